@@ -1,0 +1,7 @@
+namespace CoreBurst.Engine.Core;
+
+public enum Axis
+{
+    Horizontal,
+    Vertical,
+}

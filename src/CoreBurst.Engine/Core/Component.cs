@@ -1,0 +1,68 @@
+using System.Collections;
+using CoreBurst.Engine.Routines;
+using CoreBurst.Engine.Timing;
+
+namespace CoreBurst.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Lifecycle, in order:
+/// <c>Awake</c> once, when the object is first active in the hierarchy (at once if it already is);
+/// <c>OnEnable</c> each time the component becomes enabled and active;
+/// <c>Start</c> once, before the first physics step or frame update that follows;
+/// then each frame <c>FixedUpdate</c> (zero or more times, one per due physics step),
+/// <c>Update</c> and <c>LateUpdate</c>;
+/// <c>OnDisable</c> when it is disabled, its object deactivated or destroyed;
+/// <c>OnDestroy</c> once, at the end of the frame in which it was destroyed (only if it had woken).
+/// Routines started by a component stop when its object is deactivated or destroyed.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public string Name => GameObject.Name;
+    public EngineRuntime Runtime => GameObject.Runtime;
+    protected GameTime Time => GameObject.Runtime.Time;
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    internal bool EnabledCalled { get; set; }
+    public bool IsDestroyed { get; internal set; }
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            GameObject.Runtime.Lifecycle.RefreshEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+
+    public Routine StartRoutine(IEnumerator routine) => GameObject.Runtime.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => GameObject.Runtime.Routines.StopAll(this);
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Whether this type overrides the per-frame hooks; decided once per type.</summary>
+    internal virtual FrameHooks Hooks => FrameHookCache.For(GetType());
+}

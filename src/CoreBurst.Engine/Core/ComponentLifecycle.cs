@@ -1,0 +1,170 @@
+using Microsoft.Extensions.Logging;
+
+namespace CoreBurst.Engine.Core;
+
+/// <summary>
+/// Sends components their lifecycle calls and keeps the lists of those that take per-frame hooks.
+/// A component enters the per-frame lists only after its Start has run.
+/// </summary>
+public sealed class ComponentLifecycle
+{
+    private readonly EngineRuntime runtime;
+    private readonly List<Component> pendingStart = [];
+    private readonly List<GameObject> destroyObjects = [];
+    private readonly List<Component> destroyComponents = [];
+    private readonly UpdateList fixedList = new();
+    private readonly UpdateList updateList = new();
+    private readonly UpdateList lateList = new();
+    private readonly Action<Component> callFixedUpdate;
+    private readonly Action<Component> callUpdate;
+    private readonly Action<Component> callLateUpdate;
+
+    internal ComponentLifecycle(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        callFixedUpdate = c => Guard(c, static x => x.FixedUpdate());
+        callUpdate = c => Guard(c, static x => x.Update());
+        callLateUpdate = c => Guard(c, static x => x.LateUpdate());
+    }
+
+    /// <summary>Components currently receiving Update; exposed for tests and diagnostics.</summary>
+    public int UpdateCount => updateList.Count;
+
+    internal void RefreshEnabled(Component component)
+    {
+        var gameObject = component.GameObject;
+        var active = gameObject.ActiveInHierarchy && !component.IsDestroyed;
+        if (active && !component.Awoken)
+        {
+            component.Awoken = true;
+            Guard(component, static c => c.Awake());
+            active = gameObject.ActiveInHierarchy && !component.IsDestroyed;
+        }
+
+        var shouldRun = active && component.Enabled;
+        if (shouldRun && !component.EnabledCalled)
+        {
+            component.EnabledCalled = true;
+            Guard(component, static c => c.OnEnable());
+            if (component.Started) AddToLists(component);
+            else pendingStart.Add(component);
+        }
+        else if (!shouldRun && component.EnabledCalled)
+        {
+            component.EnabledCalled = false;
+            RemoveFromLists(component);
+            Guard(component, static c => c.OnDisable());
+        }
+
+        if (!active) runtime.Routines.StopAll(component);
+    }
+
+    /// <summary>Runs Start for every component enabled since the last call, including ones enabled by a Start.</summary>
+    internal void RunPendingStarts()
+    {
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var component = pendingStart[i];
+            if (component.Started || !component.EnabledCalled) continue;
+            component.Started = true;
+            Guard(component, static c => c.Start());
+            if (component.EnabledCalled) AddToLists(component);
+        }
+        pendingStart.Clear();
+    }
+
+    internal void RunFixedUpdate() => fixedList.Invoke(callFixedUpdate);
+
+    internal void RunUpdate() => updateList.Invoke(callUpdate);
+
+    internal void RunLateUpdate() => lateList.Invoke(callLateUpdate);
+
+    internal void QueueDestroy(GameObject gameObject) => destroyObjects.Add(gameObject);
+
+    internal void QueueDestroy(Component component)
+    {
+        if (!destroyComponents.Contains(component)) destroyComponents.Add(component);
+    }
+
+    /// <summary>Carries out the destructions asked for during the frame.</summary>
+    internal void FlushDestroyed()
+    {
+        while (destroyComponents.Count > 0 || destroyObjects.Count > 0)
+        {
+            for (var i = 0; i < destroyComponents.Count; i++)
+            {
+                var component = destroyComponents[i];
+                if (component.IsDestroyed) continue;
+                DestroyComponent(component);
+                component.GameObject.RemoveComponent(component);
+            }
+            destroyComponents.Clear();
+
+            for (var i = 0; i < destroyObjects.Count; i++)
+                DestroyNow(destroyObjects[i]);
+            destroyObjects.Clear();
+        }
+    }
+
+    /// <summary>Destroys an object and its subtree at once (scene unloading uses this).</summary>
+    internal void DestroyNow(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed) return;
+        var wasActive = gameObject.ActiveInHierarchy;
+        gameObject.MarkDestroyed();
+        if (wasActive) DisableTree(gameObject);
+        DestroyTree(gameObject);
+        var transform = gameObject.Transform;
+        if (transform.Parent is not null) transform.DetachFromParent();
+        else gameObject.Scene?.RemoveRoot(gameObject);
+    }
+
+    private void DisableTree(GameObject gameObject)
+    {
+        foreach (var component in gameObject.Components) RefreshEnabled(component);
+        foreach (var child in gameObject.Transform.Children)
+            if (child.GameObject.ActiveSelf) DisableTree(child.GameObject);
+    }
+
+    private void DestroyTree(GameObject gameObject)
+    {
+        gameObject.MarkDestroyed();
+        foreach (var component in gameObject.Components) DestroyComponent(component);
+        foreach (var child in gameObject.Transform.Children) DestroyTree(child.GameObject);
+    }
+
+    private void DestroyComponent(Component component)
+    {
+        component.IsDestroyed = true;
+        RefreshEnabled(component);
+        runtime.Routines.StopAll(component);
+        if (component.Awoken) Guard(component, static c => c.OnDestroy());
+    }
+
+    private void AddToLists(Component component)
+    {
+        var hooks = component.Hooks;
+        if ((hooks & FrameHooks.FixedUpdate) != 0) fixedList.Add(component);
+        if ((hooks & FrameHooks.Update) != 0) updateList.Add(component);
+        if ((hooks & FrameHooks.LateUpdate) != 0) lateList.Add(component);
+    }
+
+    private void RemoveFromLists(Component component)
+    {
+        fixedList.Remove(component);
+        updateList.Remove(component);
+        lateList.Remove(component);
+    }
+
+    private void Guard(Component component, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception error) when (!runtime.RethrowComponentErrors)
+        {
+            runtime.Log.LogError(error, "{Component} on '{Object}' failed", component.GetType().Name, component.GameObject.Name);
+        }
+    }
+}

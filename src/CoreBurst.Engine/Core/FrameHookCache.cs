@@ -1,0 +1,30 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace CoreBurst.Engine.Core;
+
+/// <summary>
+/// Finds which per-frame hooks a component type overrides, so components without an
+/// Update never sit in the update list.
+/// </summary>
+internal static class FrameHookCache
+{
+    private static readonly ConcurrentDictionary<Type, FrameHooks> Cache = new();
+
+    public static FrameHooks For(Type type) => Cache.GetOrAdd(type, Scan);
+
+    private static FrameHooks Scan(Type type)
+    {
+        var hooks = FrameHooks.None;
+        if (Overrides(type, nameof(Component.FixedUpdate))) hooks |= FrameHooks.FixedUpdate;
+        if (Overrides(type, nameof(Component.Update))) hooks |= FrameHooks.Update;
+        if (Overrides(type, nameof(Component.LateUpdate))) hooks |= FrameHooks.LateUpdate;
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return info is not null && info.GetBaseDefinition().DeclaringType != info.DeclaringType;
+    }
+}

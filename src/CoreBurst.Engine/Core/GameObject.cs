@@ -1,0 +1,168 @@
+using CoreBurst.Engine.Scenes;
+
+namespace CoreBurst.Engine.Core;
+
+/// <summary>
+/// A named node of a scene carrying a <see cref="Core.Transform"/> and components.
+/// It is active in the hierarchy when it, every ancestor and its scene are active.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    /// <summary>Makes an object in the scene currently being built, else the active scene.</summary>
+    public GameObject(string name = "GameObject", bool isRect = false)
+        : this(EngineRuntime.Current, name, isRect)
+    {
+    }
+
+    public GameObject(EngineRuntime runtime, string name, bool isRect = false)
+    {
+        Runtime = runtime;
+        Name = name;
+        Transform = isRect ? new RectTransform(this) : new Transform(this);
+        runtime.Scenes.AdoptRoot(this);
+    }
+
+    public EngineRuntime Runtime { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public RectTransform? RectTransform => Transform as RectTransform;
+    public Scene? Scene { get; private set; }
+    public bool IsDestroyed { get; private set; }
+    internal bool DestroyPending { get; set; }
+    public IReadOnlyList<Component> Components => components;
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy =>
+        activeSelf && !IsDestroyed && Scene is { IsLoaded: true } &&
+        (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed) return;
+        var was = ActiveInHierarchy;
+        activeSelf = value;
+        HierarchyActivationChanged(was);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
+        component.GameObject = this;
+        components.Add(component);
+        Runtime.Lifecycle.RefreshEnabled(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in components)
+            if (component is T match && !component.IsDestroyed) return match;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var component in components)
+            if (component is T match && !component.IsDestroyed) results.Add(match);
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy)
+        {
+            var own = GetComponent<T>();
+            if (own is not null) return own;
+        }
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+            child.GameObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.GameObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>Destroys the object and its children at the end of the frame.</summary>
+    public static void Destroy(GameObject? gameObject)
+    {
+        if (gameObject is null || gameObject.IsDestroyed || gameObject.DestroyPending) return;
+        gameObject.DestroyPending = true;
+        gameObject.Runtime.Lifecycle.QueueDestroy(gameObject);
+    }
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed) return;
+        component.GameObject.Runtime.Lifecycle.QueueDestroy(component);
+    }
+
+    /// <summary>Keeps a root object alive across scene changes.</summary>
+    public static void DontDestroyOnLoad(GameObject gameObject) => gameObject.Runtime.Scenes.MakePersistent(gameObject);
+
+    public override string ToString() => Name;
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+
+    internal void MoveToScene(Scene? scene)
+    {
+        if (Scene == scene) return;
+        Scene = scene;
+        foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
+    }
+
+    /// <summary>Sends enable or disable notices through the subtree after its activity may have changed.</summary>
+    internal void HierarchyActivationChanged(bool wasActive)
+    {
+        if (ActiveInHierarchy == wasActive) return;
+        PropagateActivation();
+    }
+
+    internal void PropagateActivation()
+    {
+        // Components may add or remove components in their callbacks; walk a stable snapshot by index.
+        for (var i = 0; i < components.Count; i++)
+            Runtime.Lifecycle.RefreshEnabled(components[i]);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.activeSelf) child.PropagateActivation();
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Hosting;
+using CoreBurst.Engine.Input;
+using CoreBurst.Engine.Physics2D;
+using CoreBurst.Engine.Rendering;
+using CoreBurst.Engine.Routines;
+using CoreBurst.Engine.Scenes;
+using CoreBurst.Engine.Timing;
+using CoreBurst.Engine.Tweens;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace CoreBurst.Engine;
+
+/// <summary>
+/// One running engine: its scenes, clock, input, routines, tweens and physics. It is the current
+/// runtime of the thread that made it (objects made with <c>new GameObject()</c> join it).
+///
+/// One frame, in this order:
+/// 1. input is sampled;
+/// 2. each physics step that is due (0.02 s each): pending Starts, FixedUpdate, routines waiting
+///    for the physics step, then the physics step (bodies moved, trigger and contact notices);
+/// 3. pending Starts, Update, routines due by frame, time or condition, then tweens;
+/// 4. LateUpdate;
+/// 5. objects destroyed during the frame are removed; scene loads advance and switch;
+/// 6. the backend builds and draws the draw list.
+/// </summary>
+public sealed class EngineRuntime
+{
+    [ThreadStatic] private static EngineRuntime? current;
+
+    public EngineRuntime(ILoggerFactory? loggerFactory = null)
+    {
+        LoggerFactory = loggerFactory ?? NullLoggerFactory.Instance;
+        Log = LoggerFactory.CreateLogger("CoreBurst.Engine");
+        Time = new GameTime();
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        Sprites = new SpriteLibrary();
+        Lifecycle = new ComponentLifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenManager(this);
+        Physics = new PhysicsWorld(this);
+        Scenes = new SceneManager(this);
+        MakeCurrent();
+    }
+
+    public static EngineRuntime Current =>
+        current ?? throw new InvalidOperationException("No engine runtime is running on this thread.");
+
+    public static bool HasCurrent => current is not null;
+
+    public ILoggerFactory LoggerFactory { get; }
+    public ILogger Log { get; }
+    public GameTime Time { get; }
+    public InputState Input { get; }
+    public ScreenInfo Screen { get; }
+    public SpriteLibrary Sprites { get; }
+    public ComponentLifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenManager Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>When set, an exception in a component or routine stops the frame instead of being logged.</summary>
+    public bool RethrowComponentErrors { get; set; }
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> length (steps 1 to 5 of the frame order).</summary>
+    public void RunFrame(double realSeconds, IInputSource? input)
+    {
+        MakeCurrent();
+        Time.BeginFrame(realSeconds);
+        Input.BeginFrame(input);
+
+        while (Time.TryBeginFixedStep())
+        {
+            try
+            {
+                Lifecycle.RunPendingStarts();
+                Lifecycle.RunFixedUpdate();
+                Routines.RunFixedStep();
+                Physics.Step(Time.FixedDeltaTime);
+            }
+            finally
+            {
+                Time.EndFixedStep();
+            }
+        }
+
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunUpdate();
+        Routines.RunFrame();
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Lifecycle.RunLateUpdate();
+
+        Lifecycle.FlushDestroyed();
+        Scenes.AdvanceLoads();
+        Lifecycle.FlushDestroyed();
+    }
+}

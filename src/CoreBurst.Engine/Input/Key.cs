@@ -1,0 +1,24 @@
+namespace CoreBurst.Engine.Input;
+
+/// <summary>The keys the game and its editor react to.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Backspace,
+    Delete,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+    Space,
+    LeftControl,
+    RightControl,
+    C,
+    V,
+    Z,
+    F12,
+}

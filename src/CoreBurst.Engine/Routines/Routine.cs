@@ -1,0 +1,36 @@
+using System.Collections;
+using CoreBurst.Engine.Core;
+
+namespace CoreBurst.Engine.Routines;
+
+/// <summary>
+/// An iterator run across frames on behalf of its owner. What it yields decides when it resumes:
+/// null for the next frame, <see cref="WaitForSeconds"/>, <see cref="WaitForSecondsRealtime"/>,
+/// <see cref="WaitForFixedUpdate"/>, a <see cref="CustomYieldInstruction"/>, another
+/// <see cref="Routine"/> or a nested <see cref="IEnumerator"/> (run to its end first).
+/// </summary>
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> Frames = new();
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Frames.Push(body);
+    }
+
+    public Component Owner { get; }
+    public bool IsRunning { get; private set; } = true;
+
+    internal object? Waiting { get; set; }
+    internal int WaitFrame { get; set; }
+    internal double WaitStartTime { get; set; }
+
+    public void Stop()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        Frames.Clear();
+        Waiting = null;
+    }
+}

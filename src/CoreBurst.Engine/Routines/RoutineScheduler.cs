@@ -1,0 +1,127 @@
+using System.Collections;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Timing;
+using Microsoft.Extensions.Logging;
+
+namespace CoreBurst.Engine.Routines;
+
+/// <summary>
+/// Runs routines. A new routine runs at once up to its first yield. Afterwards, in each physics
+/// step the routines waiting for it resume (after FixedUpdate); once a frame, after Update, the
+/// routines whose frame, time or condition has come resume. A wait always lasts at least until
+/// the next frame.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private const double TimeTolerance = 1e-6;
+    private readonly EngineRuntime runtime;
+    private readonly List<Routine> routines = [];
+
+    internal RoutineScheduler(EngineRuntime runtime) => this.runtime = runtime;
+
+    public int Count => routines.Count;
+
+    private GameTime Time => runtime.Time;
+
+    public Routine Start(Component owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Routine(owner, body);
+        if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            runtime.Log.LogWarning("Routine not started: '{Object}' is inactive", owner.GameObject.Name);
+            routine.Stop();
+            return routine;
+        }
+        routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var routine in routines)
+            if (routine.Owner == owner) routine.Stop();
+    }
+
+    internal void RunFixedStep()
+    {
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var routine = routines[i];
+            if (routine.IsRunning && routine.Waiting is WaitForFixedUpdate) Advance(routine);
+        }
+        Sweep();
+    }
+
+    internal void RunFrame()
+    {
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var routine = routines[i];
+            if (routine.IsRunning && IsDue(routine)) Advance(routine);
+        }
+        Sweep();
+    }
+
+    private bool IsDue(Routine routine)
+    {
+        if (routine.WaitFrame >= Time.FrameCount) return false;
+        return routine.Waiting switch
+        {
+            null => true,
+            WaitForSeconds wait => Time.TimeAsDouble + TimeTolerance >= routine.WaitStartTime + wait.Seconds,
+            WaitForSecondsRealtime wait => Time.UnscaledTimeAsDouble + TimeTolerance >= routine.WaitStartTime + wait.Seconds,
+            WaitForFixedUpdate => false,
+            CustomYieldInstruction custom => !custom.KeepWaiting,
+            Routine other => !other.IsRunning,
+            _ => true,
+        };
+    }
+
+    private void Advance(Routine routine)
+    {
+        while (routine.IsRunning)
+        {
+            var frame = routine.Frames.Peek();
+            bool moved;
+            try
+            {
+                moved = frame.MoveNext();
+            }
+            catch (Exception error) when (!runtime.RethrowComponentErrors)
+            {
+                runtime.Log.LogError(error, "Routine of {Component} on '{Object}' failed",
+                    routine.Owner.GetType().Name, routine.Owner.GameObject.Name);
+                routine.Stop();
+                return;
+            }
+
+            if (!routine.IsRunning) return;
+            if (!moved)
+            {
+                routine.Frames.Pop();
+                if (routine.Frames.Count == 0)
+                {
+                    routine.Stop();
+                        return;
+                }
+                continue;
+            }
+
+            var yielded = frame.Current;
+            if (yielded is IEnumerator nested)
+            {
+                routine.Frames.Push(nested);
+                continue;
+            }
+
+            routine.Waiting = yielded;
+            routine.WaitFrame = Time.FrameCount;
+            routine.WaitStartTime = yielded is WaitForSecondsRealtime ? Time.UnscaledTimeAsDouble : Time.TimeAsDouble;
+            return;
+        }
+    }
+
+    private void Sweep() => routines.RemoveAll(static r => !r.IsRunning);
+}

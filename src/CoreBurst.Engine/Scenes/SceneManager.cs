@@ -1,0 +1,148 @@
+using CoreBurst.Engine.Core;
+
+namespace CoreBurst.Engine.Scenes;
+
+/// <summary>
+/// Knows the scene builders by name, the active scene and the persistent scene whose objects
+/// survive every switch. A load builds the new scene in steps at the end of frames, then
+/// unloads the old active scene (destroying its objects) and activates the new one.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly EngineRuntime runtime;
+    private readonly Dictionary<string, SceneBuilder> builders = new(StringComparer.Ordinal);
+    private readonly List<SceneLoadOperation> loads = [];
+    private Scene? building;
+
+    internal SceneManager(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        Persistent = new Scene("DontDestroyOnLoad") { IsLoaded = true };
+        ActiveScene = new Scene("Untitled") { IsLoaded = true };
+    }
+
+    public Scene ActiveScene { get; private set; }
+
+    public Scene Persistent { get; }
+
+    public bool IsLoading => loads.Count > 0;
+
+    /// <summary>Raised after a scene has become active.</summary>
+    public event Action<Scene>? SceneActivated;
+
+    public void Register(string name, SceneBuilder builder) => builders[name] = builder;
+
+    public void Register(string name, Action<Scene> build) => builders[name] = scene => BuildAtOnce(scene, build);
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    /// <summary>Both loaded scenes, persistent first: the order objects are visited in.</summary>
+    public IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            yield return Persistent;
+            yield return ActiveScene;
+        }
+    }
+
+    /// <summary>Starts building the named scene; it replaces the active scene once built and allowed.</summary>
+    public SceneLoadOperation LoadSceneAsync(string name) => Begin(name, stepped: true);
+
+    /// <summary>Builds and activates the named scene at the end of this frame.</summary>
+    public SceneLoadOperation LoadScene(string name) => Begin(name, stepped: false);
+
+    private SceneLoadOperation Begin(string name, bool stepped)
+    {
+        if (!builders.TryGetValue(name, out var builder))
+            throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        var scene = new Scene(name);
+        var steps = stepped ? builder(scene) : RunAll(builder(scene));
+        var operation = new SceneLoadOperation(name, scene, steps.GetEnumerator());
+        loads.Add(operation);
+        return operation;
+    }
+
+    internal void AdoptRoot(GameObject gameObject, Scene? into = null)
+    {
+        var scene = into ?? building ?? ActiveScene;
+        gameObject.MoveToScene(scene);
+        scene.AddRoot(gameObject);
+    }
+
+    internal void MakePersistent(GameObject gameObject)
+    {
+        if (gameObject.Transform.Parent is not null)
+            gameObject.Transform.SetParent(null);
+        gameObject.Scene?.RemoveRoot(gameObject);
+        gameObject.MoveToScene(Persistent);
+        Persistent.AddRoot(gameObject);
+    }
+
+    /// <summary>Advances every load by one step; activates those that are built and allowed.</summary>
+    internal void AdvanceLoads()
+    {
+        for (var i = 0; i < loads.Count; i++)
+        {
+            var operation = loads[i];
+            if (!operation.IsBuilt) Step(operation);
+            if (operation.IsBuilt && operation.AllowSceneActivation)
+            {
+                loads.RemoveAt(i--);
+                Activate(operation);
+            }
+        }
+    }
+
+    private void Step(SceneLoadOperation operation)
+    {
+        building = operation.Scene;
+        try
+        {
+            if (operation.Steps.MoveNext())
+            {
+                operation.Progress = Math.Clamp(operation.Steps.Current, 0f, 1f) * 0.9f;
+                return;
+            }
+            operation.Steps.Dispose();
+            operation.IsBuilt = true;
+            operation.Progress = 0.9f;
+        }
+        finally
+        {
+            building = null;
+        }
+    }
+
+    private void Activate(SceneLoadOperation operation)
+    {
+        var old = ActiveScene;
+        var oldRoots = old.RootObjects.ToArray();
+        foreach (var root in oldRoots) runtime.Lifecycle.DestroyNow(root);
+        old.IsLoaded = false;
+
+        ActiveScene = operation.Scene;
+        operation.Scene.IsLoaded = true;
+        foreach (var root in operation.Scene.RootObjects.ToArray())
+            if (root.ActiveSelf && !root.IsDestroyed) root.PropagateActivation();
+
+        operation.Progress = 1f;
+        operation.IsDone = true;
+        operation.RaiseCompleted();
+        SceneActivated?.Invoke(operation.Scene);
+    }
+
+    private static IEnumerable<float> BuildAtOnce(Scene scene, Action<Scene> build)
+    {
+        build(scene);
+        yield return 1f;
+    }
+
+    private static IEnumerable<float> RunAll(IEnumerable<float> steps)
+    {
+        foreach (var _ in steps)
+        {
+        }
+        yield break;
+    }
+}
