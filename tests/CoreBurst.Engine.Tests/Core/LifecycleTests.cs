@@ -1,0 +1,148 @@
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Hosting;
+
+namespace CoreBurst.Engine.Tests.Core;
+
+public sealed class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public List<string> Calls { get; } = [];
+        protected internal override void Awake() => Calls.Add("Awake");
+        protected internal override void OnEnable() => Calls.Add("OnEnable");
+        protected internal override void Start() => Calls.Add("Start");
+        protected internal override void FixedUpdate() => Calls.Add("FixedUpdate");
+        protected internal override void Update() => Calls.Add("Update");
+        protected internal override void LateUpdate() => Calls.Add("LateUpdate");
+        protected internal override void OnDisable() => Calls.Add("OnDisable");
+        protected internal override void OnDestroy() => Calls.Add("OnDestroy");
+    }
+
+    [Fact]
+    public void A_component_runs_its_hooks_in_lifecycle_order()
+    {
+        var host = new HeadlessHost { FrameSeconds = 0.02 };
+        var recorder = new GameObject("probe").AddComponent<Recorder>();
+        Assert.Equal(["Awake", "OnEnable"], recorder.Calls);
+
+        host.Step();
+        Assert.Equal(["Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate"], recorder.Calls);
+
+        GameObject.Destroy(recorder.GameObject);
+        Assert.False(recorder.IsDestroyed);
+        host.Step();
+        Assert.Equal(["FixedUpdate", "Update", "LateUpdate", "OnDisable", "OnDestroy"], recorder.Calls.Skip(6));
+        Assert.True(recorder.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void An_inactive_object_wakes_only_when_activated()
+    {
+        var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var child = new GameObject("child");
+        child.Transform.SetParent(parent.Transform);
+        var recorder = child.AddComponent<Recorder>();
+
+        host.Step();
+        Assert.Empty(recorder.Calls);
+        Assert.True(child.ActiveSelf);
+        Assert.False(child.ActiveInHierarchy);
+
+        parent.SetActive(true);
+        host.Step();
+        Assert.Equal(["Awake", "OnEnable", "Start", "Update", "LateUpdate"], recorder.Calls.Where(c => c != "FixedUpdate"));
+
+        parent.SetActive(false);
+        Assert.Equal("OnDisable", recorder.Calls[^1]);
+        var before = recorder.Calls.Count;
+        host.Step(3);
+        Assert.Equal(before, recorder.Calls.Count);
+    }
+
+    [Fact]
+    public void Disabling_a_component_stops_its_updates_but_start_runs_once()
+    {
+        var host = new HeadlessHost();
+        var recorder = new GameObject("probe").AddComponent<Recorder>();
+        host.Step();
+        recorder.Enabled = false;
+        recorder.Enabled = true;
+        recorder.Calls.Clear();
+        host.Step();
+        Assert.DoesNotContain("Start", recorder.Calls);
+        Assert.Contains("Update", recorder.Calls);
+    }
+
+    [Fact]
+    public void Fixed_steps_follow_real_time_at_fifty_per_second()
+    {
+        var host = new HeadlessHost();
+        var recorder = new GameObject("probe").AddComponent<Recorder>();
+        host.StepSeconds(1.0);
+        Assert.Equal(60, recorder.Calls.Count(c => c == "Update"));
+        Assert.Equal(50, recorder.Calls.Count(c => c == "FixedUpdate"));
+    }
+
+    [Fact]
+    public void A_long_stall_runs_a_bounded_number_of_physics_steps()
+    {
+        var host = new HeadlessHost { FrameSeconds = 5.0 };
+        var recorder = new GameObject("probe").AddComponent<Recorder>();
+        host.Step();
+        Assert.InRange(recorder.Calls.Count(c => c == "FixedUpdate"), 1, 17);
+    }
+
+    [Fact]
+    public void Objects_made_while_building_sleep_until_the_scene_is_activated()
+    {
+        var host = new HeadlessHost();
+        Recorder? recorder = null;
+        host.Runtime.Scenes.Register("next", _ => { recorder = new GameObject("built").AddComponent<Recorder>(); });
+        var keeper = new GameObject("keeper");
+        GameObject.DontDestroyOnLoad(keeper);
+        var doomed = new GameObject("doomed").AddComponent<Recorder>();
+
+        host.Runtime.Scenes.LoadScene("next");
+        host.Step();
+
+        Assert.NotNull(recorder);
+        Assert.Equal(["Awake", "OnEnable"], recorder!.Calls);
+        Assert.Equal("next", host.Runtime.Scenes.ActiveScene.Name);
+        Assert.True(doomed.GameObject.IsDestroyed);
+        Assert.Equal("OnDestroy", doomed.Calls[^1]);
+        Assert.False(keeper.IsDestroyed);
+        Assert.True(keeper.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_stepped_scene_load_reports_progress_and_waits_for_activation()
+    {
+        var host = new HeadlessHost();
+        host.Runtime.Scenes.Register("big", Build);
+        var operation = host.Runtime.Scenes.LoadSceneAsync("big");
+        operation.AllowSceneActivation = false;
+
+        host.Step();
+        Assert.Equal(0.25f * 0.9f, operation.Progress, 3);
+        host.Step(10);
+        Assert.True(operation.IsBuilt);
+        Assert.False(operation.IsDone);
+        Assert.Equal("Untitled", host.Runtime.Scenes.ActiveScene.Name);
+
+        operation.AllowSceneActivation = true;
+        host.Step();
+        Assert.True(operation.IsDone);
+        Assert.Equal(4, host.Runtime.Scenes.ActiveScene.RootObjects.Count);
+
+        static IEnumerable<float> Build(Engine.Scenes.Scene scene)
+        {
+            for (var i = 1; i <= 4; i++)
+            {
+                _ = new GameObject($"part{i}");
+                yield return i / 4f;
+            }
+        }
+    }
+}
