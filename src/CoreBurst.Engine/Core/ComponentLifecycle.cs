@@ -22,9 +22,9 @@ public sealed class ComponentLifecycle
     internal ComponentLifecycle(EngineRuntime runtime)
     {
         this.runtime = runtime;
-        callFixedUpdate = c => Guard(c, static x => x.FixedUpdate());
-        callUpdate = c => Guard(c, static x => x.Update());
-        callLateUpdate = c => Guard(c, static x => x.LateUpdate());
+        callFixedUpdate = c => Guard(c, static x => x.InvokeFixedUpdate());
+        callUpdate = c => Guard(c, static x => x.InvokeUpdate());
+        callLateUpdate = c => Guard(c, static x => x.InvokeLateUpdate());
     }
 
     /// <summary>Components currently receiving Update; exposed for tests and diagnostics.</summary>
@@ -37,7 +37,7 @@ public sealed class ComponentLifecycle
         if (active && !component.Awoken)
         {
             component.Awoken = true;
-            Guard(component, static c => c.Awake());
+            Guard(component, static c => c.InvokeAwake());
             active = gameObject.ActiveInHierarchy && !component.IsDestroyed;
         }
 
@@ -45,7 +45,7 @@ public sealed class ComponentLifecycle
         if (shouldRun && !component.EnabledCalled)
         {
             component.EnabledCalled = true;
-            Guard(component, static c => c.OnEnable());
+            Guard(component, static c => c.InvokeOnEnable());
             if (component.Started) AddToLists(component);
             else pendingStart.Add(component);
         }
@@ -53,7 +53,7 @@ public sealed class ComponentLifecycle
         {
             component.EnabledCalled = false;
             RemoveFromLists(component);
-            Guard(component, static c => c.OnDisable());
+            Guard(component, static c => c.InvokeOnDisable());
         }
 
         if (!active) runtime.Routines.StopAll(component);
@@ -67,7 +67,7 @@ public sealed class ComponentLifecycle
             var component = pendingStart[i];
             if (component.Started || !component.EnabledCalled) continue;
             component.Started = true;
-            Guard(component, static c => c.Start());
+            Guard(component, static c => c.InvokeStart());
             if (component.EnabledCalled) AddToLists(component);
         }
         pendingStart.Clear();
@@ -138,7 +138,7 @@ public sealed class ComponentLifecycle
         component.IsDestroyed = true;
         RefreshEnabled(component);
         runtime.Routines.StopAll(component);
-        if (component.Awoken) Guard(component, static c => c.OnDestroy());
+        if (component.Awoken) Guard(component, static c => c.InvokeOnDestroy());
     }
 
     private void AddToLists(Component component)

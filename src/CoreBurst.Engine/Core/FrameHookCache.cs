@@ -16,9 +16,9 @@ internal static class FrameHookCache
     private static FrameHooks Scan(Type type)
     {
         var hooks = FrameHooks.None;
-        if (Overrides(type, nameof(Component.FixedUpdate))) hooks |= FrameHooks.FixedUpdate;
-        if (Overrides(type, nameof(Component.Update))) hooks |= FrameHooks.Update;
-        if (Overrides(type, nameof(Component.LateUpdate))) hooks |= FrameHooks.LateUpdate;
+        if (Overrides(type, "FixedUpdate")) hooks |= FrameHooks.FixedUpdate;
+        if (Overrides(type, "Update")) hooks |= FrameHooks.Update;
+        if (Overrides(type, "LateUpdate")) hooks |= FrameHooks.LateUpdate;
         return hooks;
     }
 
