@@ -1,0 +1,64 @@
+using CoreBurst.Engine;
+using CoreBurst.Engine.Core;
+
+namespace CoreBurst.Game.App;
+
+/// <summary>
+/// Base of every manager: a component reached through the class-wide <see cref="Instance"/>.
+/// The first <typeparamref name="T"/> that wakes becomes the instance; later duplicates neither
+/// replace it nor are destroyed. Asked for with none known, it takes an active one from the loaded
+/// scenes or makes one on a hidden object that survives scene changes. Subclasses that override
+/// Awake call the base first.
+/// </summary>
+public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
+{
+    // Each engine runs on its own thread (tests run several at once), so the known instance is per thread.
+    [ThreadStatic] private static T? _instance;
+
+    public static T Instance
+    {
+        get
+        {
+            if (IsKnown(_instance)) return _instance!;
+            _instance = FindInLoadedScenes() ?? CreateHidden();
+            return _instance;
+        }
+    }
+
+    /// <summary>True when an instance is known and alive, without making one.</summary>
+    public static bool HasInstance => IsKnown(_instance);
+
+    protected override void Awake()
+    {
+        if (!IsKnown(_instance)) _instance = (T)this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    private static bool IsKnown(T? instance) =>
+        instance is not null && !instance.IsDestroyed && !instance.GameObject.IsDestroyed &&
+        EngineRuntime.HasCurrent && instance.Runtime == EngineRuntime.Current;
+
+    private static T? FindInLoadedScenes()
+    {
+        foreach (var scene in EngineRuntime.Current.Scenes.LoadedScenes)
+            foreach (var root in scene.RootObjects)
+            {
+                var found = root.GetComponentInChildren<T>();
+                if (found is not null && found.IsActiveAndEnabled) return found;
+            }
+        return null;
+    }
+
+    private static T CreateHidden()
+    {
+        var holder = new GameObject($"[{typeof(T).Name}]");
+        GameObject.DontDestroyOnLoad(holder);
+        var created = (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
+        holder.AddComponent(created);
+        return created;
+    }
+}

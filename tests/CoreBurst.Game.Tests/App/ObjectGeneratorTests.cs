@@ -1,0 +1,101 @@
+using System.Numerics;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Hosting;
+using CoreBurst.Game.App;
+
+namespace CoreBurst.Game.Tests.App;
+
+public sealed class ObjectGeneratorTests
+{
+    private readonly HeadlessHost host = new();
+
+    private static Template ScaledTemplate(string name, float scale = 2f, float rotation = 15f) =>
+        new(name, () =>
+        {
+            var made = new GameObject("made");
+            made.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            made.Transform.LocalRotation = rotation;
+            return made;
+        });
+
+    [Fact]
+    public void A_reused_object_comes_back_at_the_template_pose_under_its_new_parent()
+    {
+        var template = ScaledTemplate("bubble");
+        var pool = ObjectGenerator.Instance;
+        var parent = new GameObject("parent").Transform;
+        parent.LocalPosition = new Vector3(5, 5, 0);
+
+        var first = pool.GenerateObject(template, parent)!;
+        first.Transform.LocalPosition = new Vector3(9, 9, 0);
+        first.Transform.LocalScale = new Vector3(7, 7, 1);
+        first.Transform.LocalRotation = 80f;
+        pool.UnActiveObject(first);
+        Assert.False(first.ActiveSelf);
+        Assert.Same(pool.Transform, first.Transform.Parent);
+
+        var other = new GameObject("other").Transform;
+        var again = pool.GenerateObject(template, other)!;
+
+        Assert.Same(first, again);
+        Assert.True(again.ActiveInHierarchy);
+        Assert.Same(other, again.Transform.Parent);
+        Assert.Equal(Vector3.Zero, again.Transform.LocalPosition);
+        Assert.Equal(new Vector3(2, 2, 1), again.Transform.LocalScale);
+        Assert.Equal(15f, again.Transform.Rotation, 4);
+        Assert.Equal("bubble", again.Name);
+    }
+
+    [Fact]
+    public void Templates_of_one_name_share_a_queue_and_the_oldest_comes_first()
+    {
+        var a = ScaledTemplate("shared");
+        var b = ScaledTemplate("shared");
+        var pool = ObjectGenerator.Instance;
+        var one = pool.GenerateObject(a, null)!;
+        var two = pool.GenerateObject(a, null)!;
+        pool.UnActiveObject(one);
+        pool.UnActiveObject(two);
+
+        Assert.Same(one, pool.GenerateObject(b, null));
+        Assert.Same(two, pool.GenerateObject(b, null));
+        Assert.NotSame(one, pool.GenerateObject(b, null));
+    }
+
+    [Fact]
+    public void No_template_answers_none_and_takes_nothing()
+    {
+        var pool = ObjectGenerator.Instance;
+        var template = ScaledTemplate("kept");
+        pool.UnActiveObject(pool.GenerateObject(template, null)!);
+
+        Assert.Null(pool.GenerateObject(null, null));
+        Assert.Null(pool.GenerateObject<Transform>(null, null));
+        Assert.Equal(1, pool.CountWaiting("kept"));
+    }
+
+    [Fact]
+    public void Generating_in_advance_fills_the_queue_to_the_count()
+    {
+        var pool = ObjectGenerator.Instance;
+        var template = ScaledTemplate("ahead");
+        pool.GenerateInAdvance(template, 4);
+        Assert.Equal(4, pool.CountWaiting("ahead"));
+        pool.GenerateInAdvance(template, 2);
+        Assert.Equal(4, pool.CountWaiting("ahead"));
+    }
+
+    [Fact]
+    public void Pooled_objects_survive_a_scene_change()
+    {
+        var pool = ObjectGenerator.Instance;
+        var made = pool.GenerateObject(ScaledTemplate("survivor"), null)!;
+        pool.UnActiveObject(made);
+        host.Runtime.Scenes.Register("next", _ => { });
+        host.Runtime.Scenes.LoadScene("next");
+        host.Step();
+
+        Assert.False(made.IsDestroyed);
+        Assert.Same(made, pool.GenerateObject(ScaledTemplate("survivor"), null));
+    }
+}
