@@ -1,0 +1,44 @@
+using System.Numerics;
+using CoreBurst.Art.Backgrounds;
+using CoreBurst.Art.Bubbles;
+using CoreBurst.Art.Interface;
+using CoreBurst.Art.Overlays;
+
+namespace CoreBurst.Art;
+
+/// <summary>Registers the standard picture set with its sizes.</summary>
+internal static class SpriteCatalog
+{
+    public static void AddStandard(ArtSpriteSource source)
+    {
+        const int bubble = ArtMetrics.BubblePixels;
+        source.Register(SpriteNames.BubbleNull, bubble, bubble, GhostBubblePainter.Paint);
+        source.Register(SpriteNames.BubbleRandom, bubble, bubble, RandomBubblePainter.Paint);
+        foreach (var color in SpriteNames.PlayableColors)
+            source.Register(SpriteNames.Bubble(color), bubble, bubble, GlossyBubblePainter.For(BubblePalette.Of(color)));
+
+        source.Register(SpriteNames.ObstacleChain, bubble, bubble, ChainOverlayPainter.Paint);
+        source.Register(SpriteNames.ObstacleWaterDrop, bubble, bubble, WaterDropOverlayPainter.Paint);
+        source.Register(SpriteNames.ObstacleDiamond, bubble, bubble, DiamondOverlayPainter.Paint);
+
+        // The ball in the cannon is the bubble it becomes.
+        foreach (var color in SpriteNames.PlayableColors)
+            source.Register(SpriteNames.Cannon(color), bubble, bubble, GlossyBubblePainter.For(BubblePalette.Of(color)));
+
+        source.Register(SpriteNames.White, 8, 8, SolidPainter.White);
+        AddSliced(source, SpriteNames.ButtonFrame, ButtonPainter.Size, ButtonPainter.Border, ButtonPainter.For(ButtonTones.Neutral));
+        AddSliced(source, SpriteNames.ButtonGreen, ButtonPainter.Size, ButtonPainter.Border, ButtonPainter.For(ButtonTones.Green));
+        AddSliced(source, SpriteNames.ButtonBlue, ButtonPainter.Size, ButtonPainter.Border, ButtonPainter.For(ButtonTones.Blue));
+        AddSliced(source, SpriteNames.ButtonOrange, ButtonPainter.Size, ButtonPainter.Border, ButtonPainter.For(ButtonTones.Orange));
+        AddSliced(source, SpriteNames.ButtonRed, ButtonPainter.Size, ButtonPainter.Border, ButtonPainter.For(ButtonTones.Red));
+        AddSliced(source, SpriteNames.PopupFrame, PopupFramePainter.Size, PopupFramePainter.Border, PopupFramePainter.Paint);
+        source.Register(SpriteNames.Glow, 64, 64, GlowPainter.Paint);
+        source.Register(SpriteNames.Sparkle, 64, 64, SparklePainter.Paint);
+        source.Register(SpriteNames.Star, 128, 128, StarPainter.PaintGold);
+        source.Register(SpriteNames.StarEmpty, 128, 128, StarPainter.PaintEmpty);
+        source.Register(SpriteNames.PlayFieldBackground, PlayFieldBackgroundPainter.Width, PlayFieldBackgroundPainter.Height, PlayFieldBackgroundPainter.Paint);
+    }
+
+    private static void AddSliced(ArtSpriteSource source, string name, int size, int border, SpritePainter painter) =>
+        source.RegisterSliced(name, size, size, new Vector4(border), painter);
+}

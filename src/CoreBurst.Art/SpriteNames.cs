@@ -1,0 +1,64 @@
+namespace CoreBurst.Art;
+
+/// <summary>Names of the standard pictures.</summary>
+public static class SpriteNames
+{
+    public const string BubbleNull = "bubbleSpriteNull";
+    public const string BubbleRandom = "bubbleSpriteRandom";
+    public const string BubbleRed = "bubbleSpriteRed";
+    public const string BubbleOrange = "bubbleSpriteOrange";
+    public const string BubbleYellow = "bubbleSpriteYellow";
+    public const string BubbleGreen = "bubbleSpriteGreen";
+    public const string BubbleBlue = "bubbleSpriteBlue";
+    public const string BubblePurple = "bubbleSpritePurple";
+
+    public const string ObstacleChain = "obstacleSpriteChain";
+    public const string ObstacleWaterDrop = "obstacleSpriteWaterDrop";
+    public const string ObstacleDiamond = "obstacleSpriteDiamond";
+
+    public const string CannonRed = "cannonSpriteRed";
+    public const string CannonOrange = "cannonSpriteOrange";
+    public const string CannonYellow = "cannonSpriteYellow";
+    public const string CannonGreen = "cannonSpriteGreen";
+    public const string CannonBlue = "cannonSpriteBlue";
+    public const string CannonPurple = "cannonSpritePurple";
+
+    public const string Coin = "coin";
+    public const string Spin = "spin";
+    public const string Laser = "laser";
+    public const string SpinItemShop = "spinItemShop";
+    public const string LaserItemShop = "laserItemShop";
+
+    /// <summary>A small solid white square for lines and filled rectangles; tint it.</summary>
+    public const string White = "white";
+
+    /// <summary>Nine-slice rounded button in light neutral tones, meant to be tinted.</summary>
+    public const string ButtonFrame = "buttonFrame";
+    public const string ButtonGreen = "buttonGreen";
+    public const string ButtonBlue = "buttonBlue";
+    public const string ButtonOrange = "buttonOrange";
+    public const string ButtonRed = "buttonRed";
+
+    /// <summary>Nine-slice panel for popups.</summary>
+    public const string PopupFrame = "popupFrame";
+
+    /// <summary>Soft white disc fading to transparent, for particles and glows; tint it.</summary>
+    public const string Glow = "glow";
+
+    /// <summary>Four-pointed white twinkle for particles.</summary>
+    public const string Sparkle = "sparkle";
+
+    public const string Star = "star";
+    public const string StarEmpty = "starEmpty";
+
+    public const string PlayFieldBackground = "playFieldBackground";
+
+    /// <summary>The six playable colour names, as they follow the "bubbleSprite" and "cannonSprite" prefixes.</summary>
+    public static IReadOnlyList<string> PlayableColors { get; } = ["Red", "Orange", "Yellow", "Green", "Blue", "Purple"];
+
+    /// <summary>The picture of a bubble colour by its name ("Red", "Null", "Random", ...).</summary>
+    public static string Bubble(string colorName) => "bubbleSprite" + colorName;
+
+    /// <summary>The cannon-ball picture of a playable colour by its name.</summary>
+    public static string Cannon(string colorName) => "cannonSprite" + colorName;
+}
