@@ -61,12 +61,12 @@ public static class BoardUtils
         return (boardWidth - BoardWidthMargin) / cells * 0.015625f;
     }
 
-    /// <summary>Cells per row (and number of rows) of the board window of radius R: 2R + 3.</summary>
+    /// <summary>Rows of the board window of radius R, and its width in cell pitches: 2R + 3.</summary>
     public static long GetBoardWindowWidth(int radius) => 2L * Math.Max(radius, 0) + 3;
 
     /// <summary>
     /// Whether the cell lies in the board window of radius R: rows -(R+1)..R+1; columns -(R+1)..R+1 on even rows
-    /// and -(R+1)..R on odd rows, which the half-cell shift makes symmetric.
+    /// and -(R+1)..R on odd rows, which the half-cell shift makes symmetric: odd rows hold one cell fewer in the same span.
     /// </summary>
     public static bool IsInBoardWindow(BubblePos pos, int radius)
     {
