@@ -1,8 +1,11 @@
 using System.Numerics;
 using CoreBurst.Art.Backgrounds;
+using CoreBurst.Art.Board;
 using CoreBurst.Art.Bubbles;
 using CoreBurst.Art.Interface;
+using CoreBurst.Art.Items;
 using CoreBurst.Art.Overlays;
+using SkiaSharp;
 
 namespace CoreBurst.Art;
 
@@ -24,6 +27,18 @@ internal static class SpriteCatalog
         // The ball in the cannon is the bubble it becomes.
         foreach (var color in SpriteNames.PlayableColors)
             source.Register(SpriteNames.Cannon(color), bubble, bubble, GlossyBubblePainter.For(BubblePalette.Of(color)));
+
+        source.Register(SpriteNames.Core, CorePainter.Size, CorePainter.Size, CorePainter.Paint);
+        source.Register(SpriteNames.GuideArrow, GuidePainter.ArrowWidth, GuidePainter.ArrowHeight, GuidePainter.Arrow);
+        source.Register(SpriteNames.GuideDot, GuidePainter.DotSize, GuidePainter.DotSize, GuidePainter.Dot);
+
+        const int item = 128;
+        const int shopItem = 192;
+        source.Register(SpriteNames.Coin, item, item, CoinPainter.Paint);
+        source.Register(SpriteNames.Spin, item, item, SpinPainter.Paint);
+        source.Register(SpriteNames.Laser, item, item, LaserPainter.Paint);
+        source.Register(SpriteNames.SpinItemShop, shopItem, shopItem, ShopItemPainter.For(SpinPainter.Paint, new SKColor(90, 200, 255)));
+        source.Register(SpriteNames.LaserItemShop, shopItem, shopItem, ShopItemPainter.For(LaserPainter.Paint, new SKColor(255, 90, 170)));
 
         source.Register(SpriteNames.White, 8, 8, SolidPainter.White);
         AddSliced(source, SpriteNames.ButtonFrame, ButtonPainter.Size, ButtonPainter.Border, ButtonPainter.For(ButtonTones.Neutral));

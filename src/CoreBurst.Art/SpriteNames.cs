@@ -29,6 +29,15 @@ public static class SpriteNames
     public const string SpinItemShop = "spinItemShop";
     public const string LaserItemShop = "laserItemShop";
 
+    /// <summary>The wheel's core; it covers the centre cell and its six neighbours.</summary>
+    public const string Core = "core";
+
+    /// <summary>White aiming arrow pointing up; tint it with the ball's colour.</summary>
+    public const string GuideArrow = "guideArrow";
+
+    /// <summary>White soft dot for dotted aiming lines; tint it.</summary>
+    public const string GuideDot = "guideDot";
+
     /// <summary>A small solid white square for lines and filled rectangles; tint it.</summary>
     public const string White = "white";
 

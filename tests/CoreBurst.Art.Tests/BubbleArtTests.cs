@@ -6,7 +6,7 @@ public class BubbleArtTests(SharedSprites sprites) : IClassFixture<SharedSprites
     [
         SpriteNames.BubbleRandom, SpriteNames.BubbleRed, SpriteNames.BubbleOrange, SpriteNames.BubbleYellow,
         SpriteNames.BubbleGreen, SpriteNames.BubbleBlue, SpriteNames.BubblePurple, SpriteNames.ObstacleDiamond,
-        SpriteNames.CannonRed, SpriteNames.CannonPurple,
+        SpriteNames.CannonRed, SpriteNames.CannonPurple, SpriteNames.Core, SpriteNames.Coin,
     ];
 
     [Theory]

@@ -23,7 +23,7 @@ internal static class StarPainter
         var center = new SKPoint(width * 0.5f, height * 0.53f);
         var outer = MathF.Min(width, height) * 0.45f;
         var inner = outer * 0.47f;
-        var points = Vertices(center, outer, inner);
+        var points = StarShape.Vertices(center, outer, inner);
 
         using var star = new SKPath();
         star.AddPoly(points, true);
@@ -81,17 +81,5 @@ internal static class StarPainter
 
         if (t.Gloss > 0.5f)
             Twinkle.Draw(canvas, new SKPoint(center.X - outer * 0.28f, center.Y - outer * 0.3f), outer * 0.2f);
-    }
-
-    private static SKPoint[] Vertices(SKPoint center, float outer, float inner)
-    {
-        var points = new SKPoint[10];
-        for (var i = 0; i < 10; i++)
-        {
-            var radius = i % 2 == 0 ? outer : inner;
-            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            points[i] = new SKPoint(center.X + radius * MathF.Cos(angle), center.Y + radius * MathF.Sin(angle));
-        }
-        return points;
     }
 }
