@@ -42,6 +42,8 @@ public sealed class EngineRuntime
         Tweens = new TweenManager(this);
         Physics = new PhysicsWorld(this);
         Scenes = new SceneManager(this);
+        Cameras = new CameraSet();
+        DrawListBuilder = new DrawListBuilder(this);
         MakeCurrent();
     }
 
@@ -62,10 +64,28 @@ public sealed class EngineRuntime
     public PhysicsWorld Physics { get; }
     public SceneManager Scenes { get; }
 
+    /// <summary>The enabled cameras; <c>Cameras.Main</c> is the main camera.</summary>
+    public CameraSet Cameras { get; }
+
+    /// <summary>Measures text for layout; a backend with real fonts sets its own.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = HeadlessTextMeasurer.Instance;
+
+    public DrawListBuilder DrawListBuilder { get; }
+
+    /// <summary>The draw list of the last <see cref="BuildDrawList"/>.</summary>
+    public DrawList DrawList => DrawListBuilder.DrawList;
+
     /// <summary>When set, an exception in a component or routine stops the frame instead of being logged.</summary>
     public bool RethrowComponentErrors { get; set; }
 
     public void MakeCurrent() => current = this;
+
+    /// <summary>Step 6 of the frame order: builds the draw commands of the current state for the backend.</summary>
+    public DrawList BuildDrawList()
+    {
+        MakeCurrent();
+        return DrawListBuilder.Build();
+    }
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> length (steps 1 to 5 of the frame order).</summary>
     public void RunFrame(double realSeconds, IInputSource? input)

@@ -7,9 +7,11 @@ namespace CoreBurst.Engine.Rendering;
 /// One thing to draw, in view pixels: origin at the top-left of the game view, y pointing down,
 /// the view being <c>ScreenInfo.Width</c> by <c>ScreenInfo.Height</c>. Commands are drawn in list order.
 /// A quad's corners run top-left, top-right, bottom-right, bottom-left; its texture is either a
-/// <see cref="Sprite"/> or a <see cref="PixelImage"/> (neither: a solid colour).
+/// <see cref="Sprite"/> or a <see cref="PixelImage"/> (neither: a solid colour). Texture coordinates
+/// run from (0, 0) at the picture's top-left to (1, 1) at its bottom-right.
 /// A text is laid out in a box of <see cref="TextBoxSize"/> whose top-left is the origin of
-/// <see cref="TextTransform"/>, which maps box coordinates (y down) to view pixels.
+/// <see cref="TextTransform"/>, which maps box coordinates (y down) to view pixels; font size and box
+/// are in box units, so the transform's scale applies to the glyphs too. P0..P3 hold the box's corners.
 /// </summary>
 public struct DrawCommand
 {
@@ -28,6 +30,9 @@ public struct DrawCommand
     public bool Wrap;
     public Vector2 TextBoxSize;
     public Matrix3x2 TextTransform;
+
+    /// <summary>Line height as a multiple of the font's own; 0 (an unset command) counts as 1.</summary>
+    public float LineSpacing;
 
     /// <summary>Colour of the text's lower edge when it has a vertical gradient; otherwise equal to C0.</summary>
     public Color TextBottomColor;

@@ -18,6 +18,8 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, Count);
 
+    internal Span<DrawCommand> Slice(int start, int count) => items.AsSpan(start, count);
+
     public void Clear()
     {
         Array.Clear(items, 0, Count);

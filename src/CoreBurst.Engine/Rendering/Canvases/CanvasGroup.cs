@@ -1,0 +1,24 @@
+using CoreBurst.Engine.Core;
+
+namespace CoreBurst.Engine.Rendering;
+
+/// <summary>
+/// Fades, locks or makes click-through everything under its object. Alphas of nested groups multiply;
+/// a group with <see cref="IgnoreParentGroups"/> starts afresh.
+/// </summary>
+public sealed class CanvasGroup : Component
+{
+    public float Alpha
+    {
+        get;
+        set => field = Math.Clamp(value, 0f, 1f);
+    } = 1f;
+
+    /// <summary>When false, controls under the group ignore the pointer.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When false, graphics under the group are not hit by the pointer.</summary>
+    public bool BlocksRaycasts { get; set; } = true;
+
+    public bool IgnoreParentGroups { get; set; }
+}
