@@ -216,6 +216,7 @@ public class Transform
 
     protected void MarkDirty()
     {
+        GameObject.Runtime.Physics.NoteTransformChanged();
         if (worldDirty) return;
         worldDirty = true;
         inverseDirty = true;

@@ -1,13 +1,312 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
 namespace CoreBurst.Engine.Physics2D;
 
-/// <summary>Moves bodies, finds overlaps and sends trigger and contact notices, once per physics step.</summary>
+/// <summary>
+/// The colliders and bodies of one runtime. Each physics step, in this order: bodies are moved
+/// (kinematic ones to their <see cref="Rigidbody2D.MovePosition"/> target, dynamic ones under gravity),
+/// every collider's world shape is read from its transform and the spatial hash rebuilt, touching pairs
+/// are found (swept along each body's move) and filtered by the layer matrix, then trigger exits, trigger
+/// enters and contact enters are sent. Queries read the colliders as their transforms stand at the call
+/// and allocate nothing.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    internal PhysicsWorld(EngineRuntime runtime) => Runtime = runtime;
+    private readonly List<Collider2D> colliders = [];
+    private readonly List<Rigidbody2D> bodies = [];
+    private readonly List<int> candidates = [];
+    private readonly List<Collider2D> overlaps = [];
+    private readonly SpatialGrid grid = new();
+    private readonly ContactTracker contacts;
+    private int nextId;
+    private bool structureChanged;
+    private bool transformsChanged;
+    private bool attachmentsChanged;
+
+    internal PhysicsWorld(EngineRuntime runtime)
+    {
+        Runtime = runtime;
+        contacts = new ContactTracker(runtime);
+    }
 
     internal EngineRuntime Runtime { get; }
 
+    public Physics2DSettings Settings { get; } = new();
+
+    public Vector2 Gravity
+    {
+        get => Settings.Gravity;
+        set => Settings.Gravity = value;
+    }
+
+    public int ColliderCount => colliders.Count;
+
+    public int BodyCount => bodies.Count;
+
+    /// <summary>Collider pairs now touching (triggers and contacts).</summary>
+    public int ContactCount => contacts.PairCount;
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => Settings.IgnoreLayerCollision(layerA, layerB, ignore);
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => Settings.GetIgnoreLayerCollision(layerA, layerB);
+
+    /// <summary>Some collider on the mask that overlaps or touches the circle, or null.</summary>
+    public Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = LayerMask.AllLayers)
+    {
+        CollectOverlaps(point, radius, layerMask);
+        return overlaps.Count > 0 ? overlaps[0] : null;
+    }
+
+    /// <summary>Replaces the contents of <paramref name="results"/> with the colliders on the mask that overlap or touch the circle.</summary>
+    public int OverlapCircleAll(Vector2 point, float radius, List<Collider2D> results, int layerMask = LayerMask.AllLayers)
+    {
+        CollectOverlaps(point, radius, layerMask);
+        results.Clear();
+        results.AddRange(overlaps);
+        return results.Count;
+    }
+
+    /// <summary>The colliders on the mask that overlap or touch the circle, in a buffer the next query reuses.</summary>
+    public ReadOnlySpan<Collider2D> OverlapCircleAll(Vector2 point, float radius, int layerMask = LayerMask.AllLayers)
+    {
+        CollectOverlaps(point, radius, layerMask);
+        return CollectionsMarshal.AsSpan(overlaps);
+    }
+
+    /// <summary>Writes up to <c>results.Length</c> overlapping colliders and answers how many were written.</summary>
+    public int OverlapCircleNonAlloc(Vector2 point, float radius, Collider2D[] results, int layerMask = LayerMask.AllLayers)
+    {
+        CollectOverlaps(point, radius, layerMask);
+        var count = Math.Min(results.Length, overlaps.Count);
+        overlaps.CopyTo(0, results, 0, count);
+        return count;
+    }
+
+    /// <summary>Some collider on the mask whose shape contains the point, or null.</summary>
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.AllLayers)
+    {
+        CollectOverlaps(point, 0f, layerMask);
+        return overlaps.Count > 0 ? overlaps[0] : null;
+    }
+
+    /// <summary>
+    /// Sweeps a circle from <paramref name="origin"/> along <paramref name="direction"/> and answers the
+    /// nearest collider on the mask that it meets within <paramref name="distance"/> (no limit by default).
+    /// A collider the circle already overlaps is hit at distance 0, except one it merely touches while
+    /// moving away from it, so a path that restarts against a wall it bounced off carries on.
+    /// </summary>
+    public RaycastHit2D CircleCast(Vector2 origin, float radius, Vector2 direction, float distance = float.PositiveInfinity,
+        int layerMask = LayerMask.AllLayers)
+    {
+        Sync();
+        radius = MathF.Abs(radius);
+        var length = direction.Length();
+        var heading = length > 1e-12f ? direction / length : Vector2.Zero;
+        if (heading == Vector2.Zero) distance = 0f;
+        if (grid.Count == 0 || !(distance >= 0f)) return default;
+
+        var world = grid.WorldBounds.Expanded(radius);
+        var middle = (world.Min + world.Max) * 0.5f;
+        if (!ShapeMath.RayBox(origin - middle, heading, (world.Max - world.Min) * 0.5f, out var enter, out var exit, out _))
+            return default;
+        var from = MathF.Max(0f, enter);
+        var to = MathF.Min(distance, exit);
+        if (from > to) return default;
+
+        // Walk the sweep a cell at a time so a long cast visits only the cells along its way.
+        var stamp = grid.NextStamp();
+        Collider2D? best = null;
+        ShapeHit bestHit = default;
+        for (var near = from; ; )
+        {
+            var far = MathF.Min(to, near + grid.CellSize);
+            candidates.Clear();
+            grid.Gather(Aabb.OfSegment(origin + heading * near, origin + heading * far, radius), stamp, candidates);
+            foreach (var index in candidates)
+            {
+                var collider = colliders[index];
+                if (!Accepts(collider, layerMask)) continue;
+                if (ShapeMath.CastCircle(origin, radius, heading, distance, collider.Shape, true, out var hit)
+                    && (best is null || hit.Distance < bestHit.Distance))
+                {
+                    best = collider;
+                    bestHit = hit;
+                }
+            }
+            if ((best is not null && bestHit.Distance <= far) || far >= to || far <= near) break;
+            near = far;
+        }
+
+        return best is null
+            ? default
+            : new RaycastHit2D(best, bestHit.Point, bestHit.Normal, bestHit.Distance, origin + heading * bestHit.Distance);
+    }
+
+    /// <summary>A cast of a point; a ray that starts inside a collider hits it at distance 0.</summary>
+    public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity,
+        int layerMask = LayerMask.AllLayers) =>
+        CircleCast(origin, 0f, direction, distance, layerMask);
+
+    /// <summary>Reads every collider's shape from its transform now (queries and steps do this themselves when needed).</summary>
+    public void SyncTransforms()
+    {
+        transformsChanged = true;
+        Sync();
+    }
+
     internal void Step(float deltaTime)
     {
+        if (attachmentsChanged) ResolveAttachments();
+        var gravity = Settings.Gravity;
+        for (var i = 0; i < bodies.Count; i++) bodies[i].Advance(deltaTime, gravity);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            collider.SweepDelta = collider.AttachedRigidbody?.StepDelta ?? Vector2.Zero;
+        }
+        Sync(forceRebuild: true);
+        FindContacts();
+        contacts.EndStep();
+    }
+
+    internal void Register(Collider2D collider)
+    {
+        if (collider.IsRegistered) return;
+        collider.Index = colliders.Count;
+        collider.Id = ++nextId;
+        collider.ShapeDirty = true;
+        collider.SweepDelta = Vector2.Zero;
+        collider.AttachedRigidbody = FindBody(collider);
+        colliders.Add(collider);
+        structureChanged = true;
+    }
+
+    internal void Unregister(Collider2D collider)
+    {
+        if (!collider.IsRegistered) return;
+        var index = collider.Index;
+        var last = colliders[^1];
+        colliders[index] = last;
+        last.Index = index;
+        colliders.RemoveAt(colliders.Count - 1);
+        collider.Index = -1;
+        structureChanged = true;
+        contacts.Forget(collider);
+    }
+
+    internal void Register(Rigidbody2D body)
+    {
+        if (body.Index >= 0) return;
+        body.Index = bodies.Count;
+        bodies.Add(body);
+        attachmentsChanged = true;
+    }
+
+    internal void Unregister(Rigidbody2D body)
+    {
+        if (body.Index < 0) return;
+        var last = bodies[^1];
+        bodies[body.Index] = last;
+        last.Index = body.Index;
+        bodies.RemoveAt(bodies.Count - 1);
+        body.Index = -1;
+        attachmentsChanged = true;
+    }
+
+    internal void NoteTransformChanged() => transformsChanged = true;
+
+    internal void NoteShapeChanged() => structureChanged = true;
+
+    private void FindContacts()
+    {
+        contacts.BeginStep();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            var aBody = a.AttachedRigidbody;
+            // Body-less non-triggers (the bulk of a board) only ever take part as the other side of a pair.
+            if (!a.IsTrigger && aBody is null) continue;
+
+            candidates.Clear();
+            grid.Gather(a.Shape.Bounds.SweptBack(a.SweepDelta), grid.NextStamp(), candidates);
+            foreach (var j in candidates)
+            {
+                if (j == i) continue;
+                var b = colliders[j];
+                var bBody = b.AttachedRigidbody;
+                if ((b.IsTrigger || bBody is not null) && j < i) continue;
+                if ((aBody is not null && aBody == bBody) || a.GameObject == b.GameObject) continue;
+                if (!Settings.Interacts(a.Layer, b.Layer)) continue;
+                if (!ShapeMath.Touches(a.Shape, a.SweepDelta, b.Shape, b.SweepDelta, out var point, out var normal)) continue;
+                contacts.Touching(a, b, a.IsTrigger || b.IsTrigger, point, normal);
+            }
+        }
+    }
+
+    private void CollectOverlaps(Vector2 point, float radius, int layerMask)
+    {
+        Sync();
+        overlaps.Clear();
+        radius = MathF.Abs(radius);
+        candidates.Clear();
+        grid.Gather(Aabb.Around(point, new Vector2(radius)), grid.NextStamp(), candidates);
+        foreach (var index in candidates)
+        {
+            var collider = colliders[index];
+            if (Accepts(collider, layerMask) && ShapeMath.SignedDistance(point, radius, collider.Shape, out _, out _) <= 0f)
+                overlaps.Add(collider);
+        }
+    }
+
+    private bool Accepts(Collider2D collider, int layerMask) =>
+        (layerMask & Layers.Bit(collider.Layer)) != 0 && (Settings.QueriesHitTriggers || !collider.IsTrigger);
+
+    /// <summary>Brings shapes and the spatial hash up to date with the transforms, if anything changed.</summary>
+    private void Sync(bool forceRebuild = false)
+    {
+        if (grid.CellSize != Settings.CellSize) structureChanged = true;
+        if (!forceRebuild && !structureChanged && !transformsChanged && !attachmentsChanged) return;
+        if (attachmentsChanged) ResolveAttachments();
+
+        var rebuild = forceRebuild || structureChanged;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            var matrix = collider.Transform.LocalToWorld;
+            if (!collider.ShapeDirty && matrix == collider.ShapeMatrix) continue;
+            collider.ShapeMatrix = matrix;
+            collider.Shape = collider.BuildShape(matrix);
+            collider.ShapeDirty = false;
+            rebuild = true;
+        }
+        transformsChanged = false;
+        structureChanged = false;
+        if (!rebuild) return;
+
+        var bounds = grid.Prepare(colliders.Count, Settings.CellSize);
+        for (var i = 0; i < bounds.Length; i++)
+        {
+            var collider = colliders[i];
+            bounds[i] = collider.Shape.Bounds.SweptBack(collider.SweepDelta);
+        }
+        grid.Build();
+    }
+
+    private void ResolveAttachments()
+    {
+        attachmentsChanged = false;
+        foreach (var collider in colliders) collider.AttachedRigidbody = FindBody(collider);
+    }
+
+    private static Rigidbody2D? FindBody(Collider2D collider)
+    {
+        for (var transform = collider.Transform; transform is not null; transform = transform.Parent)
+        {
+            var components = transform.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody2D { Index: >= 0 } body) return body;
+        }
+        return null;
     }
 }

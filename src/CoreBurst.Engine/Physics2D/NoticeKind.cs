@@ -1,0 +1,8 @@
+namespace CoreBurst.Engine.Physics2D;
+
+internal enum NoticeKind : byte
+{
+    TriggerEnter,
+    TriggerExit,
+    CollisionEnter,
+}

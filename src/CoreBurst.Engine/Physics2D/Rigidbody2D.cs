@@ -1,0 +1,79 @@
+using System.Numerics;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Mathematics;
+
+namespace CoreBurst.Engine.Physics2D;
+
+/// <summary>
+/// A body that the physics step moves, with the colliders on its object and below it. Each step a
+/// kinematic body goes to the point given to <see cref="MovePosition"/> (else it moves by its velocity);
+/// a dynamic one falls under gravity. Contacts are searched along the path moved, so a fast body
+/// never passes through a collider unnoticed. There is no collision response: bodies never push each other.
+/// </summary>
+public sealed class Rigidbody2D : Component
+{
+    private Vector2 moveTarget;
+    private bool hasMoveTarget;
+
+    public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
+
+    /// <summary>World units per second.</summary>
+    public Vector2 Velocity { get; set; }
+
+    /// <summary>How strongly the world's gravity pulls a dynamic body.</summary>
+    public float GravityScale { get; set; } = 1f;
+
+    /// <summary>The body's world position; setting it moves the body at once, without a sweep.</summary>
+    public Vector2 Position
+    {
+        get => Transform.Position.XY();
+        set => Transform.Position = new Vector3(value, Transform.Position.Z);
+    }
+
+    /// <summary>Sends the body to a world point during the next physics step, sweeping its colliders along the way.</summary>
+    public void MovePosition(Vector2 position)
+    {
+        moveTarget = position;
+        hasMoveTarget = true;
+    }
+
+    internal int Index { get; set; } = -1;
+
+    /// <summary>How far the body moved in the current physics step.</summary>
+    internal Vector2 StepDelta { get; private set; }
+
+    internal void Advance(float deltaTime, Vector2 gravity)
+    {
+        var start3 = Transform.Position;
+        var start = start3.XY();
+        Vector2 end;
+        if (hasMoveTarget)
+        {
+            end = moveTarget;
+            hasMoveTarget = false;
+        }
+        else if (BodyType == RigidbodyType2D.Dynamic)
+        {
+            // Exact for constant acceleration, so a fall matches ½gt² at every step.
+            var acceleration = gravity * GravityScale;
+            end = start + Velocity * deltaTime + acceleration * (0.5f * deltaTime * deltaTime);
+            Velocity += acceleration * deltaTime;
+        }
+        else
+        {
+            end = start + Velocity * deltaTime;
+        }
+
+        StepDelta = end - start;
+        if (StepDelta != Vector2.Zero) Transform.Position = new Vector3(end, start3.Z);
+    }
+
+    protected override void OnEnable() => Runtime.Physics.Register(this);
+
+    protected override void OnDisable()
+    {
+        hasMoveTarget = false;
+        StepDelta = Vector2.Zero;
+        Runtime.Physics.Unregister(this);
+    }
+}

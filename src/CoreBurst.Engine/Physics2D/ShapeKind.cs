@@ -1,0 +1,7 @@
+namespace CoreBurst.Engine.Physics2D;
+
+internal enum ShapeKind : byte
+{
+    Circle,
+    Box,
+}
