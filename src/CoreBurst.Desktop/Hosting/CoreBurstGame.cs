@@ -1,0 +1,162 @@
+using CoreBurst.Desktop.Audio;
+using CoreBurst.Desktop.Input;
+using CoreBurst.Desktop.Layout;
+using CoreBurst.Desktop.Rendering;
+using CoreBurst.Engine.Hosting;
+using Microsoft.Extensions.Logging;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace CoreBurst.Desktop.Hosting;
+
+/// <summary>
+/// The MonoGame window. Each update runs one engine frame (at the engine's target frame rate, or
+/// of exactly 1/60 s when taking a screenshot); each draw builds the draw list and draws it
+/// letterboxed into the window. A screenshot run draws its last frame at the reference resolution,
+/// saves it and exits.
+/// </summary>
+public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
+{
+    public const string WindowTitle = "CoreBurst";
+    public const double ScreenshotFrameSeconds = 1.0 / 60.0;
+
+    private readonly DesktopHost host;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly ILogger log;
+    private MonoGameInput? input;
+    private DrawListRenderer? renderer;
+    private ViewLayout layout;
+    private int appliedFrameRate = -1;
+
+    public CoreBurstGame(DesktopHost host)
+    {
+        this.host = host;
+        log = host.Log;
+        var shooting = host.Options.TakesScreenshot;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = !shooting,
+            PreferMultiSampling = false,
+        };
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (width, height) = shooting
+            ? (ScreenInfo.ReferenceWidth / 4, ScreenInfo.ReferenceHeight / 4)
+            : WindowSizing.ChooseWindowSize(display.Width, display.Height);
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+        IsMouseVisible = true;
+        if (shooting) IsFixedTimeStep = false;
+        else ApplyFrameRate();
+    }
+
+    public int FramesRun { get; private set; }
+    public int ExitCode { get; private set; }
+    public DesktopAudio? Audio { get; private set; }
+
+    /// <summary>Where the game view is in the window.</summary>
+    public ViewLayout Layout => layout;
+
+    protected override void Initialize()
+    {
+        Window.Title = WindowTitle;
+        Window.AllowUserResizing = true;
+        base.Initialize();
+        Audio = DesktopAudio.Start(log);
+        input = new MonoGameInput(this);
+        RefreshLayout();
+    }
+
+    protected override void LoadContent() => renderer = new DrawListRenderer(GraphicsDevice, host.Fonts, log);
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (host.Options.TakesScreenshot)
+        {
+            RunScreenshotFrame();
+            return;
+        }
+
+        ApplyFrameRate();
+        RefreshLayout();
+        host.Runtime.RunFrame(gameTime.ElapsedGameTime.TotalSeconds, input);
+        FramesRun++;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (host.Options.TakesScreenshot || renderer is null) return;
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        GraphicsDevice.Clear(Color.Black);
+        renderer.Draw(host.BuildDrawList(), new Rectangle(layout.X, layout.Y, layout.Width, layout.Height));
+        base.Draw(gameTime);
+    }
+
+    private void RunScreenshotFrame()
+    {
+        host.Runtime.RunFrame(ScreenshotFrameSeconds, null);
+        FramesRun++;
+        if (FramesRun < host.Options.Frames) return;
+        ExitCode = SaveScreenshot(host.Options.ScreenshotPath!) ? 0 : 1;
+        Exit();
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        const int width = ScreenInfo.ReferenceWidth;
+        const int height = ScreenInfo.ReferenceHeight;
+        try
+        {
+            using var target = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+            GraphicsDevice.SetRenderTarget(target);
+            GraphicsDevice.Clear(Color.Black);
+            renderer!.Draw(host.BuildDrawList(), new Rectangle(0, 0, width, height));
+            GraphicsDevice.SetRenderTarget(null);
+
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var temporary = full + ".tmp";
+            using (var file = File.Create(temporary)) target.SaveAsPng(file, width, height);
+            File.Move(temporary, full, overwrite: true);
+            log.LogInformation("Saved frame {Frame} ({Width}x{Height}) to {Path}.", FramesRun, width, height, full);
+            return true;
+        }
+        catch (Exception e)
+        {
+            log.LogError("The screenshot could not be saved to {Path}: {Message}", path, e.Message);
+            Console.Error.WriteLine($"CoreBurst: the screenshot could not be saved to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        var rate = host.Runtime.Time.TargetFrameRate;
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
+        IsFixedTimeStep = rate > 0;
+        if (rate > 0) TargetElapsedTime = TimeSpan.FromTicks((long)Math.Round((double)TimeSpan.TicksPerSecond / rate));
+    }
+
+    private void RefreshLayout()
+    {
+        if (host.Options.TakesScreenshot) return;
+        var parameters = GraphicsDevice.PresentationParameters;
+        var fitted = ViewLayout.Fit(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        if (fitted == layout) return;
+        layout = fitted;
+        host.Runtime.Screen.SetSize(layout.Width, layout.Height);
+        if (input is not null) input.Layout = layout;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            renderer?.Dispose();
+            input?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,69 @@
+using CoreBurst.Art;
+using CoreBurst.Desktop.Fonts;
+using CoreBurst.Engine;
+using CoreBurst.Engine.Hosting;
+using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+
+namespace CoreBurst.Desktop.Hosting;
+
+/// <summary>
+/// Puts the desktop program together: the engine runtime with the game's pictures, the fonts,
+/// the start of the game, and the MonoGame window that runs and draws it.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private CoreBurstGame? game;
+
+    /// <param name="startGame">Builds the first scene; called once the runtime, pictures and fonts are ready.</param>
+    public DesktopHost(DesktopOptions options, IConfiguration configuration, ILoggerFactory loggerFactory, Action<DesktopHost> startGame)
+    {
+        Options = options;
+        Configuration = configuration;
+        LoggerFactory = loggerFactory;
+        Log = loggerFactory.CreateLogger("CoreBurst.Desktop");
+
+        Runtime = new EngineRuntime(loggerFactory);
+        Runtime.Sprites.AddSource(new ArtSpriteSource());
+        if (options.TakesScreenshot) Runtime.Screen.SetSize(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
+        if (options.Seed is { } seed) GameRandom.Seed(seed);
+
+        Fonts = FontLibrary.FromSystem(options.FontPath, Log);
+        TextMeasurer = new FontTextMeasurer(Fonts);
+        BuildDrawList = () => EmptyDrawList;
+
+        startGame(this);
+    }
+
+    public DesktopOptions Options { get; }
+    public IConfiguration Configuration { get; }
+    public ILoggerFactory LoggerFactory { get; }
+    public ILogger Log { get; }
+    public EngineRuntime Runtime { get; }
+    public FontLibrary Fonts { get; }
+    public ITextMeasurer TextMeasurer { get; }
+
+    /// <summary>Builds the current frame's draw commands; called once per drawn frame, after the frame has run.</summary>
+    public Func<DrawList> BuildDrawList { get; set; }
+
+    /// <summary>Frames the window has run so far (zero until the first one).</summary>
+    public int FramesRun => game?.FramesRun ?? 0;
+
+    private static DrawList EmptyDrawList { get; } = new();
+
+    /// <summary>Opens the window and runs until it closes (or the screenshot is saved); answers the exit code.</summary>
+    public int Run()
+    {
+        game = new CoreBurstGame(this);
+        game.Run();
+        return game.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        game?.Dispose();
+        Fonts.Dispose();
+    }
+}

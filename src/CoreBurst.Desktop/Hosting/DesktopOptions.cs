@@ -1,0 +1,86 @@
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
+
+namespace CoreBurst.Desktop.Hosting;
+
+/// <summary>
+/// What the desktop program was asked to do, read from its settings
+/// (appsettings.json, COREBURST_ environment variables, command line).
+/// </summary>
+public sealed record DesktopOptions
+{
+    public const string ScreenshotKey = "Screenshot";
+    public const string FramesKey = "Frames";
+    public const string SceneKey = "Scene";
+    public const string SeedKey = "Seed";
+    public const string FontPathKey = "Fonts:Path";
+
+    /// <summary>When set, the program renders <see cref="Frames"/> frames, saves the last one here as a PNG and exits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Frames { get; init; } = 1;
+
+    /// <summary>The scene the game should start in; the game decides what names mean.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Seed for the game's random source, for repeatable runs.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>A TrueType or OpenType file to use instead of the system's sans-serif font.</summary>
+    public string? FontPath { get; init; }
+
+    public bool TakesScreenshot => ScreenshotPath is not null;
+
+    public static bool TryRead(IConfiguration configuration, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = string.Empty;
+
+        var screenshot = configuration[ScreenshotKey];
+        if (screenshot is not null && string.IsNullOrWhiteSpace(screenshot))
+        {
+            error = "--screenshot needs the path of the PNG file to write.";
+            return false;
+        }
+
+        var frames = 1;
+        var framesText = configuration[FramesKey];
+        if (framesText is not null)
+        {
+            if (screenshot is null)
+            {
+                error = "--frames is only used together with --screenshot PATH.";
+                return false;
+            }
+            if (!int.TryParse(framesText, NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames < 1)
+            {
+                error = $"--frames must be a whole number of at least 1, not '{framesText}'.";
+                return false;
+            }
+        }
+
+        int? seed = null;
+        var seedText = configuration[SeedKey];
+        if (seedText is not null)
+        {
+            if (!int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            {
+                error = $"--seed must be a whole number between {int.MinValue} and {int.MaxValue}, not '{seedText}'.";
+                return false;
+            }
+            seed = value;
+        }
+
+        options = new DesktopOptions
+        {
+            ScreenshotPath = screenshot,
+            Frames = frames,
+            Scene = NullIfBlank(configuration[SceneKey]),
+            Seed = seed,
+            FontPath = NullIfBlank(configuration[FontPathKey]),
+        };
+        return true;
+    }
+
+    private static string? NullIfBlank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text.Trim();
+}
