@@ -7,6 +7,7 @@ using CoreBurst.Engine.Routines;
 using CoreBurst.Engine.Scenes;
 using CoreBurst.Engine.Timing;
 using CoreBurst.Engine.Tweens;
+using CoreBurst.Engine.UI;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -17,7 +18,7 @@ namespace CoreBurst.Engine;
 /// runtime of the thread that made it (objects made with <c>new GameObject()</c> join it).
 ///
 /// One frame, in this order:
-/// 1. input is sampled;
+/// 1. input is sampled, and pointer events are routed to the interface (press, drag, release, click, scroll);
 /// 2. each physics step that is due (0.02 s each): pending Starts, FixedUpdate, routines waiting
 ///    for the physics step, then the physics step (bodies moved, trigger and contact notices);
 /// 3. pending Starts, Update, routines due by frame, time or condition, then tweens;
@@ -44,6 +45,7 @@ public sealed class EngineRuntime
         Scenes = new SceneManager(this);
         Cameras = new CameraSet();
         DrawListBuilder = new DrawListBuilder(this);
+        EventSystem = new EventSystem(this);
         MakeCurrent();
     }
 
@@ -72,6 +74,9 @@ public sealed class EngineRuntime
 
     public DrawListBuilder DrawListBuilder { get; }
 
+    /// <summary>Routes pointer input to interface objects; <c>EventSystem.IsPointerOverUI</c> tells game code a touch hit the interface.</summary>
+    public EventSystem EventSystem { get; }
+
     /// <summary>The draw list of the last <see cref="BuildDrawList"/>.</summary>
     public DrawList DrawList => DrawListBuilder.DrawList;
 
@@ -93,6 +98,7 @@ public sealed class EngineRuntime
         MakeCurrent();
         Time.BeginFrame(realSeconds);
         Input.BeginFrame(input);
+        EventSystem.Process();
 
         while (Time.TryBeginFixedStep())
         {

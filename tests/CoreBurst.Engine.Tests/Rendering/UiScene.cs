@@ -18,20 +18,35 @@ internal static class UiScene
     }
 
     /// <summary>An element centred on its parent at <paramref name="position"/> (canvas units from the parent's centre).</summary>
-    public static T Element<T>(Component parent, string name, Vector2 size, Vector2 position = default) where T : Component, new()
+    public static T Element<T>(Component parent, string name, Vector2 size, Vector2 position = default) where T : Component, new() =>
+        Rect(parent.Transform, name, size, position).GameObject.AddComponent<T>();
+
+    /// <summary>A plain rectangle under <paramref name="parent"/>, centred at <paramref name="position"/>.</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 size, Vector2 position = default)
     {
         var gameObject = new GameObject(name, isRect: true);
-        gameObject.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        gameObject.Transform.SetParent(parent, worldPositionStays: false);
         gameObject.RectTransform!.SetCentered(size, position);
-        return gameObject.AddComponent<T>();
+        return gameObject.RectTransform;
     }
 
-    public static Image Image(Component parent, string name, Vector2 size, Vector2 position = default, Color? color = null)
+    public static Image Image(Transform parent, string name, Vector2 size, Vector2 position = default, Color? color = null)
     {
-        var image = Element<Image>(parent, name, size, position);
+        var image = Rect(parent, name, size, position).GameObject.AddComponent<Image>();
         image.Color = color ?? Color.White;
         return image;
     }
+
+    public static void AssertColor(Color expected, Color actual)
+    {
+        Assert.Equal(expected.R, actual.R, 4);
+        Assert.Equal(expected.G, actual.G, 4);
+        Assert.Equal(expected.B, actual.B, 4);
+        Assert.Equal(expected.A, actual.A, 4);
+    }
+
+    public static Image Image(Component parent, string name, Vector2 size, Vector2 position = default, Color? color = null) =>
+        Image(parent.Transform, name, size, position, color);
 
     /// <summary>The draw commands' colours' red channel, a cheap way to tell quads apart.</summary>
     public static float[] Reds(DrawList list) => list.Commands.ToArray().Select(c => c.C0.R).ToArray();

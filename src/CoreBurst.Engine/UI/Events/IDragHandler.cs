@@ -1,0 +1,7 @@
+namespace CoreBurst.Engine.UI;
+
+public interface IDragHandler : IEventSystemHandler
+{
+    /// <summary>The pointer moved during a drag.</summary>
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace CoreBurst.Engine.UI;
+
+public interface IScrollHandler : IEventSystemHandler
+{
+    /// <summary>The wheel turned over the object.</summary>
+    void OnScroll(PointerEventData eventData);
+}
