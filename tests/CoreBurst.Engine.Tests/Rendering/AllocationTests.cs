@@ -56,4 +56,23 @@ public sealed class AllocationTests
         Assert.Equal(0, allocated);
         Assert.Equal(Color.White.WithAlpha(0.9f), runtime.DrawList[runtime.DrawList.Count - 1].C0);
     }
+
+    [Fact]
+    public void Pointer_hit_tests_allocate_nothing_once_warm()
+    {
+        var host = new HeadlessHost();
+        var canvas = Canvas();
+        var list = Image(canvas, "list", new Vector2(400, 400));
+        list.AddComponent<RectMask2D>();
+        for (var i = 0; i < 50; i++) Image(list, $"row{i}", new Vector2(380, 40), new Vector2(0, i * 40 - 200));
+        var events = host.Runtime.EventSystem;
+        events.Raycast(new Vector2(360, 640));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++) events.Raycast(new Vector2(360, 600 + i));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("row5", events.Raycast(new Vector2(360, 640)).GameObject!.Name);
+    }
 }
