@@ -1,0 +1,108 @@
+using System.Globalization;
+using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App;
+using CoreBurst.Game.Platform;
+
+namespace CoreBurst.Game.Data;
+
+/// <summary>
+/// Looks texts up by key in the text table, in the column of the device's language (read at every look-up),
+/// and gives text controls the font of that language. The table is indexed by <see cref="InitLocalizing"/>;
+/// until then every key shows as "Key : " and the key.
+/// </summary>
+public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringManager>
+{
+    public const string MissingKeyPrefix = "Key : ";
+    public const float ScaledFontFactor = 0.7f;
+
+    /// <summary>Font names, set in the scene; none means the backend's default font.</summary>
+    public string? defaultFont;
+    public string? japaneseFont;
+    public string? koreanFont;
+
+    /// <summary>Controls whose sizes were already scaled for one of the two CJK fonts.</summary>
+    public readonly HashSet<Text> sizeChangedTextList = new(ReferenceEqualityComparer.Instance);
+
+    public Dictionary<string, SpecLocalizing> dicStringByKey = new(StringComparer.Ordinal);
+
+    private static SystemLanguage Language => PlatformServices.Current.Device.SystemLanguage;
+
+    public void InitLocalizing() => InitLocalizing(SpecDataManager.Instance.data.specLocalizing);
+
+    /// <summary>Indexes <paramref name="rows"/> by key, the first row of a key winning; a missing table changes nothing.</summary>
+    public void InitLocalizing(List<SpecLocalizing>? rows)
+    {
+        if (rows is null) return;
+        var map = new Dictionary<string, SpecLocalizing>(rows.Count, StringComparer.Ordinal);
+        foreach (var row in rows)
+            if (row?.key is not null) map.TryAdd(row.key, row);
+        dicStringByKey = map;
+    }
+
+    /// <summary>The text of <paramref name="key"/> in the device's language column exactly as stored, even when empty.</summary>
+    public string GetLangValue(string? key)
+    {
+        key ??= string.Empty;
+        return dicStringByKey.TryGetValue(key, out var row)
+            ? row.GetText(LocalizingLanguage.ColumnOf(Language))
+            : MissingKeyPrefix + key;
+    }
+
+    /// <summary>The looked-up text with its numbered placeholders filled in.</summary>
+    public string GetLangValue(string? key, params object?[] args) => Format(GetLangValue(key), args);
+
+    public void SetFont(Text text)
+    {
+        var font = LocalizingLanguage.FontOf(Language);
+        text.FontName = font switch
+        {
+            LocalizingFont.Japanese => japaneseFont,
+            LocalizingFont.Korean => koreanFont,
+            _ => defaultFont,
+        };
+        if (!LocalizingLanguage.IsScaled(font) || !sizeChangedTextList.Add(text)) return;
+        text.FontSize = MathF.Truncate(text.FontSize * ScaledFontFactor);
+        text.LineSpacing /= ScaledFontFactor;
+    }
+
+    public void SetLangValue(Text text, string? key)
+    {
+        SetFont(text);
+        text.Value = GetLangValue(key);
+    }
+
+    /// <summary>Shows a text that needs no look-up, in the font of the device's language.</summary>
+    public void SetTextString(Text text, string? textString)
+    {
+        SetFont(text);
+        text.Value = textString ?? string.Empty;
+    }
+
+    public void SetLangValueParam(Text text, string? key, object? param)
+    {
+        SetFont(text);
+        text.Value = GetLangValue(key, param);
+    }
+
+    public void SetLangValueParam(Text text, string? key, object? param1, object? param2)
+    {
+        SetFont(text);
+        text.Value = GetLangValue(key, param1, param2);
+    }
+
+    /// <summary>
+    /// Composite formatting that never throws: a text whose braces do not form valid placeholders (a stray
+    /// brace from a downloaded table, say) is shown as it is.
+    /// </summary>
+    public static string Format(string format, params object?[] args)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            return format;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace CoreBurst.Game.Platform;
+
+/// <summary>
+/// The outside services the game reaches through interfaces: the preference store, device facts and the clock.
+/// The host sets <see cref="Current"/> before the first manager wakes. Like the singletons, the current set is
+/// per thread, since each engine runs on its own thread; a thread that sets none gets in-memory stand-ins,
+/// so nothing reaches the disk by accident.
+/// </summary>
+public sealed class PlatformServices
+{
+    [ThreadStatic] private static PlatformServices? current;
+
+    public PlatformServices(IPreferenceStore preferences, IDeviceInfo device, TimeProvider clock, ILoggerFactory? loggerFactory = null)
+    {
+        Preferences = preferences;
+        Device = device;
+        Clock = clock;
+        LoggerFactory = loggerFactory ?? NullLoggerFactory.Instance;
+    }
+
+    public static PlatformServices Current
+    {
+        get => current ??= CreateInMemory();
+        set => current = value;
+    }
+
+    public IPreferenceStore Preferences { get; }
+    public IDeviceInfo Device { get; }
+    public TimeProvider Clock { get; }
+    public ILoggerFactory LoggerFactory { get; }
+
+    /// <summary>The current local date and time.</summary>
+    public DateTime Now => Clock.GetLocalNow().DateTime;
+
+    /// <summary>The real services of a desktop: files in the user data folder, the system culture and clock.</summary>
+    public static PlatformServices CreateDesktop(PlatformOptions options, ILoggerFactory? loggerFactory = null)
+    {
+        loggerFactory ??= NullLoggerFactory.Instance;
+        var log = loggerFactory.CreateLogger("CoreBurst.Platform");
+        var folder = UserDataFolder.Resolve(options.DataFolder);
+        var key = string.IsNullOrWhiteSpace(options.PreferencesKey)
+            ? PreferenceKey.LoadOrCreate(folder, log)
+            : PreferenceKey.FromBase64(options.PreferencesKey);
+        var store = new EncryptedPreferenceStore(Path.Combine(folder, "preferences"), key, log);
+        return new PlatformServices(store, new DesktopDeviceInfo(folder, options.Language), TimeProvider.System, loggerFactory);
+    }
+
+    public static PlatformServices CreateInMemory(IDeviceInfo? device = null, TimeProvider? clock = null) =>
+        new(new InMemoryPreferenceStore(), device ?? new FixedDeviceInfo(), clock ?? TimeProvider.System);
+}
