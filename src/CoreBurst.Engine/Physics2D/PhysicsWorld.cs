@@ -163,9 +163,12 @@ public sealed class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            collider.SweepDelta = collider.AttachedRigidbody?.StepDelta ?? Vector2.Zero;
+            var sweep = collider.AttachedRigidbody?.StepDelta ?? Vector2.Zero;
+            if (sweep == collider.SweepDelta) continue;
+            collider.SweepDelta = sweep;
+            structureChanged = true;
         }
-        Sync(forceRebuild: true);
+        Sync();
         FindContacts();
         contacts.EndStep();
     }
@@ -263,13 +266,13 @@ public sealed class PhysicsWorld
         (layerMask & Layers.Bit(collider.Layer)) != 0 && (Settings.QueriesHitTriggers || !collider.IsTrigger);
 
     /// <summary>Brings shapes and the spatial hash up to date with the transforms, if anything changed.</summary>
-    private void Sync(bool forceRebuild = false)
+    private void Sync()
     {
         if (grid.CellSize != Settings.CellSize) structureChanged = true;
-        if (!forceRebuild && !structureChanged && !transformsChanged && !attachmentsChanged) return;
+        if (!structureChanged && !transformsChanged && !attachmentsChanged) return;
         if (attachmentsChanged) ResolveAttachments();
 
-        var rebuild = forceRebuild || structureChanged;
+        var rebuild = structureChanged;
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];

@@ -3,23 +3,23 @@ using System.Numerics;
 namespace CoreBurst.Engine.Physics2D;
 
 /// <summary>
-/// A uniform grid over the plane, hashed into buckets, rebuilt from scratch whenever colliders have
-/// moved: one counting pass and one filling pass over flat arrays, so rebuilding hundreds of turning
-/// colliders each step is cheap and allocates nothing once the arrays have grown. A proxy that would
-/// cover very many cells is kept on a short list that every search checks instead.
+/// A loose uniform grid, hashed into buckets. A proxy no larger than a cell is filed under the one
+/// cell holding its centre, and a search widens its area by half a cell to find it; larger proxies
+/// (walls, zones) sit on a short list that every search checks. The grid is rebuilt from scratch
+/// whenever colliders have moved: one counting pass and one filling pass over flat arrays, so a
+/// turning board of hundreds of colliders is re-hashed cheaply each step without allocating.
 /// </summary>
 internal sealed class SpatialGrid
 {
-    private const int MaxCellsPerProxy = 64;
     private const float CellLimit = 1e6f;
 
     private readonly List<int> large = [];
     private Aabb[] bounds = new Aabb[16];
-    private CellRange[] ranges = new CellRange[16];
+    private int[] bucketOf = new int[16];
     private int[] stamps = new int[16];
+    private int[] entries = new int[16];
     private int[] bucketStart = new int[17];
     private int[] fill = new int[16];
-    private int[] entries = new int[16];
     private int bucketMask = 15;
     private int stamp;
     private float inverseCell = 1f;
@@ -37,8 +37,9 @@ internal sealed class SpatialGrid
         {
             var size = Math.Max(count, bounds.Length * 2);
             bounds = new Aabb[size];
-            ranges = new CellRange[size];
+            bucketOf = new int[size];
             stamps = new int[size];
+            entries = new int[size];
         }
         Count = count;
         CellSize = cellSize;
@@ -48,46 +49,43 @@ internal sealed class SpatialGrid
 
     public void Build()
     {
-        large.Clear();
-        var total = 0;
-        var world = Count > 0 ? bounds[0] : default;
-        for (var i = 0; i < Count; i++)
-        {
-            world = world.Union(bounds[i]);
-            var range = RangeOf(bounds[i]);
-            ranges[i] = range;
-            if (range.Cells > MaxCellsPerProxy) large.Add(i);
-            else total += (int)range.Cells;
-        }
-        WorldBounds = world;
-
-        var buckets = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, total * 2));
+        var buckets = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, Count));
         if (bucketStart.Length < buckets + 1)
         {
             bucketStart = new int[buckets + 1];
             fill = new int[buckets];
         }
-        if (entries.Length < total) entries = new int[Math.Max(total, entries.Length * 2)];
         bucketMask = buckets - 1;
-
         Array.Clear(bucketStart, 0, buckets + 1);
+        large.Clear();
+
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
         for (var i = 0; i < Count; i++)
         {
-            var r = ranges[i];
-            if (r.Cells > MaxCellsPerProxy) continue;
-            for (var y = r.MinY; y <= r.MaxY; y++)
-                for (var x = r.MinX; x <= r.MaxX; x++)
-                    bucketStart[Bucket(x, y) + 1]++;
+            ref readonly var box = ref bounds[i];
+            min = Vector2.Min(min, box.Min);
+            max = Vector2.Max(max, box.Max);
+            var size = box.Max - box.Min;
+            if (size.X > CellSize || size.Y > CellSize)
+            {
+                bucketOf[i] = -1;
+                large.Add(i);
+                continue;
+            }
+            var center = (box.Min + box.Max) * 0.5f;
+            var bucket = Bucket(Cell(center.X), Cell(center.Y));
+            bucketOf[i] = bucket;
+            bucketStart[bucket + 1]++;
         }
+        WorldBounds = new Aabb(min, max);
+
         for (var b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
         Array.Copy(bucketStart, fill, buckets);
         for (var i = 0; i < Count; i++)
         {
-            var r = ranges[i];
-            if (r.Cells > MaxCellsPerProxy) continue;
-            for (var y = r.MinY; y <= r.MaxY; y++)
-                for (var x = r.MinX; x <= r.MaxX; x++)
-                    entries[fill[Bucket(x, y)]++] = i;
+            var bucket = bucketOf[i];
+            if (bucket >= 0) entries[fill[bucket]++] = i;
         }
     }
 
@@ -106,14 +104,16 @@ internal sealed class SpatialGrid
     public void Gather(in Aabb area, int searchStamp, List<int> results)
     {
         if (Count == 0) return;
-        var range = RangeOf(area);
-        if (range.Cells > Math.Max(Count, MaxCellsPerProxy))
+        var reach = CellSize * 0.5f;
+        int minX = Cell(area.Min.X - reach), maxX = Cell(area.Max.X + reach);
+        int minY = Cell(area.Min.Y - reach), maxY = Cell(area.Max.Y + reach);
+        if ((long)(maxX - minX + 1) * (maxY - minY + 1) > Count)
         {
             for (var i = 0; i < Count; i++) Report(i, area, searchStamp, results);
             return;
         }
-        for (var y = range.MinY; y <= range.MaxY; y++)
-            for (var x = range.MinX; x <= range.MaxX; x++)
+        for (var y = minY; y <= maxY; y++)
+            for (var x = minX; x <= maxX; x++)
             {
                 var bucket = Bucket(x, y);
                 for (var e = bucketStart[bucket]; e < bucketStart[bucket + 1]; e++)
@@ -131,13 +131,5 @@ internal sealed class SpatialGrid
 
     private int Bucket(int x, int y) => (int)(((uint)x * 0x8DA6B343u) ^ ((uint)y * 0xD8163841u)) & bucketMask;
 
-    private CellRange RangeOf(in Aabb box) =>
-        new(Cell(box.Min.X), Cell(box.Min.Y), Cell(box.Max.X), Cell(box.Max.Y));
-
     private int Cell(float value) => (int)MathF.Floor(Math.Clamp(value * inverseCell, -CellLimit, CellLimit));
-
-    private readonly record struct CellRange(int MinX, int MinY, int MaxX, int MaxY)
-    {
-        public long Cells => (long)(MaxX - MinX + 1) * (MaxY - MinY + 1);
-    }
 }
