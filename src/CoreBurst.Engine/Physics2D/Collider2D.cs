@@ -31,7 +31,10 @@ public abstract class Collider2D : Component
         }
     }
 
-    /// <summary>A trigger detects overlaps and sends trigger notices; contacts need two non-triggers.</summary>
+    /// <summary>
+    /// A trigger detects overlaps and sends trigger notices; contacts need two non-triggers. A pair keeps
+    /// the kind it began with until it ends.
+    /// </summary>
     public bool IsTrigger { get; set; }
 
     public int Layer => GameObject.Layer;

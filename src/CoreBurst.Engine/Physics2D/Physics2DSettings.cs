@@ -21,7 +21,10 @@ public sealed class Physics2DSettings
     /// <summary>Whether overlap queries and casts report trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
-    /// <summary>Side of a spatial-hash cell in world units; about the size of the common collider works best.</summary>
+    /// <summary>
+    /// Side of a spatial-hash cell in world units. Colliders up to a cell across are hashed by their centre,
+    /// larger ones are checked by every search, so one to three times the common collider's width works best.
+    /// </summary>
     public float CellSize
     {
         get => cellSize;
