@@ -39,7 +39,7 @@ public static class TweenSettingsExtensions
             return handle;
         }
 
-        /// <summary>The end value is taken as an offset from the start value.</summary>
+        /// <summary>The end value of a value tween is taken as an offset from its start value.</summary>
         public T SetRelative(bool relative = true)
         {
             if (handle.Tween.Live is { } core) core.Relative = relative;
