@@ -32,7 +32,8 @@ public sealed class DesktopHost : IDisposable
 
         Fonts = FontLibrary.FromSystem(options.FontPath, Log);
         TextMeasurer = new FontTextMeasurer(Fonts);
-        BuildDrawList = () => EmptyDrawList;
+        Runtime.TextMeasurer = TextMeasurer;
+        BuildDrawList = Runtime.BuildDrawList;
 
         startGame(this);
     }
@@ -45,13 +46,11 @@ public sealed class DesktopHost : IDisposable
     public FontLibrary Fonts { get; }
     public ITextMeasurer TextMeasurer { get; }
 
-    /// <summary>Builds the current frame's draw commands; called once per drawn frame, after the frame has run.</summary>
+    /// <summary>Builds the current frame's draw commands; called once per drawn frame, after the frame has run. The engine's builder unless replaced.</summary>
     public Func<DrawList> BuildDrawList { get; set; }
 
     /// <summary>Frames the window has run so far (zero until the first one).</summary>
     public int FramesRun => game?.FramesRun ?? 0;
-
-    private static DrawList EmptyDrawList { get; } = new();
 
     /// <summary>Opens the window and runs until it closes (or the screenshot is saved); answers the exit code.</summary>
     public int Run()

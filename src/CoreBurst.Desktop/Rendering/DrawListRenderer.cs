@@ -85,7 +85,9 @@ public sealed class DrawListRenderer : IDisposable
         top = Math.Max(top, view.Top);
         right = Math.Min(right, view.Right);
         bottom = Math.Min(bottom, view.Bottom);
-        return new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        left = Math.Min(left, right);
+        top = Math.Min(top, bottom);
+        return new Rectangle(left, top, right - left, bottom - top);
     }
 
     public void Dispose()

@@ -59,7 +59,9 @@ internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontLib
             toView.M32 = MathF.Round(toView.M32);
         }
 
-        var top = (boxHeight - layout.Height) * down;
+        var lineStep = layout.LineHeight * (command.LineSpacing > 0f ? command.LineSpacing : 1f);
+        var height = layout.Lines.Count * lineStep;
+        var top = (boxHeight - height) * down;
         if (upright) top = MathF.Round(top);
         topColor = command.C0;
         // A command that never set a bottom colour leaves it all zero: it means no gradient.
@@ -67,7 +69,7 @@ internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontLib
         gradient = bottomColor != topColor;
         solid = Premultiplied.From(topColor);
         gradientTop = top;
-        gradientHeight = MathF.Max(layout.Height, 1f);
+        gradientHeight = MathF.Max(height, 1f);
 
         var lines = layout.Lines;
         for (var i = 0; i < lines.Count; i++)
@@ -76,7 +78,7 @@ internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontLib
             if (line.Text.Length == 0) continue;
             var x = (boxWidth - line.Width) * across;
             if (upright) x = MathF.Round(x);
-            font.DrawText(this, line.Text, new XnaVector2(x, top + i * layout.LineHeight), XnaColor.White);
+            font.DrawText(this, line.Text, new XnaVector2(x, top + i * lineStep), XnaColor.White);
         }
     }
 

@@ -12,7 +12,6 @@ internal sealed class TextLayout
 
     public List<TextLine> Lines { get; } = [];
     public float LineHeight { get; }
-    public float Height => Lines.Count * LineHeight;
     public int LastUsedFrame { get; set; }
 
     /// <param name="wrapWidth">Line width limit in pixels; zero or less lays each paragraph on one line.</param>

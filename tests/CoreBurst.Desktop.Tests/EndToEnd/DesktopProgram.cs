@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace CoreBurst.Desktop.Tests.EndToEnd;
+
+/// <summary>Starts the built desktop program (copied beside the tests) as its own process.</summary>
+internal static class DesktopProgram
+{
+    private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(2);
+
+    public static string Assembly => Path.Combine(AppContext.BaseDirectory, "CoreBurst.dll");
+
+    public static string? XvfbRun => FindOnPath("xvfb-run");
+
+    /// <summary>Whether SDL's offscreen driver can find EGL to make a GL context with.</summary>
+    public static bool HasEgl => NativeLibrary.TryLoad("libEGL.so.1", out var handle) && Free(handle);
+
+    public record Result(int ExitCode, string Output);
+
+    /// <param name="underXvfb">Run under xvfb-run; otherwise with no display at all.</param>
+    public static Result Run(bool underXvfb, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(underXvfb ? XvfbRun! : dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (underXvfb)
+        {
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add(dotnet);
+        }
+        start.ArgumentList.Add(Assembly);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("SDL_VIDEODRIVER");
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        // Keeps the no-display run on the offscreen driver instead of falling back to Xvfb.
+        start.Environment["COREBURST_UNDER_XVFB"] = "1";
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The program did not finish within {TimeLimit}.");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result + errors.Result);
+    }
+
+    private static bool Free(IntPtr handle)
+    {
+        NativeLibrary.Free(handle);
+        return true;
+    }
+
+    private static string? FindOnPath(string program)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+            if (folder.Length > 0 && File.Exists(Path.Combine(folder, program))) return Path.Combine(folder, program);
+        return null;
+    }
+}

@@ -1,0 +1,52 @@
+using StbImageSharp;
+
+namespace CoreBurst.Desktop.Tests.EndToEnd;
+
+public sealed class ScreenshotTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("coreburst-shot-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [ScreenshotFact]
+    public void The_program_saves_frame_N_at_the_reference_resolution_under_Xvfb_and_without_a_display()
+    {
+        var shots = new List<ImageResult>();
+        if (DesktopProgram.XvfbRun is not null) shots.Add(Shoot(underXvfb: true));
+        if (DesktopProgram.HasEgl) shots.Add(Shoot(underXvfb: false));
+
+        foreach (var shot in shots)
+        {
+            Assert.Equal((720, 1280), (shot.Width, shot.Height));
+            Assert.True(DistinctColours(shot) > 500, "the picture should show a scene, not a flat fill");
+        }
+        // Each frame advances the clock by exactly 1/60 s, so both runs show the same moment.
+        if (shots.Count == 2) Assert.True(MeanDifference(shots[0], shots[1]) < 1.0, "the two runs should show the same frame");
+    }
+
+    private ImageResult Shoot(bool underXvfb)
+    {
+        var path = Path.Combine(folder, underXvfb ? "xvfb" : "offscreen", "shot.png");
+
+        var result = DesktopProgram.Run(underXvfb, "--screenshot", path, "--frames", "30");
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Output}");
+        Assert.True(File.Exists(path), $"no PNG at {path}: {result.Output}");
+        return ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+    }
+
+    private static int DistinctColours(ImageResult image)
+    {
+        var colours = new HashSet<int>();
+        for (var i = 0; i < image.Data.Length; i += 4)
+            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+        return colours.Count;
+    }
+
+    private static double MeanDifference(ImageResult a, ImageResult b)
+    {
+        long total = 0;
+        for (var i = 0; i < a.Data.Length; i++) total += Math.Abs(a.Data[i] - b.Data[i]);
+        return total / (double)a.Data.Length;
+    }
+}

@@ -1,0 +1,90 @@
+using CoreBurst.Desktop.Hosting;
+
+namespace CoreBurst.Desktop.Tests.Hosting;
+
+public sealed class DesktopOptionsTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("coreburst-options-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private DesktopOptions Read(params string[] args)
+    {
+        Assert.True(DesktopOptions.TryRead(DesktopConfiguration.Build(args, folder), out var options, out var error), error);
+        return options;
+    }
+
+    private string Error(params string[] args)
+    {
+        Assert.False(DesktopOptions.TryRead(DesktopConfiguration.Build(args, folder), out _, out var error));
+        return error;
+    }
+
+    [Fact]
+    public void No_arguments_run_the_window()
+    {
+        var options = Read();
+
+        Assert.False(options.TakesScreenshot);
+        Assert.Equal(1, options.Frames);
+        Assert.Null(options.Scene);
+        Assert.Null(options.Seed);
+        Assert.Null(options.FontPath);
+    }
+
+    [Fact]
+    public void Every_option_is_read_from_the_command_line()
+    {
+        var options = Read("--screenshot", "out/shot.png", "--frames", "60", "--scene", "maptool", "--seed", "-42", "--Fonts:Path=/fonts/a.ttf");
+
+        Assert.True(options.TakesScreenshot);
+        Assert.Equal("out/shot.png", options.ScreenshotPath);
+        Assert.Equal(60, options.Frames);
+        Assert.Equal("maptool", options.Scene);
+        Assert.Equal(-42, options.Seed);
+        Assert.Equal("/fonts/a.ttf", options.FontPath);
+    }
+
+    [Fact]
+    public void The_command_line_overrides_the_settings_file_beside_the_program()
+    {
+        File.WriteAllText(Path.Combine(folder, DesktopConfiguration.SettingsFileName),
+            """{ "Scene": "lobby", "Seed": "7", "Fonts": { "Path": "/from/file.ttf" } }""");
+
+        var options = Read("--scene", "title");
+
+        Assert.Equal("title", options.Scene);
+        Assert.Equal(7, options.Seed);
+        Assert.Equal("/from/file.ttf", options.FontPath);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-3")]
+    [InlineData("ten")]
+    [InlineData("1.5")]
+    public void Frames_must_be_a_positive_whole_number(string frames)
+    {
+        Assert.Contains("--frames", Error("--screenshot", "a.png", "--frames", frames));
+    }
+
+    [Fact]
+    public void Frames_without_a_screenshot_is_refused()
+    {
+        Assert.Contains("--screenshot", Error("--frames", "10"));
+    }
+
+    [Fact]
+    public void An_empty_screenshot_path_is_refused()
+    {
+        Assert.Contains("--screenshot", Error("--screenshot="));
+    }
+
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("99999999999")]
+    public void Seed_must_be_a_32_bit_whole_number(string seed)
+    {
+        Assert.Contains("--seed", Error("--seed", seed));
+    }
+}
