@@ -1,4 +1,6 @@
 using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Tweens;
 
 namespace CoreBurst.Engine.Rendering;
 
@@ -6,7 +8,7 @@ namespace CoreBurst.Engine.Rendering;
 /// Fades, locks or makes click-through everything under its object. Alphas of nested groups multiply;
 /// a group with <see cref="IgnoreParentGroups"/> starts afresh.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IColorTarget
 {
     public float Alpha
     {
@@ -21,4 +23,11 @@ public sealed class CanvasGroup : Component
     public bool BlocksRaycasts { get; set; } = true;
 
     public bool IgnoreParentGroups { get; set; }
+
+    /// <summary>Colour tweens see the group as white with its alpha, so fades animate <see cref="Alpha"/>.</summary>
+    Color IColorTarget.Color
+    {
+        get => Color.White.WithAlpha(Alpha);
+        set => Alpha = value.A;
+    }
 }

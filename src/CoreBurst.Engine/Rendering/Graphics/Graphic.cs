@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Tweens;
 
 namespace CoreBurst.Engine.Rendering;
 
@@ -8,7 +9,7 @@ namespace CoreBurst.Engine.Rendering;
 /// Something drawn on a canvas inside its object's rectangle. The drawn colour is
 /// <see cref="Color"/> × <see cref="TintColor"/> with the alpha of the canvas groups above it.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget
 {
     public Color Color { get; set; } = Color.White;
 

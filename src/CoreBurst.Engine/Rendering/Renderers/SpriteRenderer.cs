@@ -1,10 +1,11 @@
 using System.Numerics;
 using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Tweens;
 
 namespace CoreBurst.Engine.Rendering;
 
 /// <summary>Draws a sprite in world space around the object's origin, placed by the sprite's pivot.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTarget
 {
     public Sprite? Sprite { get; set; }
 
