@@ -27,6 +27,9 @@ public sealed class PlatformServices
         set => current = value;
     }
 
+    /// <summary>Forgets this thread's services; the next use gets in-memory stand-ins again.</summary>
+    public static void ResetCurrent() => current = null;
+
     public IPreferenceStore Preferences { get; }
     public IDeviceInfo Device { get; }
     public TimeProvider Clock { get; }

@@ -45,5 +45,5 @@ public static class UserDataFolder
     private static DesktopOs CurrentOs() =>
         OperatingSystem.IsWindows() ? DesktopOs.Windows : OperatingSystem.IsMacOS() ? DesktopOs.MacOs : DesktopOs.Linux;
 
-    internal enum DesktopOs { Linux, Windows, MacOs }
+    public enum DesktopOs { Linux, Windows, MacOs }
 }
