@@ -1,0 +1,71 @@
+using System.Security.Cryptography;
+using CoreBurst.Server.Http;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+
+namespace CoreBurst.Server;
+
+/// <summary>
+/// The game server run inside another program (the desktop game): on a free loopback port, plain http, with its
+/// database in the given folder. Stop it by disposing it.
+/// </summary>
+public sealed class EmbeddedServer : IAsyncDisposable
+{
+    public const string DatabaseFileName = "server.db";
+
+    private readonly WebApplication app;
+
+    private EmbeddedServer(WebApplication app, Uri baseAddress, string editorPassword)
+    {
+        this.app = app;
+        BaseAddress = baseAddress;
+        EditorPassword = editorPassword;
+    }
+
+    /// <summary>Where the server answers, with no trailing slash: the base address for the game's requests.</summary>
+    public Uri BaseAddress { get; }
+
+    /// <summary>The password the server expects with level saves; give the game the same one.</summary>
+    public string EditorPassword { get; }
+
+    /// <param name="dataFolder">Holds the database; made when missing.</param>
+    /// <param name="editorPassword">The level editor's password; none makes a random one for this run.</param>
+    /// <param name="loggerFactory">Where the server logs; none keeps it quiet.</param>
+    public static async Task<EmbeddedServer> StartAsync(string dataFolder, string? editorPassword = null,
+        ILoggerFactory? loggerFactory = null, CancellationToken cancellationToken = default)
+    {
+        Directory.CreateDirectory(dataFolder);
+        var password = string.IsNullOrEmpty(editorPassword) ? RandomPassword() : editorPassword;
+        var app = ServerApp.Build([], builder =>
+        {
+            builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
+            {
+                ["urls"] = "http://127.0.0.1:0",
+                [ServerSettings.DatabasePathKey] = Path.Combine(Path.GetFullPath(dataFolder), DatabaseFileName),
+                [ServerSettings.EditorPasswordKey] = password,
+            });
+            builder.Logging.ClearProviders();
+            if (loggerFactory is not null) builder.Logging.AddProvider(new ForwardingLoggerProvider(loggerFactory));
+        }, new WebApplicationOptions { ContentRootPath = Path.GetFullPath(dataFolder), ApplicationName = typeof(EmbeddedServer).Assembly.GetName().Name });
+
+        try
+        {
+            await app.StartAsync(cancellationToken);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new EmbeddedServer(app, new Uri(address.TrimEnd('/')), password);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+
+    private static string RandomPassword() => RandomNumberGenerator.GetString("ABCDEFGHJKLMNPQRSTUVWXYZabcdefghijkmnopqrstuvwxyz23456789", 16);
+}

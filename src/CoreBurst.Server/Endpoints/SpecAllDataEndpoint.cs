@@ -1,0 +1,32 @@
+using CoreBurst.Game.Net;
+using CoreBurst.Server.Http;
+using CoreBurst.Server.Packets;
+using CoreBurst.Server.Storage;
+using CoreBurst.Server.Tables;
+
+namespace CoreBurst.Server.Endpoints;
+
+/// <summary>"/spec/get_spec_all_data": every design table with the version list.</summary>
+public static class SpecAllDataEndpoint
+{
+    public const string Path = "/spec/get_spec_all_data";
+
+    public static void Map(IEndpointRouteBuilder routes)
+    {
+        var store = routes.ServiceProvider.GetRequiredService<IGameStore>();
+        routes.MapPacket<RequestPacket>(Path, (request, _) =>
+        {
+            if (request.Validate() is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
+            RawJson Rows(string name) => new(store.GetTable(DesignTables.Find(name)!).Json);
+            var data = new AllTablesData(
+                SpecDataVersionEndpoint.Rows(store),
+                spec_option: Rows("option"),
+                spec_shop_coin: Rows("shop_coin"),
+                spec_spin: Rows("spin"),
+                spec_locker: Rows("locker"),
+                spec_lang: Rows("lang"),
+                spec_game: Rows(DesignTables.Levels.Name));
+            return new DataResponse<AllTablesData>(NetErrorCode.Success, data);
+        });
+    }
+}

@@ -1,0 +1,24 @@
+using CoreBurst.Game.Net;
+using CoreBurst.Server.Http;
+using CoreBurst.Server.Packets;
+using CoreBurst.Server.Storage;
+using CoreBurst.Server.Tables;
+
+namespace CoreBurst.Server.Endpoints;
+
+/// <summary>"/spec/get_spec_data": the rows of the design table named in <c>data</c>, one of the fixed set.</summary>
+public static class SpecDataEndpoint
+{
+    public const string Path = "/spec/get_spec_data";
+
+    public static void Map(IEndpointRouteBuilder routes)
+    {
+        var store = routes.ServiceProvider.GetRequiredService<IGameStore>();
+        routes.MapPacket<SpecDataRequest>(Path, (request, _) =>
+        {
+            if (request.Validate() is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
+            if (DesignTables.Find(request.data) is not { } table) return PacketEndpoint.Refusal(NetErrorCode.UnknownTable);
+            return new DataResponse<RawJson>(NetErrorCode.Success, new RawJson(store.GetTable(table).Json));
+        });
+    }
+}

@@ -1,0 +1,37 @@
+using CoreBurst.Game.Net;
+using CoreBurst.Server.Packets;
+
+namespace CoreBurst.Server.Http;
+
+/// <summary>
+/// Maps a POST endpoint that reads one request packet and answers one response packet. Bodies over the limit get
+/// HTTP 413; bodies that are not the packet get HTTP 200 with their code, as do refusals by the handler.
+/// </summary>
+public static class PacketEndpoint
+{
+    public static IEndpointConventionBuilder MapPacket<TRequest>(this IEndpointRouteBuilder routes, string path, Func<TRequest, HttpContext, object> handle)
+        where TRequest : RequestPacket
+    {
+        var limit = routes.ServiceProvider.GetRequiredService<ServerSettings>().MaxBodyBytes;
+        return routes.MapPost(path, async context =>
+        {
+            var read = await RequestBody.ReadAsync(context, limit);
+            if (read.Body is null)
+            {
+                await PacketWriter.WriteAsync(context, new CodeResponse(read.ErrorCode), StatusCodes.Status413PayloadTooLarge);
+                return;
+            }
+            var request = PacketReader.Read<TRequest>(read.Body, out var code);
+            if (request is null)
+            {
+                await PacketWriter.WriteAsync(context, new CodeResponse(code));
+                return;
+            }
+            await PacketWriter.WriteAsync(context, handle(request, context));
+        });
+    }
+
+    public static CodeResponse Refusal(int errorCode) => new(errorCode);
+
+    public static CodeResponse Done { get; } = new(NetErrorCode.Success);
+}

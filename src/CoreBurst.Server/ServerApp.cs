@@ -1,0 +1,78 @@
+using CoreBurst.Server.Endpoints;
+using CoreBurst.Server.Http;
+using CoreBurst.Server.Storage;
+using CoreBurst.Server.Tables;
+using CoreBurst.Server.Validation;
+using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Microsoft.Extensions.Options;
+
+namespace CoreBurst.Server;
+
+/// <summary>
+/// Builds the server: settings, the store, the rate limit and every endpoint. Settings are read when the services
+/// are first made, so whatever configures the builder (a test host, the embedded host) is seen.
+/// </summary>
+public static class ServerApp
+{
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null, WebApplicationOptions? options = null)
+    {
+        var builder = WebApplication.CreateBuilder(options ?? new WebApplicationOptions { Args = args });
+        configure?.Invoke(builder);
+
+        var configuration = builder.Configuration;
+        if (string.IsNullOrEmpty(configuration["urls"]) && !configuration.GetSection("Kestrel:Endpoints").Exists())
+        {
+            var secure = !string.IsNullOrEmpty(configuration[ServerSettings.CertificatePathKey]);
+            builder.WebHost.UseUrls(secure ? ServerSettings.DefaultHttpsUrl : ServerSettings.DefaultUrl);
+        }
+
+        var services = builder.Services;
+        services.AddSingleton(provider => ServerSettings.Read(provider.GetRequiredService<IConfiguration>(), builder.Environment.ContentRootPath));
+        services.AddSingleton(provider => new EditorPassword(provider.GetRequiredService<ServerSettings>().EditorPassword));
+        services.TryAddSingleton(TimeProvider.System);
+        services.AddSingleton<IGameStore>(provider =>
+        {
+            var settings = provider.GetRequiredService<ServerSettings>();
+            return new SqliteGameStore(settings.DatabasePath, () => SeedSource.Load(settings), provider.GetRequiredService<TimeProvider>());
+        });
+        services.AddHostedService<StoreStartup>();
+        services.AddOptions<Microsoft.AspNetCore.Server.Kestrel.Core.KestrelServerOptions>()
+            .Configure<ServerSettings>((kestrel, settings) =>
+            {
+                kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
+                kestrel.AddServerHeader = false;
+            });
+        services.AddRateLimiter(_ => { });
+        services.AddOptions<RateLimiterOptions>().Configure<ServerSettings>(ClientRateLimit.Configure);
+
+        var app = builder.Build();
+        var pathBase = app.Services.GetRequiredService<ServerSettings>().PathBase;
+        if (pathBase is not null) app.UsePathBase(pathBase);
+        app.UseErrorAnswers();
+        app.UseRateLimiter();
+
+        HealthEndpoint.Map(app);
+        SpecDataVersionEndpoint.Map(app);
+        SpecDataEndpoint.Map(app);
+        SpecAllDataEndpoint.Map(app);
+        GameReportEndpoint.Map(app);
+        LoadGameEndpoint.Map(app);
+        SaveGameEndpoint.Map(app);
+        UserLoginEndpoint.Map(app);
+        return app;
+    }
+
+    /// <summary>Opens the database (and makes and seeds it on first start) before the first request.</summary>
+    private sealed class StoreStartup(IGameStore store, ServerSettings settings, ILogger<StoreStartup> log) : IHostedService
+    {
+        public Task StartAsync(CancellationToken cancellationToken)
+        {
+            log.LogInformation("Game server ready: {Settings}.", settings);
+            GC.KeepAlive(store);
+            return Task.CompletedTask;
+        }
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

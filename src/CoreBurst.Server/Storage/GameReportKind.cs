@@ -1,0 +1,7 @@
+namespace CoreBurst.Server.Storage;
+
+public enum GameReportKind
+{
+    Start,
+    End,
+}

@@ -1,0 +1,3 @@
+namespace CoreBurst.Server.Storage;
+
+public sealed record SocialAccount(int Type, string Id, string Name);
