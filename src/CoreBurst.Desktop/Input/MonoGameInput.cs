@@ -17,6 +17,8 @@ public sealed class MonoGameInput : IInputSource, IDisposable
 
     private readonly Microsoft.Xna.Framework.Game game;
     private readonly StringBuilder typed = new();
+    private readonly SdlClickLatch? clicks = SdlClickLatch.TryInstall();
+    private bool reportedButton;
     private int lastScroll;
     private bool scrollKnown;
     private bool touchFailed;
@@ -35,9 +37,11 @@ public sealed class MonoGameInput : IInputSource, IDisposable
         var mouse = Mouse.GetState(game.Window);
         var active = game.IsActive;
         input.PointerPosition = Layout.WindowToView(mouse.X, mouse.Y);
-        input.PointerPresent = active && mouse.X >= 0 && mouse.Y >= 0 &&
+        input.PointerPresent = mouse.X >= 0 && mouse.Y >= 0 &&
                                mouse.X < game.Window.ClientBounds.Width && mouse.Y < game.Window.ClientBounds.Height;
-        input.PrimaryButton = active && mouse.LeftButton == ButtonState.Pressed;
+        // MonoGame reports the button only while the pointer is over the window; a click there
+        // counts even before the window has the keyboard focus.
+        input.PrimaryButton = ButtonForFrame(mouse.LeftButton == ButtonState.Pressed);
 
         if (scrollKnown) input.ScrollDelta = (mouse.ScrollWheelValue - lastScroll) / WheelNotch;
         lastScroll = mouse.ScrollWheelValue;
@@ -55,6 +59,17 @@ public sealed class MonoGameInput : IInputSource, IDisposable
         typed.Clear();
 
         SampleTouches(input);
+    }
+
+    /// <summary>The button as polled, except that a click or a release that fell between two frames still shows for a frame.</summary>
+    private bool ButtonForFrame(bool held)
+    {
+        var (downs, ups) = clicks?.Take() ?? (0, 0);
+        var report = held;
+        if (!held && !reportedButton && downs > 0) report = true;
+        else if (held && reportedButton && ups > 0) report = false;
+        reportedButton = report;
+        return report;
     }
 
     private void SampleTouches(RawInput input)
@@ -87,5 +102,9 @@ public sealed class MonoGameInput : IInputSource, IDisposable
         typed.Append(c);
     }
 
-    public void Dispose() => game.Window.TextInput -= OnTextInput;
+    public void Dispose()
+    {
+        game.Window.TextInput -= OnTextInput;
+        clicks?.Dispose();
+    }
 }
