@@ -124,7 +124,6 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         }
         catch (Exception e)
         {
-            log.LogError("The screenshot could not be saved to {Path}: {Message}", path, e.Message);
             Console.Error.WriteLine($"CoreBurst: the screenshot could not be saved to {path}: {e.Message}");
             return false;
         }
