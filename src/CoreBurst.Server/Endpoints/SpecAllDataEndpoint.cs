@@ -1,3 +1,4 @@
+using CoreBurst.Game.Data;
 using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Packets;
@@ -20,12 +21,12 @@ public static class SpecAllDataEndpoint
             RawJson Rows(string name) => new(store.GetTable(DesignTables.Find(name)!).Json);
             var data = new AllTablesData(
                 SpecDataVersionEndpoint.Rows(store),
-                spec_option: Rows("option"),
-                spec_shop_coin: Rows("shop_coin"),
-                spec_spin: Rows("spin"),
-                spec_locker: Rows("locker"),
-                spec_lang: Rows("lang"),
-                spec_game: Rows(DesignTables.Levels.Name));
+                spec_option: Rows(SpecTableNames.Option),
+                spec_shop_coin: Rows(SpecTableNames.ShopCoin),
+                spec_spin: Rows(SpecTableNames.Spin),
+                spec_locker: Rows(SpecTableNames.Locker),
+                spec_lang: Rows(SpecTableNames.Lang),
+                spec_game: Rows(SpecTableNames.Game));
             return new DataResponse<AllTablesData>(NetErrorCode.Success, data);
         });
     }

@@ -1,9 +1,11 @@
+using CoreBurst.Game.Data;
+
 namespace CoreBurst.Server.Tables;
 
 /// <summary>The fixed set of design tables. A name from a request is only ever looked up here, never put into SQL.</summary>
 public static class DesignTables
 {
-    public static DesignTable Levels { get; } = new("game", "specStageData");
+    public static DesignTable Levels { get; } = new(SpecTableNames.Game, "specStageData");
 
     /// <summary>The key of the version list in a tables document.</summary>
     public const string VersionListKey = "specDataVersion";
@@ -11,11 +13,11 @@ public static class DesignTables
     public static IReadOnlyList<DesignTable> All { get; } =
     [
         Levels,
-        new("lang", "specLocalizing"),
-        new("option", "specOption"),
-        new("shop_coin", "specShopCoin"),
-        new("spin", "specSpin"),
-        new("locker", "specStageLocker"),
+        new(SpecTableNames.Lang, "specLocalizing"),
+        new(SpecTableNames.Option, "specOption"),
+        new(SpecTableNames.ShopCoin, "specShopCoin"),
+        new(SpecTableNames.Spin, "specSpin"),
+        new(SpecTableNames.Locker, "specStageLocker"),
     ];
 
     public static DesignTable? Find(string? name)
