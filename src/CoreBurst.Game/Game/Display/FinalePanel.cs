@@ -1,0 +1,7 @@
+using CoreBurst.Engine.Core;
+
+namespace CoreBurst.Game.Game.Display;
+
+public sealed class FinalePanel : Component
+{
+}
