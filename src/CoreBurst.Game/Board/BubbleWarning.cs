@@ -1,0 +1,70 @@
+using CoreBurst.Engine.Core;
+
+namespace CoreBurst.Game.Board;
+
+/// <summary>
+/// Which placed bubbles stand in the warning zone and which in the safe circle. A bubble shows its warning
+/// while it is in the warning zone and not in the safe circle. The lists belong to the engine thread (one
+/// game runs per thread) and are emptied when a game starts.
+/// </summary>
+public static class BubbleWarning
+{
+    [ThreadStatic] private static HashSet<GameObject>? safe;
+    [ThreadStatic] private static HashSet<GameObject>? warning;
+
+    public static IReadOnlySet<GameObject> safeBubble => safe ??= new HashSet<GameObject>();
+
+    public static IReadOnlySet<GameObject> warningBubble => warning ??= new HashSet<GameObject>();
+
+    private static HashSet<GameObject> Safe => safe ??= new HashSet<GameObject>();
+
+    private static HashSet<GameObject> Warning => warning ??= new HashSet<GameObject>();
+
+    public static void ClearList()
+    {
+        Safe.Clear();
+        Warning.Clear();
+    }
+
+    public static void AddSafeBubble(GameObject? bubble)
+    {
+        if (bubble is null || !Safe.Add(bubble))
+            return;
+        HideWarning(bubble);
+    }
+
+    public static void RemoveSafeBubble(GameObject? bubble)
+    {
+        if (bubble is null || !Safe.Remove(bubble))
+            return;
+        ShowWarning(bubble);
+    }
+
+    public static void AddWarnongBubble(GameObject? bubble)
+    {
+        if (bubble is null || !Warning.Add(bubble))
+            return;
+        if (!Safe.Contains(bubble))
+            ShowWarning(bubble);
+    }
+
+    public static void RemoveWarnongBubble(GameObject? bubble)
+    {
+        if (bubble is null || !Warning.Remove(bubble))
+            return;
+        HideWarning(bubble);
+    }
+
+    /// <summary>Forgets the bubble in both lists without showing or hiding anything; for a bubble leaving the board.</summary>
+    public static void RemoveList(GameObject? bubble)
+    {
+        if (bubble is null)
+            return;
+        Safe.Remove(bubble);
+        Warning.Remove(bubble);
+    }
+
+    public static void ShowWarning(GameObject bubble) => bubble.GetComponent<InGameBubble>()?.ShowWarningEffect();
+
+    public static void HideWarning(GameObject bubble) => bubble.GetComponent<InGameBubble>()?.HideWarningEffect();
+}

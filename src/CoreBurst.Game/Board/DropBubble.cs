@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Numerics;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Physics2D;
+using CoreBurst.Game.App;
+
+namespace CoreBurst.Game.Board;
+
+/// <summary>
+/// A bubble falling off the board: it is pushed off in a random direction, falls under gravity for about
+/// <see cref="dropTime"/> seconds, then bursts and goes back to the pool.
+/// </summary>
+public sealed class DropBubble : Component
+{
+    public const float dropTime = 0.7f;
+
+    /// <summary>How far the fall time may stray from <see cref="dropTime"/>, either way.</summary>
+    public const float DropTimeSpread = 0.3f;
+
+    /// <summary>Speed of the push that starts the fall, world units per second.</summary>
+    public const float PushSpeed = 2f;
+
+    public Rigidbody2D rigid = null!;
+    public BubbleImage bubbleImage = null!;
+
+    /// <summary>Where the pop sound goes; set by the board that makes the falling bubble.</summary>
+    public IBoardSound? sound;
+
+    public Bubble? bubble { get; private set; }
+
+    /// <summary>Seconds this fall lasts, drawn when it starts.</summary>
+    public float FallSeconds { get; private set; }
+
+    public void DropStart(Bubble bubble)
+    {
+        ArgumentNullException.ThrowIfNull(bubble);
+        this.bubble = bubble;
+        StopAllRoutines();
+        StartRoutine(Fall());
+    }
+
+    private IEnumerator Fall()
+    {
+        bubbleImage.SetBubbleImage(bubble);
+        rigid.Velocity = BoardRandom.Direction() * PushSpeed;
+        FallSeconds = dropTime + GameRandom.Shared.Range(-DropTimeSpread, DropTimeSpread);
+
+        float end = Time.Time + FallSeconds;
+        while (Time.Time + 1e-6f < end)
+            yield return null;
+
+        sound?.PlaySFX(BoardSounds.PangDrop);
+        var parent = Transform.Parent;
+        if (parent is not null)
+            BoardEffects.PlayAt(bubble!.GetPangEffect(), parent, Transform.Position);
+        rigid.Velocity = Vector2.Zero;
+        ObjectGenerator.Instance.UnActiveObject(GameObject);
+    }
+
+    /// <summary>Makes a falling bubble: a falling body with the bubble's pictures, on the falling-bubble layer.</summary>
+    public static GameObject Create(string name)
+    {
+        var root = new GameObject(name) { Layer = (int)Layer.DroppedBubble };
+        var drop = root.AddComponent<DropBubble>();
+        drop.rigid = root.AddComponent<Rigidbody2D>();
+        drop.rigid.BodyType = RigidbodyType2D.Dynamic;
+        drop.bubbleImage = BubbleImage.Create(root.Transform);
+        return root;
+    }
+}

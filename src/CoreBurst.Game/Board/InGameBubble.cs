@@ -1,0 +1,98 @@
+using CoreBurst.Engine.Core;
+using CoreBurst.Game.App;
+
+namespace CoreBurst.Game.Board;
+
+/// <summary>
+/// The scene object of one placed bubble: its record and cell, its pictures, its animation, the loop effect
+/// its kind carries and the warning effect shown while it stands in the warning zone. Its collider, on the
+/// bubble layer, hangs on a child object.
+/// </summary>
+public sealed class InGameBubble : Component
+{
+    public Bubble bubble = null!;
+    public BubblePos bubblePos;
+    public GameObject? warningEffect;
+    public GameObject? loopEfffect;
+    public BubbleAnimator anim = null!;
+    public BubbleImage bubbleImage = null!;
+    public Template? warningEffectTemplate;
+
+    public void SetBubbleData(Bubble data, BubblePos pos)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        bubble = data;
+        bubblePos = pos;
+        SetBubbleShape();
+    }
+
+    public Bubble GetBubbleData() => bubble;
+
+    public BubblePos GetBubblePos() => bubblePos;
+
+    /// <summary>Makes <paramref name="data"/>, given the current colour, the record, and shows it.</summary>
+    public void ChangeBubbleType(Bubble data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        data.bubbleColor = bubble.bubbleColor;
+        bubble = data;
+        SetBubbleShape();
+    }
+
+    public void SetBubbleShape()
+    {
+        anim.Play(bubble.GetAnimator());
+        ReturnLoopEffect();
+        var loopTemplate = TemplateRegistry.Find(bubble.GetLoopEffect());
+        if (loopTemplate is not null)
+            loopEfffect = ObjectGenerator.Instance.GenerateObject(loopTemplate, Transform);
+        bubbleImage.SetBubbleImage(bubble);
+    }
+
+    /// <summary>
+    /// Shows the record's burst under <paramref name="effectParent"/> where the bubble stands, then lets the
+    /// record react to the removal of its group; true when the bubble leaves the board.
+    /// </summary>
+    public bool Clear(Transform effectParent, IBubbleClearContext context)
+    {
+        BoardEffects.PlayAt(bubble.GetPangEffect(), effectParent, Transform.Position);
+        bool leaves = bubble.Clear(context);
+        SetBubbleShape();
+        return leaves;
+    }
+
+    public void ChainFail(IBubbleBoard gameBoard, BubblePos cannonBallPos) =>
+        bubble.ChainFail(gameBoard, cannonBallPos, bubblePos);
+
+    public void ChainFailComplete() => bubble.ChainFailComplete();
+
+    public void ShowWarningEffect()
+    {
+        if (warningEffect is not null)
+            return;
+        warningEffect = ObjectGenerator.Instance.GenerateObject(warningEffectTemplate, Transform);
+    }
+
+    public void HideWarningEffect()
+    {
+        if (warningEffect is null)
+            return;
+        ObjectGenerator.Instance.UnActiveObject(warningEffect);
+        warningEffect = null;
+    }
+
+    /// <summary>Gives the attached effects back to the pool before the bubble itself goes back.</summary>
+    public void ReleaseEffects()
+    {
+        HideWarningEffect();
+        ReturnLoopEffect();
+    }
+
+    private void ReturnLoopEffect()
+    {
+        if (loopEfffect is null)
+            return;
+        ObjectGenerator.Instance.UnActiveObject(loopEfffect);
+        loopEfffect = null;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Rendering;
+
+namespace CoreBurst.Game.Board;
+
+/// <summary>
+/// A looping effect on a placed bubble: glints circling it (the chain shell's shimmer) or a pulsing glow
+/// behind it (the warning mark). It runs while its object is active.
+/// </summary>
+public sealed class LoopEffect : Component
+{
+    public Image[] glints = [];
+    public Image? glow;
+    public float period = 1f;
+    public float orbitRadius;
+    public float minAlpha = 0.3f;
+    public float maxAlpha = 0.9f;
+
+    private float elapsed;
+
+    protected override void OnEnable()
+    {
+        elapsed = 0f;
+        Animate();
+    }
+
+    protected override void Update()
+    {
+        elapsed += Time.DeltaTime;
+        if (elapsed >= period)
+            elapsed -= period;
+        Animate();
+    }
+
+    private void Animate()
+    {
+        float phase = elapsed / period;
+        float pulse = 0.5f - 0.5f * MathF.Cos(phase * MathF.Tau);
+        if (glow is not null)
+        {
+            EffectParts.SetAlpha(glow, minAlpha + (maxAlpha - minAlpha) * pulse);
+            float scale = 0.92f + 0.16f * pulse;
+            glow.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
+        for (int i = 0; i < glints.Length; i++)
+        {
+            float angle = phase * 360f + i * 360f / glints.Length;
+            glints[i].Transform.LocalPosition = new Vector3(MathUtil.Rotate(new Vector2(orbitRadius, 0f), angle), 0f);
+            EffectParts.SetAlpha(glints[i], minAlpha + (maxAlpha - minAlpha) * (1f - pulse));
+        }
+    }
+
+    /// <summary>The chain shell's shimmer: two glints circling the bubble's rim.</summary>
+    public static GameObject CreateChainLoop(string name)
+    {
+        var root = new GameObject(name);
+        var loop = root.AddComponent<LoopEffect>();
+        loop.period = 2.2f;
+        loop.orbitRadius = 26f;
+        loop.glints =
+        [
+            EffectParts.Picture(root.Transform, "glint", BoardSpriteNames.Sparkle, 18f, EffectPalette.ChainLoop),
+            EffectParts.Picture(root.Transform, "glint", BoardSpriteNames.Sparkle, 14f, EffectPalette.ChainLoop),
+        ];
+        return root;
+    }
+
+    /// <summary>The warning mark: a red glow pulsing over the bubble.</summary>
+    public static GameObject CreateWarning(string name)
+    {
+        var root = new GameObject(name);
+        var loop = root.AddComponent<LoopEffect>();
+        loop.period = 0.8f;
+        loop.minAlpha = 0.35f;
+        loop.maxAlpha = 0.85f;
+        loop.glow = EffectParts.Picture(root.Transform, "glow", BoardSpriteNames.Glow, 92f, EffectPalette.Warning);
+        return root;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Collections;
+using System.Numerics;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Physics2D;
+using CoreBurst.Engine.Routines;
+using CoreBurst.Game.App;
+
+namespace CoreBurst.Game.Board;
+
+/// <summary>
+/// A penalty bubble flying at the board's centre. It sticks where it first touches a placed bubble, falls
+/// if it touches near the game-over zone or while the board spins, and vanishes if it reaches the centre
+/// untouched. While any are in flight the cannon waits.
+/// </summary>
+public sealed class PenaltyBubble : Component, ICollisionHandler2D
+{
+    /// <summary>Radius of the collider in board layout units: half a cell pitch.</summary>
+    public const float ColliderRadius = BoardUtils.bubbleSize / 2f;
+
+    // Counted per engine thread: one game runs per thread, and tests run games side by side.
+    [ThreadStatic] private static int shootingCount;
+    [ThreadStatic] private static int gameGeneration;
+
+    public Rigidbody2D rigid = null!;
+    public bool isConnect;
+    public Bubble? bubble;
+    public BubbleImage bubbleImage = null!;
+
+    // A bubble this close to the centre, in world units, has arrived; placing through the board's
+    // scaled transforms can leave a rounding error, so an exact comparison might never hold.
+    private const float ArrivalDistance = 1e-3f;
+
+    private bool counted;
+    private int countedGeneration;
+
+    /// <summary>Penalty bubbles in flight in this thread's game.</summary>
+    public static int penaltyShootingCount => shootingCount;
+
+    /// <summary>
+    /// Sets the count back to 0 for a new game. Flights still running from an earlier game (a scene left
+    /// mid-volley) no longer count, so they cannot hold up the cannon of this one.
+    /// </summary>
+    public static void ResetShootingCount()
+    {
+        shootingCount = 0;
+        gameGeneration++;
+    }
+
+    public void PenaltyStart(Bubble bubble, GameBoard board)
+    {
+        ArgumentNullException.ThrowIfNull(bubble);
+        ArgumentNullException.ThrowIfNull(board);
+        this.bubble = bubble;
+        isConnect = false;
+        bubbleImage.SetBubbleImage(bubble);
+        StartRoutine(Flight(board));
+    }
+
+    public void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (collision.Collider.Layer == (int)Layer.Bubble)
+            isConnect = true;
+    }
+
+    protected override void OnDisable() => EndCount();
+
+    private IEnumerator Flight(GameBoard board)
+    {
+        shootingCount++;
+        counted = true;
+        countedGeneration = gameGeneration;
+        float size = board.GetBubbleSize();
+        var goal = board.Transform.Position.XY();
+
+        while (true)
+        {
+            var position = rigid.Position;
+            if (Vector2.DistanceSquared(position, goal) <= ArrivalDistance * ArrivalDistance)
+            {
+                Finish(board, EndCount());
+                yield break;
+            }
+            if (isConnect)
+            {
+                bool current = EndCount();
+                board.sound?.PlaySFX(BoardSounds.AddOne);
+                Land(board, position, size);
+                Finish(board, current);
+                yield break;
+            }
+            rigid.MovePosition(MoveTowards(position, goal, GameSettings.penaltyBubbleSpeed * Time.FixedDeltaTime));
+            yield return WaitForFixedUpdate.Instance;
+        }
+    }
+
+    private void Land(GameBoard board, Vector2 position, float size)
+    {
+        var world = new Vector3(position, Transform.Position.Z);
+        var nearGameOver = Runtime.Physics.OverlapCircle(position, size, Layer.GameOverWall.Mask()) is not null;
+        if (nearGameOver || board.IsBoardItemSpinning())
+            board.GenerateDropBubble(world, bubble!);
+        else
+            board.GenerateBubble(world, bubble!);
+    }
+
+    // The last flight of a volley to end brings the stars up to date.
+    private void Finish(GameBoard board, bool ofCurrentGame)
+    {
+        ObjectGenerator.Instance.UnActiveObject(GameObject);
+        if (ofCurrentGame && shootingCount == 0)
+            board.gameFlow?.SetStar();
+    }
+
+    /// <summary>Takes this flight off the count, once; answers whether it counted in the current game.</summary>
+    private bool EndCount()
+    {
+        if (!counted)
+            return false;
+        counted = false;
+        if (countedGeneration != gameGeneration)
+            return false;
+        if (shootingCount > 0)
+            shootingCount--;
+        return true;
+    }
+
+    private static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistance)
+    {
+        var toTarget = target - current;
+        float distance = toTarget.Length();
+        return distance <= maxDistance || distance == 0f ? target : current + toTarget / distance * maxDistance;
+    }
+
+    /// <summary>Makes a penalty bubble: a moved body with a bubble-sized collider and the bubble's pictures.</summary>
+    public static GameObject Create(string name)
+    {
+        var root = new GameObject(name) { Layer = (int)Layer.PenaltyBubble };
+        var penalty = root.AddComponent<PenaltyBubble>();
+        penalty.rigid = root.AddComponent<Rigidbody2D>();
+        penalty.rigid.BodyType = RigidbodyType2D.Kinematic;
+        var collider = root.AddComponent<CircleCollider2D>();
+        collider.Radius = ColliderRadius;
+        penalty.bubbleImage = BubbleImage.Create(root.Transform);
+        return root;
+    }
+}
