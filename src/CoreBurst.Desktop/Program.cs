@@ -1,5 +1,6 @@
 using CoreBurst.Desktop.Hosting;
 using Microsoft.Extensions.Configuration;
+using CoreBurst.Game.App;
 using Microsoft.Extensions.Logging;
 
 namespace CoreBurst.Desktop;
@@ -32,7 +33,7 @@ public static class Program
         DesktopHost? host = null;
         try
         {
-            host = new DesktopHost(options, configuration, loggerFactory, DemoFallbackScene.Start);
+            host = new DesktopHost(options, configuration, loggerFactory, host => GameEntry.Start(host.Runtime, host.Options.Scene));
             return host.Run();
         }
         catch (Exception e) when (offscreen && host is { FramesRun: 0 } && XvfbRelaunch.IsAvailable)

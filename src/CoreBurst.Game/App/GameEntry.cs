@@ -1,0 +1,21 @@
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Demo;
+
+namespace CoreBurst.Game.App;
+
+/// <summary>Where a host starts the game: registers the scenes and loads the first one.</summary>
+public static class GameEntry
+{
+    public const string DefaultScene = DemoScene.SceneName;
+
+    /// <summary>Registers every scene and loads <paramref name="sceneName"/> (the default scene when none or unknown).</summary>
+    public static string Start(EngineRuntime runtime, string? sceneName)
+    {
+        DemoScene.Register(runtime);
+        var first = !string.IsNullOrWhiteSpace(sceneName) && runtime.Scenes.IsRegistered(sceneName) ? sceneName : DefaultScene;
+        if (first != sceneName && !string.IsNullOrWhiteSpace(sceneName))
+            runtime.Log.LogUnknownScene(sceneName, first);
+        runtime.Scenes.LoadScene(first);
+        return first;
+    }
+}
