@@ -1,3 +1,4 @@
+using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Packets;
 using CoreBurst.Server.Storage;
@@ -7,8 +8,8 @@ namespace CoreBurst.Server.Endpoints;
 /// <summary>"/game/game_start" and "/game/game_end": one report row each (uid, device, gid, time), and the player as seen.</summary>
 public static class GameReportEndpoint
 {
-    public const string StartPath = "/game/game_start";
-    public const string EndPath = "/game/game_end";
+    public const string StartPath = NetPaths.GameStart;
+    public const string EndPath = NetPaths.GameEnd;
 
     public static void Map(IEndpointRouteBuilder routes)
     {

@@ -9,7 +9,7 @@ namespace CoreBurst.Server.Endpoints;
 /// <summary>"/load_game": one level of a level set for the editor, with the highest stage id of that set.</summary>
 public static class LoadGameEndpoint
 {
-    public const string Path = "/load_game";
+    public const string Path = NetPaths.LoadGame;
 
     public static void Map(IEndpointRouteBuilder routes)
     {

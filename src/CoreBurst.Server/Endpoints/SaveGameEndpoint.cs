@@ -12,7 +12,7 @@ namespace CoreBurst.Server.Endpoints;
 /// </summary>
 public static class SaveGameEndpoint
 {
-    public const string Path = "/save_game";
+    public const string Path = NetPaths.SaveGame;
 
     public static void Map(IEndpointRouteBuilder routes)
     {

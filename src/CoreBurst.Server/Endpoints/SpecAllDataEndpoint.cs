@@ -10,7 +10,7 @@ namespace CoreBurst.Server.Endpoints;
 /// <summary>"/spec/get_spec_all_data": every design table with the version list.</summary>
 public static class SpecAllDataEndpoint
 {
-    public const string Path = "/spec/get_spec_all_data";
+    public const string Path = NetPaths.GetSpecAllData;
 
     public static void Map(IEndpointRouteBuilder routes)
     {

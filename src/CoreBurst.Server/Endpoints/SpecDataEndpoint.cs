@@ -9,7 +9,7 @@ namespace CoreBurst.Server.Endpoints;
 /// <summary>"/spec/get_spec_data": the rows of the design table named in <c>data</c>, one of the fixed set.</summary>
 public static class SpecDataEndpoint
 {
-    public const string Path = "/spec/get_spec_data";
+    public const string Path = NetPaths.GetSpecData;
 
     public static void Map(IEndpointRouteBuilder routes)
     {

@@ -8,7 +8,7 @@ namespace CoreBurst.Server.Endpoints;
 /// <summary>"/spec/get_spec_data_version": the current version of every design table.</summary>
 public static class SpecDataVersionEndpoint
 {
-    public const string Path = "/spec/get_spec_data_version";
+    public const string Path = NetPaths.GetSpecDataVersion;
 
     public static void Map(IEndpointRouteBuilder routes)
     {

@@ -1,3 +1,4 @@
+using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Packets;
 using CoreBurst.Server.Storage;
@@ -7,7 +8,7 @@ namespace CoreBurst.Server.Endpoints;
 /// <summary>"/user/login": records the player with the social account they named. No flow of the game sends it yet.</summary>
 public static class UserLoginEndpoint
 {
-    public const string Path = "/user/login";
+    public const string Path = NetPaths.UserLogin;
 
     public static void Map(IEndpointRouteBuilder routes)
     {

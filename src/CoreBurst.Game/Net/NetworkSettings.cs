@@ -1,0 +1,45 @@
+namespace CoreBurst.Game.Net;
+
+/// <summary>
+/// The settings the transport is made from: the server base addresses and the level editor's password. The host
+/// sets <see cref="Current"/> from its configuration before the network manager is made; nothing here has a
+/// built-in address or password. Like the platform services, the current settings are per thread, since each
+/// engine runs on its own thread.
+/// </summary>
+public sealed class NetworkSettings
+{
+    [ThreadStatic] private static NetworkSettings? current;
+
+    public static NetworkSettings Current
+    {
+        get => current ??= new NetworkSettings();
+        set => current = value;
+    }
+
+    /// <summary>Base address of the development server: scheme, host and a leading path, no trailing slash.</summary>
+    public string DevUrl { get; init; } = string.Empty;
+
+    /// <summary>Base address of the live server.</summary>
+    public string LiveUrl { get; init; } = string.Empty;
+
+    /// <summary>Base address of the level editor's requests; none means the live server.</summary>
+    public string? MapToolUrl { get; init; }
+
+    /// <summary>Which of the two base addresses the game's requests use.</summary>
+    public NetworkManager.URLList ConnectURL { get; init; } = NetworkManager.URLList.Release;
+
+    /// <summary>The password the level server expects with every save.</summary>
+    public string EditorPassword { get; init; } = string.Empty;
+
+    /// <summary>How long one request may take, answer included.</summary>
+    public TimeSpan Timeout { get; init; } = RestApi.DefaultTimeout;
+
+    /// <summary>How long the reachability probe waits for the server.</summary>
+    public TimeSpan ProbeTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long after a probe the next one runs.</summary>
+    public TimeSpan ProbeInterval { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>The HTTP stack requests go through; none uses the system's. Tests put a stand-in here.</summary>
+    public HttpMessageHandler? Handler { get; init; }
+}

@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+using CoreBurst.Game.Data;
+
+namespace CoreBurst.Game.Net;
+
+/// <summary>The prize wheel table.</summary>
+public sealed class ResPacketGetSpecData_Spin : ResPacketBase
+{
+    [JsonPropertyName("data")]
+    public List<SpecSpin>? data { get; set; }
+}

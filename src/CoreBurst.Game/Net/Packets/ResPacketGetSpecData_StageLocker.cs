@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+using CoreBurst.Game.Data;
+
+namespace CoreBurst.Game.Net;
+
+/// <summary>The stage lock table.</summary>
+public sealed class ResPacketGetSpecData_StageLocker : ResPacketBase
+{
+    [JsonPropertyName("data")]
+    public List<SpecStageLockerData>? data { get; set; }
+}

@@ -1,0 +1,56 @@
+using System.Net;
+using CoreBurst.Engine.Core;
+using CoreBurst.Game.Net;
+
+namespace CoreBurst.Game.Tests.Net;
+
+public sealed class ReachabilityTests
+{
+    public static TheoryData<string, HttpStatusCode, NetStatus> Answers => new()
+    {
+        { "{\"status\":\"ok\",\"service\":\"coreburst\"}", HttpStatusCode.OK, NetStatus.NetVerified },
+        { "<html>sign in to the network</html>", HttpStatusCode.OK, NetStatus.Mismatch },
+        { "{\"status\":\"ok\",\"service\":\"other\"}", HttpStatusCode.OK, NetStatus.Mismatch },
+        { "{\"status\":\"ok\",\"service\":\"coreburst\"}", HttpStatusCode.NotFound, NetStatus.Mismatch },
+        { "", HttpStatusCode.ServiceUnavailable, NetStatus.Error },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void The_probe_of_the_servers_health_sets_the_status_and_tells_listeners_once(string body, HttpStatusCode status, NetStatus expected)
+    {
+        var scene = new NetScene();
+        scene.Http.Answer = (_, _) => Task.FromResult(StubHttp.Json(body, status));
+        var heard = new List<NetStatus>();
+        var manager = IRVManager.Instance;
+        manager.AddOnNetworkStateChangeFunction(heard.Add);
+
+        Assert.Equal(NetStatus.PendingVerification, manager.CurrentNetStatus);
+        Assert.True(scene.StepUntil(() => manager.CurrentNetStatus != NetStatus.PendingVerification));
+
+        Assert.Equal(expected, manager.CurrentNetStatus);
+        Assert.Equal([expected], heard);
+        var probe = Assert.Single(scene.Http.Sent);
+        Assert.Equal("GET", probe.Method);
+        Assert.Equal(NetScene.Live + NetHealth.Path, probe.Url);
+    }
+
+    [Fact]
+    public void No_network_is_offline_without_asking_and_a_removed_listener_hears_nothing()
+    {
+        var scene = new NetScene();
+        var verifier = new GameObject("verifier").AddComponent<InternetReachabilityVerifier>();
+        verifier.isNetworkAvailable = () => false;
+        var manager = new GameObject("irv").AddComponent<IRVManager>();
+        manager.verifier = verifier;
+        var heard = 0;
+        void Listener(NetStatus _) => heard++;
+        manager.AddOnNetworkStateChangeFunction(Listener);
+        manager.RemoveOnNetworkStateChangeFunction(Listener);
+
+        Assert.True(scene.StepUntil(() => verifier.ChecksDone > 0));
+        Assert.Equal(NetStatus.Offline, manager.CurrentNetStatus);
+        Assert.Empty(scene.Http.Sent);
+        Assert.Equal(0, heard);
+    }
+}
