@@ -68,6 +68,14 @@ internal sealed class PlayBoard
         return StageDataConverter.ConvertMapDataToString(bubbles);
     }
 
+    public List<InGameBubble> Placed()
+    {
+        var placed = new List<InGameBubble>();
+        foreach (var (_, bubble) in Board.ingameBubbles)
+            placed.Add(bubble);
+        return placed;
+    }
+
     public HashSet<BubblePos> Cells()
     {
         var cells = new HashSet<BubblePos>();

@@ -1,0 +1,137 @@
+using System.Numerics;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Physics2D;
+using CoreBurst.Game.App;
+using CoreBurst.Game.Board;
+
+namespace CoreBurst.Game.Tests.Board.Play;
+
+[Collection(SharedRandomCollection.Name)]
+public sealed class PenaltyTests
+{
+    private const string Ring2 = "N:R:1:-2,N:R:1:-1,N:R:2:0,N:R:1:1,N:R:1:2,N:R:0:2,N:R:-1:2,N:R:-2:1,N:R:-2:0,N:R:-2:-1,N:R:-1:-2,N:R:0:-2,";
+
+    public enum Ending { Attaches, FallsNearGameOver, FallsWhileSpinning, ReachesEmptyCentre, SceneLeft }
+
+    [Fact]
+    public void Penalty_bubbles_start_8_to_11_world_units_out_in_random_directions_coloured_from_the_board()
+    {
+        GameRandom.Seed(11);
+        var play = new PlayBoard("N:B:2:0,DI:R:3:0,");
+        var centre = play.Board.Transform.Position;
+
+        play.Board.GeneratePanaltyBubble(60);
+
+        var penalties = Penalties(play);
+        Assert.Equal(60, penalties.Count);
+        Assert.Equal(60, PenaltyBubble.penaltyShootingCount);
+        var distances = penalties.Select(p => Vector3.Distance(p.Transform.Position, centre)).ToList();
+        Assert.All(distances, d => Assert.Equal(MathF.Round(d), d, 3));
+        Assert.Equal([8f, 9f, 10f, 11f], distances.Select(d => MathF.Round(d)).Distinct().Order());
+        var angles = penalties.Select(p => MathF.Atan2(p.Transform.Position.Y - centre.Y, p.Transform.Position.X - centre.X)).ToList();
+        Assert.True(angles.Max() - angles.Min() > 5f, "directions spread round the board");
+        Assert.All(penalties, p => Assert.Equal(BubbleColor.Blue, p.bubble!.bubbleColor));
+    }
+
+    [Fact]
+    public void With_no_colour_left_on_the_board_penalty_bubbles_are_red()
+    {
+        var play = new PlayBoard("DI:B:2:0,");
+
+        play.Board.GeneratePanaltyBubble(3);
+
+        Assert.All(Penalties(play), p => Assert.Equal(BubbleColor.Red, p.bubble!.bubbleColor));
+    }
+
+    [Theory]
+    [InlineData(Ending.Attaches)]
+    [InlineData(Ending.FallsNearGameOver)]
+    [InlineData(Ending.FallsWhileSpinning)]
+    [InlineData(Ending.ReachesEmptyCentre)]
+    [InlineData(Ending.SceneLeft)]
+    public void The_count_of_penalty_bubbles_in_flight_returns_to_0_in_every_ending(Ending ending)
+    {
+        GameRandom.Seed(3);
+        var play = new PlayBoard(ending == Ending.ReachesEmptyCentre ? "" : Ring2, radius: 3);
+        int before = play.Board.GetBubbleCount();
+        if (ending == Ending.FallsNearGameOver)
+            GameOverZoneOverEverything();
+        if (ending == Ending.FallsWhileSpinning)
+            play.Board.UseItemSpin(null);
+
+        play.Board.GeneratePanaltyBubble(5);
+        Assert.Equal(5, PenaltyBubble.penaltyShootingCount);
+        if (ending == Ending.SceneLeft)
+        {
+            play.StepFixed(3);
+            play.Board.nonRotateBody.GameObject.SetActive(false);
+        }
+        Assert.True(play.Host.StepUntil(() => PenaltyBubble.penaltyShootingCount == 0, maxSeconds: 3));
+        play.Host.StepSeconds(1.2);
+
+        Assert.Equal(0, PenaltyBubble.penaltyShootingCount);
+        int added = play.Board.GetBubbleCount() - before;
+        int landed = play.Sound.Played.Count(s => s == BoardSounds.AddOne);
+        int fell = play.Sound.Played.Count(s => s == BoardSounds.PangDrop);
+        switch (ending)
+        {
+            case Ending.Attaches:
+                Assert.Equal(5, landed);
+                Assert.Equal(0, fell);
+                Assert.InRange(added, 1, 5);
+                Assert.Equal(before + added, play.Board.currentBubbleColorCount[BubbleColor.Red]);
+                break;
+            case Ending.FallsNearGameOver:
+            case Ending.FallsWhileSpinning:
+                Assert.Equal(5, landed);
+                Assert.Equal(0, added);
+                Assert.Equal(5, fell);
+                break;
+            case Ending.ReachesEmptyCentre:
+                Assert.Equal(0, landed);
+                Assert.Equal(0, added);
+                Assert.Equal(0, fell);
+                break;
+            case Ending.SceneLeft:
+                Assert.Equal(0, play.Flow.SetStarCalls);
+                return;
+        }
+        Assert.Equal(1, play.Flow.SetStarCalls);
+        Assert.Empty(Penalties(play));
+    }
+
+    [Fact]
+    public void A_new_game_starts_with_no_penalty_bubble_in_flight_and_stale_flights_cannot_change_its_count()
+    {
+        var old = new PlayBoard(Ring2, radius: 3);
+        old.Board.GeneratePanaltyBubble(4);
+        old.StepFixed(2);
+        Assert.Equal(4, PenaltyBubble.penaltyShootingCount);
+
+        var next = new PlayBoard(Ring2, radius: 3);
+        Assert.Equal(0, PenaltyBubble.penaltyShootingCount);
+        next.Board.GeneratePanaltyBubble(1);
+
+        Assert.True(old.Host.StepUntil(() => Penalties(old).Count == 0, maxSeconds: 3));
+        Assert.Equal(1, PenaltyBubble.penaltyShootingCount);
+        Assert.Equal(0, old.Flow.SetStarCalls);
+
+        Assert.True(next.Host.StepUntil(() => PenaltyBubble.penaltyShootingCount == 0, maxSeconds: 3));
+        Assert.Equal(1, next.Flow.SetStarCalls);
+    }
+
+    private static List<PenaltyBubble> Penalties(PlayBoard play)
+    {
+        var found = new List<PenaltyBubble>();
+        play.Board.nonRotateBody.GameObject.GetComponentsInChildren(found);
+        return found;
+    }
+
+    private static void GameOverZoneOverEverything()
+    {
+        var zone = new GameObject("gameOver") { Layer = (int)Layer.GameOverWall };
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(100f, 100f);
+        box.IsTrigger = true;
+    }
+}
