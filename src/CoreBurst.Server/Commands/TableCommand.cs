@@ -31,7 +31,7 @@ public static class TableCommand
         try
         {
             var settings = ServerSettings.Read(Configuration(args[2..]), Directory.GetCurrentDirectory());
-            var store = new SqliteGameStore(settings.DatabasePath, () => SeedSource.Load(settings), TimeProvider.System);
+            using var store = new SqliteGameStore(settings.DatabasePath, () => SeedSource.Load(settings), TimeProvider.System);
             var file = Path.GetFullPath(args[1]);
             if (args[0] == Import)
             {

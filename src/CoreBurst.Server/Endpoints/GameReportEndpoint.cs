@@ -14,14 +14,14 @@ public static class GameReportEndpoint
     public static void Map(IEndpointRouteBuilder routes)
     {
         var store = routes.ServiceProvider.GetRequiredService<IGameStore>();
-        routes.MapPacket<GameReportRequest>(StartPath, (request, _) => Report(store, GameReportKind.Start, request));
-        routes.MapPacket<GameReportRequest>(EndPath, (request, _) => Report(store, GameReportKind.End, request));
+        routes.MapPacketAsync<GameReportRequest>(StartPath, (request, context) => ReportAsync(store, GameReportKind.Start, request, context));
+        routes.MapPacketAsync<GameReportRequest>(EndPath, (request, context) => ReportAsync(store, GameReportKind.End, request, context));
     }
 
-    private static CodeResponse Report(IGameStore store, GameReportKind kind, GameReportRequest request)
+    private static async ValueTask<object> ReportAsync(IGameStore store, GameReportKind kind, GameReportRequest request, HttpContext context)
     {
         if (request.Validate() is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
-        store.RecordGameReport(kind, request.Client, request.gid);
+        await store.RecordGameReportAsync(kind, request.Client, request.gid, context.RequestAborted);
         return PacketEndpoint.Done;
     }
 }

@@ -10,6 +10,10 @@ namespace CoreBurst.Server.Http;
 public static class PacketEndpoint
 {
     public static IEndpointConventionBuilder MapPacket<TRequest>(this IEndpointRouteBuilder routes, string path, Func<TRequest, HttpContext, object> handle)
+        where TRequest : RequestPacket =>
+        routes.MapPacketAsync<TRequest>(path, (request, context) => ValueTask.FromResult(handle(request, context)));
+
+    public static IEndpointConventionBuilder MapPacketAsync<TRequest>(this IEndpointRouteBuilder routes, string path, Func<TRequest, HttpContext, ValueTask<object>> handle)
         where TRequest : RequestPacket
     {
         var limit = routes.ServiceProvider.GetRequiredService<ServerSettings>().MaxBodyBytes;
@@ -27,7 +31,7 @@ public static class PacketEndpoint
                 await PacketWriter.WriteAsync(context, new CodeResponse(code));
                 return;
             }
-            await PacketWriter.WriteAsync(context, handle(request, context));
+            await PacketWriter.WriteAsync(context, await handle(request, context));
         });
     }
 

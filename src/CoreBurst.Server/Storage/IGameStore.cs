@@ -20,7 +20,8 @@ public interface IGameStore
     /// <summary>Saves a level; a level of the normal set raises the version of the level table.</summary>
     SaveOutcome SaveLevel(int gameType, SaveKind kind, SpecStageData level);
 
-    void RecordGameReport(GameReportKind kind, ClientIdentity client, int gid);
+    /// <summary>Ends once the report is stored.</summary>
+    Task RecordGameReportAsync(GameReportKind kind, ClientIdentity client, int gid, CancellationToken cancellationToken = default);
 
     void RecordLogin(ClientIdentity client, SocialAccount account);
 

@@ -11,10 +11,11 @@ namespace CoreBurst.Server.Storage;
 
 /// <summary>
 /// The store on a SQLite file in WAL mode. Reads run in a read transaction, so a table and its version always
-/// match; writes are serialized in this process (SQLite has one writer anyway) and each is one transaction.
+/// match; writes are serialized in this process (SQLite has one writer anyway) and each is one transaction;
+/// game reports that arrive together share one.
 /// Every statement takes its values as parameters.
 /// </summary>
-public sealed class SqliteGameStore : IGameStore
+public sealed class SqliteGameStore : IGameStore, IDisposable
 {
     private const string Start = "start";
     private const string End = "end";
@@ -23,11 +24,13 @@ public sealed class SqliteGameStore : IGameStore
     private readonly TimeProvider clock;
     private readonly object writeGate = new();
     private readonly TableCache cache = new();
+    private readonly ReportBatcher reports;
 
     /// <param name="seed">Read only when the database is new: the tables it starts with.</param>
     public SqliteGameStore(string path, Func<TablesDocument> seed, TimeProvider clock)
     {
         this.clock = clock;
+        reports = new ReportBatcher(WriteReports);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         connectionString = new SqliteConnectionStringBuilder
@@ -117,23 +120,41 @@ public sealed class SqliteGameStore : IGameStore
         }
     }
 
-    public void RecordGameReport(GameReportKind kind, ClientIdentity client, int gid)
+    public Task RecordGameReportAsync(GameReportKind kind, ClientIdentity client, int gid, CancellationToken cancellationToken = default) =>
+        reports.EnqueueAsync(new PendingReport(kind, client, gid), cancellationToken);
+
+    public void Dispose() => reports.Dispose();
+
+    private void WriteReports(IReadOnlyList<PendingReport> batch)
     {
         lock (writeGate)
         {
             using var connection = OpenForWrite();
             using var transaction = connection.BeginTransaction(deferred: false);
             var now = Now();
-            Execute(connection, transaction,
+            using var insert = Command(connection, transaction,
                 "INSERT INTO game_reports (kind, uid, device_id, gid, reported_at) VALUES ($kind, $uid, $device, $gid, $now)",
-                ("$kind", kind == GameReportKind.Start ? Start : End), ("$uid", client.Uid), ("$device", client.DeviceId), ("$gid", gid), ("$now", now));
-            Execute(connection, transaction, """
+                ("$kind", Start), ("$uid", string.Empty), ("$device", string.Empty), ("$gid", 0), ("$now", now));
+            using var seen = Command(connection, transaction, """
                 INSERT INTO players (uid, device_id, platform, user_version, first_seen, last_seen)
                 VALUES ($uid, $device, $platform, $version, $now, $now)
                 ON CONFLICT (uid, device_id) DO UPDATE SET
                     platform = excluded.platform, user_version = excluded.user_version, last_seen = excluded.last_seen
                 """,
-                ("$uid", client.Uid), ("$device", client.DeviceId), ("$platform", client.Platform), ("$version", client.UserVersion), ("$now", now));
+                ("$uid", string.Empty), ("$device", string.Empty), ("$platform", string.Empty), ("$version", string.Empty), ("$now", now));
+            foreach (var report in batch)
+            {
+                insert.Parameters["$kind"].Value = report.Kind == GameReportKind.Start ? Start : End;
+                insert.Parameters["$uid"].Value = report.Client.Uid;
+                insert.Parameters["$device"].Value = report.Client.DeviceId;
+                insert.Parameters["$gid"].Value = report.Gid;
+                insert.ExecuteNonQuery();
+                seen.Parameters["$uid"].Value = report.Client.Uid;
+                seen.Parameters["$device"].Value = report.Client.DeviceId;
+                seen.Parameters["$platform"].Value = report.Client.Platform;
+                seen.Parameters["$version"].Value = report.Client.UserVersion;
+                seen.ExecuteNonQuery();
+            }
             transaction.Commit();
         }
     }
