@@ -1,7 +1,94 @@
+using System.Collections;
+using System.Numerics;
 using CoreBurst.Engine.Core;
+using CoreBurst.Engine.UI;
 
 namespace CoreBurst.Game.Game.Display;
 
+/// <summary>
+/// The star bar: fills as the level's bubbles go, with a marker where the second star is earned. The first
+/// star is always earned; <see cref="starOn"/> lights the second (entry 0) and the third (entry 1).
+/// </summary>
 public sealed class StarSlider : Component
 {
+    /// <summary>Below this distance from its target the bar stops easing and snaps.</summary>
+    public const float SnapDistance = 0.01f;
+
+    /// <summary>Share of the remaining distance covered per second of easing.</summary>
+    public const float EaseRate = 5f;
+
+    public Slider slider = null!;
+    public float secondStarPos;
+    public Engine.Routines.Routine? sliderRoutine;
+    public readonly List<GameObject> starOn = new();
+    public RectTransform? secondStar;
+
+    private float target;
+
+    protected override void Awake()
+    {
+        slider ??= GetComponent<Slider>()!;
+    }
+
+    /// <summary>Places the second-star marker at its share of the bar. A level without bubbles has it at the end.</summary>
+    public void InitSlider(int totalBubbleCount, int starScore)
+    {
+        secondStarPos = totalBubbleCount > 0 ? (float)starScore / totalBubbleCount : 1f;
+        if (secondStar is null)
+            return;
+        var anchor = new Vector2(Math.Clamp(secondStarPos, 0f, 1f), 0.5f);
+        secondStar.AnchorMin = anchor;
+        secondStar.AnchorMax = anchor;
+        secondStar.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>Eases the bar towards <paramref name="value"/>, replacing any easing under way; the first step runs at once.</summary>
+    public void SetSlider(float value)
+    {
+        StopRoutine(sliderRoutine);
+        sliderRoutine = null;
+        target = Math.Clamp(value, 0f, 1f);
+        if (!GameObject.ActiveInHierarchy)
+        {
+            Finish();
+            return;
+        }
+        sliderRoutine = StartRoutine(Ease());
+    }
+
+    /// <summary>1 and one more for each lit mark: the star count the bar shows now.</summary>
+    public int GetActiveStarCount()
+    {
+        int count = 1;
+        foreach (var mark in starOn)
+            if (mark.ActiveSelf)
+                count++;
+        return count;
+    }
+
+    private IEnumerator Ease()
+    {
+        while (Math.Abs(slider.Value - target) > SnapDistance)
+        {
+            float step = Math.Min(Time.DeltaTime * EaseRate, 1f);
+            slider.Value += (target - slider.Value) * step;
+            Light(0, slider.Value >= secondStarPos);
+            yield return null;
+        }
+        Finish();
+        sliderRoutine = null;
+    }
+
+    private void Finish()
+    {
+        slider.Value = target;
+        Light(0, slider.Value >= secondStarPos);
+        Light(1, slider.Value >= 1f);
+    }
+
+    private void Light(int index, bool on)
+    {
+        if (index < starOn.Count && starOn[index].ActiveSelf != on)
+            starOn[index].SetActive(on);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
@@ -13,7 +12,7 @@ namespace CoreBurst.Game.Game.Flow;
 /// game's event bus and decides when the level is cleared or lost. The level to play and the mode
 /// are class-wide so they can be set before the game scene loads and survive a retry.
 /// </summary>
-public sealed class GameManager : MonoSingleton<GameManager>, IGameFlow
+public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow
 {
     public enum GameMode
     {
@@ -42,7 +41,10 @@ public sealed class GameManager : MonoSingleton<GameManager>, IGameFlow
     [ThreadStatic] private static Dictionary<EventType, List<GameEvent>>? eventListOfThread;
 
     public static GameMode gameMode { get => gameModeOfThread; private set => gameModeOfThread = value; }
+
+    /// <summary>The level to play: the controller's own copy of what the caller passed; none until a level is set.</summary>
     public static StageData? stageData { get => stageDataOfThread; private set => stageDataOfThread = value; }
+
     public static Dictionary<EventType, List<GameEvent>> eventList => eventListOfThread ??= new();
 
     public int score;
@@ -64,8 +66,17 @@ public sealed class GameManager : MonoSingleton<GameManager>, IGameFlow
     public IngameItemButton? buttonSpin;
     public IngameItemButton? buttonLaser;
 
+    // The services of later parts of the game, reached through small interfaces; the scene sets real ones
+    // where they exist, and these stand-ins keep a game playable and testable meanwhile.
+    public IGameSound sound = new SilentGameSound();
+    public IGameServer server = new OfflineGameServer();
+    public IGameAnalytics analytics = new GameAnalyticsLog();
+    public IGamePopups popups = new NoGamePopups();
+    public IGameScenes? scenes;
+
     public static void SetGameStageData(StageData stage, GameMode mode)
     {
+        ArgumentNullException.ThrowIfNull(stage);
         gameMode = mode;
         stageData = stage.Clone();
     }
@@ -76,21 +87,27 @@ public sealed class GameManager : MonoSingleton<GameManager>, IGameFlow
 
     public static void AddEvent(EventType type, GameEvent action)
     {
-        if (!eventList.TryGetValue(type, out var list)) eventList[type] = list = new List<GameEvent>();
+        if (!eventList.TryGetValue(type, out var list))
+            eventList[type] = list = new List<GameEvent>();
         list.Add(action);
     }
 
+    /// <summary>Removes the last registration equal to <paramref name="action"/> (same target and method).</summary>
     public static void RemoveEvent(EventType type, GameEvent action)
     {
-        if (!eventList.TryGetValue(type, out var list)) return;
+        if (!eventList.TryGetValue(type, out var list))
+            return;
         int index = list.LastIndexOf(action);
-        if (index >= 0) list.RemoveAt(index);
+        if (index >= 0)
+            list.RemoveAt(index);
     }
 
     public static void PlayEvent(EventType type)
     {
-        if (!eventList.TryGetValue(type, out var list)) return;
-        for (int i = 0; i < list.Count; i++) list[i]();
+        if (!eventList.TryGetValue(type, out var list))
+            return;
+        for (int i = 0; i < list.Count; i++)
+            list[i]();
     }
 
     public void SetPlayerTurn(bool isPlayerTurn) => this.isPlayerTurn = isPlayerTurn;
@@ -103,44 +120,9 @@ public sealed class GameManager : MonoSingleton<GameManager>, IGameFlow
 
     public void AddScore(int deltaScore) => score += deltaScore;
 
-    public int GetStarCount()
-    {
-        int n = gameBoard.GetBubbleCount();
-        if (n == 0) return 3;
-        return n > secondStarRemainBubble ? 1 : 2;
-    }
-
-    public void SetStar()
-    {
-    }
-
     public void PlayLastShootEvent() => PlayEvent(EventType.LastShoot);
 
-    public void UseItem(ItemType itemType)
-    {
-    }
+    private static int Gid => GetCurrentGid();
 
-    public bool UseSpin() => false;
-
-    public bool UseLaser() => false;
-
-    public Vector2 GetItemButtonViewportPos(ItemType itemType) => Vector2.Zero;
-
-    public void GameClear()
-    {
-    }
-
-    public void GameOver(GameObject? endObject)
-    {
-    }
-
-    public bool ReviveWidthSpin() => false;
-
-    public void ExitToLobby()
-    {
-    }
-
-    public void RetryGame()
-    {
-    }
+    private IGameScenes Scenes => scenes ??= new EngineGameScenes(Runtime);
 }

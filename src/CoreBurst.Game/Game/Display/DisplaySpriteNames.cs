@@ -1,0 +1,17 @@
+namespace CoreBurst.Game.Game.Display;
+
+/// <summary>Sprite names of the game's display beyond the item pictures.</summary>
+public static class DisplaySpriteNames
+{
+    public const string Star = "star";
+    public const string StarEmpty = "starEmpty";
+    public const string Glow = "glow";
+    public const string Sparkle = "sparkle";
+    public const string White = "white";
+    public const string ButtonFrame = "buttonFrame";
+    public const string ButtonGreen = "buttonGreen";
+    public const string ButtonBlue = "buttonBlue";
+    public const string ButtonOrange = "buttonOrange";
+    public const string PopupFrame = "popupFrame";
+    public const string PlayFieldBackground = "playFieldBackground";
+}

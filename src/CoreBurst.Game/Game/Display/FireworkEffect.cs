@@ -1,0 +1,93 @@
+using System.Numerics;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App;
+
+namespace CoreBurst.Game.Game.Display;
+
+/// <summary>
+/// One firework of a three-star clear: a flash and a ring of sparks that fly out, sag and fade, in a colour
+/// drawn each time it is taken from the pool. It gives itself back when done.
+/// </summary>
+public sealed class FireworkEffect : Component
+{
+    public const string TemplateName = "finaleEffect";
+    public const float Duration = 1.1f;
+
+    private const int SparkCount = 16;
+    private const float SparkSize = 34f;
+    private const float Reach = 190f;
+    private const float Sag = 90f;
+    private const float FlashSize = 150f;
+
+    private static readonly Color[] Tints =
+    [
+        new(1f, 0.85f, 0.3f), new(1f, 0.45f, 0.4f), new(0.45f, 0.85f, 1f),
+        new(0.6f, 1f, 0.5f), new(0.95f, 0.55f, 1f), new(1f, 0.65f, 0.25f),
+    ];
+
+    public Image flash = null!;
+    public readonly Image[] sparks = new Image[SparkCount];
+
+    private float elapsed;
+    private float turn;
+
+    public bool IsPlaying => elapsed < Duration && IsActiveAndEnabled;
+
+    protected override void OnEnable()
+    {
+        elapsed = 0f;
+        var random = GameRandom.Shared;
+        var tint = Tints[random.Range(0, Tints.Length)];
+        var second = Tints[random.Range(0, Tints.Length)];
+        turn = random.Range(0f, 360f);
+        flash.Color = tint;
+        for (int i = 0; i < sparks.Length; i++)
+            sparks[i].Color = i % 2 == 0 ? tint : second;
+        Animate(0f);
+    }
+
+    protected override void Update()
+    {
+        elapsed += Time.DeltaTime;
+        if (elapsed >= Duration)
+        {
+            ObjectGenerator.Instance.UnActiveObject(GameObject);
+            return;
+        }
+        Animate(elapsed / Duration);
+    }
+
+    private void Animate(float t)
+    {
+        float flashT = Math.Min(t * 4f, 1f);
+        float flashScale = 0.3f + 0.9f * flashT;
+        flash.Transform.LocalScale = new Vector3(flashScale, flashScale, 1f);
+        UiParts.SetAlpha(flash, (1f - flashT) * 0.95f);
+
+        float outward = 1f - (1f - t) * (1f - t) * (1f - t);
+        float fall = Sag * t * t;
+        float size = 1f - 0.7f * t;
+        float alpha = t < 0.6f ? 1f : (1f - t) / 0.4f;
+        for (int i = 0; i < sparks.Length; i++)
+        {
+            float reach = Reach * (i % 2 == 0 ? 1f : 0.7f) * outward;
+            var offset = MathUtil.Rotate(new Vector2(reach, 0f), turn + i * (360f / SparkCount));
+            var spark = sparks[i].Transform;
+            spark.LocalPosition = new Vector3(offset.X, offset.Y - fall, 0f);
+            spark.LocalScale = new Vector3(size, size, 1f);
+            UiParts.SetAlpha(sparks[i], alpha);
+        }
+    }
+
+    public static GameObject Create()
+    {
+        var root = new GameObject(TemplateName, isRect: true);
+        var firework = root.AddComponent<FireworkEffect>();
+        firework.flash = UiParts.Picture(root.Transform, "flash", DisplaySpriteNames.Glow, FlashSize, Color.White);
+        for (int i = 0; i < SparkCount; i++)
+            firework.sparks[i] = UiParts.Picture(root.Transform, "spark", DisplaySpriteNames.Sparkle, SparkSize, Color.White);
+        return root;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Rendering;
+
+namespace CoreBurst.Game.Game.Display;
+
+/// <summary>
+/// Marks where a bubble crossed into the game-over zone: a red burst, then a glow that keeps pulsing there
+/// until the game-over panel is cleared.
+/// </summary>
+public sealed class GameOverEffect : Component
+{
+    public const string TemplateName = "gameOverEffect";
+    public const float BurstTime = 0.5f;
+    public const float PulsePeriod = 0.9f;
+
+    private const int ShardCount = 10;
+    private const float ShardSize = 30f;
+    private const float ShardTravel = 95f;
+    private const float GlowSize = 120f;
+
+    private static readonly Color Tint = new(1f, 0.22f, 0.16f);
+
+    public Image glow = null!;
+    public readonly Image[] shards = new Image[ShardCount];
+
+    private float elapsed;
+
+    protected override void OnEnable()
+    {
+        elapsed = 0f;
+        Animate();
+    }
+
+    protected override void Update()
+    {
+        elapsed += Time.DeltaTime;
+        Animate();
+    }
+
+    private void Animate()
+    {
+        float burst = Math.Min(elapsed / BurstTime, 1f);
+        float reach = ShardTravel * (1f - (1f - burst) * (1f - burst));
+        for (int i = 0; i < shards.Length; i++)
+        {
+            var offset = MathUtil.Rotate(new Vector2(reach, 0f), i * (360f / ShardCount));
+            var shard = shards[i];
+            shard.Transform.LocalPosition = new Vector3(offset, 0f);
+            float size = 1f - 0.7f * burst;
+            shard.Transform.LocalScale = new Vector3(size, size, 1f);
+            UiParts.SetAlpha(shard, 1f - burst);
+        }
+
+        // A bright flash on impact settling into a slow red pulse.
+        float pulse = 0.5f + 0.5f * MathF.Sin(elapsed * MathF.Tau / PulsePeriod);
+        float flash = 1f - burst;
+        float scale = 0.8f + 0.25f * pulse + 0.6f * flash;
+        glow.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        UiParts.SetAlpha(glow, Math.Min(1f, 0.45f + 0.3f * pulse + flash));
+    }
+
+    public static GameObject Create()
+    {
+        var root = new GameObject(TemplateName, isRect: true);
+        var effect = root.AddComponent<GameOverEffect>();
+        effect.glow = UiParts.Picture(root.Transform, "glow", DisplaySpriteNames.Glow, GlowSize, Tint);
+        for (int i = 0; i < ShardCount; i++)
+            effect.shards[i] = UiParts.Picture(root.Transform, "shard", DisplaySpriteNames.Sparkle, ShardSize, Tint);
+        return root;
+    }
+}

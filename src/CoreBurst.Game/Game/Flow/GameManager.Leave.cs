@@ -1,0 +1,28 @@
+using CoreBurst.Game.Data;
+
+namespace CoreBurst.Game.Game.Flow;
+
+public sealed partial class GameManager
+{
+    public void ExitToLobby()
+    {
+        RecordUnfinishedGame();
+        Scenes.LoadLobby();
+    }
+
+    /// <summary>Loads the game scene again; it starts the same level from the class-wide copy.</summary>
+    public void RetryGame()
+    {
+        RecordUnfinishedGame();
+        Scenes.LoadGame();
+    }
+
+    private void RecordUnfinishedGame()
+    {
+        if (isGameClear)
+            return;
+        PlayerDataManager.Instance.AddFailCount();
+        SessionData.recentFailLevel = Gid;
+        analytics.SendAppEventLevelFailed(Gid, GetStarCount(), usedItemList);
+    }
+}
