@@ -28,7 +28,7 @@ public sealed class ScreenshotTests : IDisposable
     {
         var path = Path.Combine(folder, underXvfb ? "xvfb" : "offscreen", "shot.png");
 
-        var result = DesktopProgram.Run(underXvfb, "--screenshot", path, "--frames", "30");
+        var result = DesktopProgram.Run(underXvfb, "--screenshot", path, "--frames", "30", "--seed", "7");
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Output}");
         Assert.True(File.Exists(path), $"no PNG at {path}: {result.Output}");
