@@ -15,7 +15,7 @@ public sealed class BurstEffect : Component
     public const float Duration = 0.45f;
 
     private const int ShardCount = 8;
-    private const float ShardSize = 22f;
+    private const float ShardSize = 30f;
     private const float ShardTravel = 56f;
     private const float FlashSize = 80f;
 
@@ -51,7 +51,7 @@ public sealed class BurstEffect : Component
             return;
         float flashScale = 0.6f + 0.8f * progress;
         flash.Transform.LocalScale = new Vector3(flashScale, flashScale, 1f);
-        EffectParts.SetAlpha(flash, (1f - progress) * 0.9f);
+        EffectParts.SetAlpha(flash, 1f - progress);
 
         float reach = ShardTravel * (1f - (1f - progress) * (1f - progress));
         float shardScale = 1f - 0.6f * progress;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Physics2D;
@@ -26,6 +25,10 @@ public sealed class DropBubble : Component
     /// <summary>Where the pop sound goes; set by the board that makes the falling bubble.</summary>
     public IBoardSound? sound;
 
+    private const double WaitTolerance = 1e-6;
+
+    private double fallEnd;
+
     public Bubble? bubble { get; private set; }
 
     /// <summary>Seconds this fall lasts, drawn when it starts.</summary>
@@ -35,24 +38,23 @@ public sealed class DropBubble : Component
     {
         ArgumentNullException.ThrowIfNull(bubble);
         this.bubble = bubble;
-        StopAllRoutines();
-        StartRoutine(Fall());
-    }
-
-    private IEnumerator Fall()
-    {
         bubbleImage.SetBubbleImage(bubble);
         rigid.Velocity = BoardRandom.Direction() * PushSpeed;
         FallSeconds = dropTime + GameRandom.Shared.Range(-DropTimeSpread, DropTimeSpread);
+        fallEnd = Time.TimeAsDouble + FallSeconds;
+        Enabled = true;
+    }
 
-        float end = Time.Time + FallSeconds;
-        while (Time.Time + 1e-6f < end)
-            yield return null;
-
+    // The fall is timed here rather than in a routine, so a large drop allocates nothing once the pool is warm.
+    protected override void Update()
+    {
+        if (Time.TimeAsDouble + WaitTolerance < fallEnd)
+            return;
+        Enabled = false;
         sound?.PlaySFX(BoardSounds.PangDrop);
         var parent = Transform.Parent;
-        if (parent is not null)
-            BoardEffects.PlayAt(bubble!.GetPangEffect(), parent, Transform.Position);
+        if (parent is not null && bubble is not null)
+            BoardEffects.PlayAt(bubble.GetPangEffect(), parent, Transform.Position);
         rigid.Velocity = Vector2.Zero;
         ObjectGenerator.Instance.UnActiveObject(GameObject);
     }
@@ -62,6 +64,7 @@ public sealed class DropBubble : Component
     {
         var root = new GameObject(name) { Layer = (int)Layer.DroppedBubble };
         var drop = root.AddComponent<DropBubble>();
+        drop.Enabled = false;
         drop.rigid = root.AddComponent<Rigidbody2D>();
         drop.rigid.BodyType = RigidbodyType2D.Dynamic;
         drop.bubbleImage = BubbleImage.Create(root.Transform);

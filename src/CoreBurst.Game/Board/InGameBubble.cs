@@ -71,6 +71,7 @@ public sealed class InGameBubble : Component
         if (warningEffect is not null)
             return;
         warningEffect = ObjectGenerator.Instance.GenerateObject(warningEffectTemplate, Transform);
+        warningEffect?.Transform.SetAsFirstSibling();
     }
 
     public void HideWarningEffect()

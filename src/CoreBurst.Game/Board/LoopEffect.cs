@@ -67,15 +67,15 @@ public sealed class LoopEffect : Component
         return root;
     }
 
-    /// <summary>The warning mark: a red glow pulsing over the bubble.</summary>
+    /// <summary>The warning mark: a red halo pulsing round the bubble; the bubble puts it behind its pictures.</summary>
     public static GameObject CreateWarning(string name)
     {
         var root = new GameObject(name);
         var loop = root.AddComponent<LoopEffect>();
         loop.period = 0.8f;
-        loop.minAlpha = 0.35f;
-        loop.maxAlpha = 0.85f;
-        loop.glow = EffectParts.Picture(root.Transform, "glow", BoardSpriteNames.Glow, 92f, EffectPalette.Warning);
+        loop.minAlpha = 0.6f;
+        loop.maxAlpha = 1f;
+        loop.glow = EffectParts.Picture(root.Transform, "glow", BoardSpriteNames.Glow, 2.4f * BoardUtils.bubbleSize, EffectPalette.Warning);
         return root;
     }
 }
