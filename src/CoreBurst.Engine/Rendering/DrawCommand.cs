@@ -40,4 +40,7 @@ public struct DrawCommand
     /// <summary>When set, nothing outside this view-pixel rectangle (y down) is drawn.</summary>
     public bool HasClip;
     public Rect Clip;
+
+    /// <summary>How a quad combines with what is below it; alpha blending unless set.</summary>
+    public DrawBlend Blend;
 }

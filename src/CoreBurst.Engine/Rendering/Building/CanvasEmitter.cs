@@ -39,7 +39,11 @@ internal static class CanvasEmitter
         context.HasClip = hasClip;
         context.Clip = clip;
         for (var i = 0; i < components.Count; i++)
+        {
             if (components[i] is Graphic { Enabled: true, IsDestroyed: false } graphic) graphic.Emit(context);
+            else if (context.Camera is null && components[i] is Renderer { Enabled: true, IsDestroyed: false } renderer and IOverlayCanvasRenderer)
+                renderer.Draw(context);
+        }
 
         if (masks && gameObject.RectTransform is { } rect)
         {
