@@ -11,8 +11,6 @@ namespace CoreBurst.Server;
 /// </summary>
 public sealed class EmbeddedServer : IAsyncDisposable
 {
-    public const string DatabaseFileName = "server.db";
-
     private readonly WebApplication app;
 
     private EmbeddedServer(WebApplication app, Uri baseAddress, string editorPassword)
@@ -41,7 +39,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
             builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
             {
                 ["urls"] = "http://127.0.0.1:0",
-                [ServerSettings.DatabasePathKey] = Path.Combine(Path.GetFullPath(dataFolder), DatabaseFileName),
+                [ServerSettings.DatabasePathKey] = Path.Combine(Path.GetFullPath(dataFolder), ServerSettings.DefaultDatabaseFile),
                 [ServerSettings.EditorPasswordKey] = password,
             });
             builder.Logging.ClearProviders();

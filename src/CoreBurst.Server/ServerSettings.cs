@@ -1,3 +1,4 @@
+using CoreBurst.Game.Platform;
 using Microsoft.Extensions.Configuration;
 
 namespace CoreBurst.Server;
@@ -20,9 +21,10 @@ public sealed record ServerSettings
 
     public const string DefaultUrl = "http://127.0.0.1:5080";
     public const string DefaultHttpsUrl = "https://127.0.0.1:5443";
-    public const string DefaultDatabaseFile = "coreburst.db";
+    /// <summary>The database file in the user data folder when no path is set; the embedded server uses the same name.</summary>
+    public const string DefaultDatabaseFile = "server.db";
 
-    /// <summary>The SQLite file; made with its schema on first start.</summary>
+    /// <summary>The SQLite file, made with its schema on first start; a relative path is taken from the content root.</summary>
     public required string DatabasePath { get; init; }
 
     /// <summary>The level editor's password; with none, every save is refused.</summary>
@@ -48,9 +50,9 @@ public sealed record ServerSettings
         var database = configuration[DatabasePathKey];
         return new ServerSettings
         {
-            DatabasePath = Path.GetFullPath(string.IsNullOrWhiteSpace(database)
-                ? Path.Combine(contentRoot, "data", DefaultDatabaseFile)
-                : Path.Combine(contentRoot, database)),
+            DatabasePath = string.IsNullOrWhiteSpace(database)
+                ? Path.Combine(UserDataFolder.Resolve(), DefaultDatabaseFile)
+                : Path.GetFullPath(Path.Combine(contentRoot, database)),
             EditorPassword = string.IsNullOrEmpty(configuration[EditorPasswordKey]) ? null : configuration[EditorPasswordKey],
             MaxBodyBytes = ReadPositive(configuration, MaxBodyBytesKey, 1 << 20),
             PermitsPerSecond = ReadPositive(configuration, PermitsPerSecondKey, 50),

@@ -49,6 +49,6 @@ public static class NetErrorCode
     /// <summary>HTTP 429: this client sent too many requests; try again later.</summary>
     public const int TooManyRequests = 13;
 
-    /// <summary>HTTP 500: the server failed; the request may or may not have been carried out.</summary>
+    /// <summary>HTTP 500: the server failed while answering; a write that had not committed changed nothing.</summary>
     public const int ServerError = 14;
 }

@@ -67,10 +67,12 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
     public TableRows GetTable(DesignTable table)
     {
         using var connection = Open();
-        using var transaction = connection.BeginTransaction(deferred: true);
-        var version = (int)Scalar<long>(connection, transaction, "SELECT version FROM spec_tables WHERE name = $name", ("$name", table.Name));
-        if (cache.TryGet(table.Name, version, out var cached)) return cached;
+        var current = TableVersion(connection, null, table);
+        if (cache.TryGet(table.Name, current, out var cached)) return cached;
 
+        // Rows and version are read in one transaction, so the answer never pairs a version with other rows.
+        using var transaction = connection.BeginTransaction(deferred: true);
+        var version = TableVersion(connection, transaction, table);
         var json = table.IsLevels
             ? JsonSerializer.SerializeToUtf8Bytes(ReadLevels(connection, transaction, NetGameType.Normal), PacketJson.Options)
             : Encoding.UTF8.GetBytes(Scalar<string>(connection, transaction, "SELECT rows FROM spec_tables WHERE name = $name", ("$name", table.Name)));
@@ -78,6 +80,9 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
         cache.Put(rows);
         return rows;
     }
+
+    private static int TableVersion(SqliteConnection connection, SqliteTransaction? transaction, DesignTable table) =>
+        (int)Scalar<long>(connection, transaction, "SELECT version FROM spec_tables WHERE name = $name", ("$name", table.Name));
 
     public LevelLoad LoadLevel(int gameType, int gid)
     {
