@@ -64,15 +64,16 @@ public sealed class DrawListRenderer : IDisposable
         var texture = command.Sprite is { } sprite ? textures.For(sprite)
             : command.Image is { } image ? textures.For(image, frame)
             : textures.White;
+        var additive = command.Blend == DrawBlend.Additive;
         batch.Add(texture,
-            Vertex(command.P0, command.C0, command.Uv0),
-            Vertex(command.P1, command.C1, command.Uv1),
-            Vertex(command.P2, command.C2, command.Uv2),
-            Vertex(command.P3, command.C3, command.Uv3));
+            Vertex(command.P0, command.C0, command.Uv0, additive),
+            Vertex(command.P1, command.C1, command.Uv1, additive),
+            Vertex(command.P2, command.C2, command.Uv2, additive),
+            Vertex(command.P3, command.C3, command.Uv3, additive));
     }
 
-    private static VertexPositionColorTexture Vertex(System.Numerics.Vector2 position, Engine.Mathematics.Color color, System.Numerics.Vector2 uv) =>
-        new(new Vector3(position.X, position.Y, 0f), Premultiplied.From(color), new Vector2(uv.X, uv.Y));
+    private static VertexPositionColorTexture Vertex(System.Numerics.Vector2 position, Engine.Mathematics.Color color, System.Numerics.Vector2 uv, bool additive) =>
+        new(new Vector3(position.X, position.Y, 0f), additive ? Premultiplied.Additive(color) : Premultiplied.From(color), new Vector2(uv.X, uv.Y));
 
     /// <summary>A clip in view pixels (y down) as a scissor in render-target pixels, kept inside the view.</summary>
     internal static Rectangle ToScissor(EngineRect clip, Rectangle view)

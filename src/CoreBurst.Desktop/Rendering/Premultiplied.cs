@@ -12,6 +12,17 @@ internal static class Premultiplied
         return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
     }
 
+    /// <summary>
+    /// A colour that adds itself, weighted by its alpha, under the batch's premultiplied blending:
+    /// with zero alpha the blend keeps everything below and adds the colour on top.
+    /// </summary>
+    public static XnaColor Additive(EngineColor c)
+    {
+        var color = From(c);
+        color.A = 0;
+        return color;
+    }
+
     public static XnaColor Lerp(EngineColor top, EngineColor bottom, float t) => From(EngineColor.Lerp(top, bottom, t));
 
     /// <summary>Converts straight RGBA bytes into premultiplied ones, rounding to nearest.</summary>
