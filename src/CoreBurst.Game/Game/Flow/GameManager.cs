@@ -12,7 +12,7 @@ namespace CoreBurst.Game.Game.Flow;
 /// game's event bus and decides when the level is cleared or lost. The level to play and the mode
 /// are class-wide so they can be set before the game scene loads and survive a retry.
 /// </summary>
-public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow
+public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow, IShootingFlow
 {
     public enum GameMode
     {

@@ -1,0 +1,87 @@
+using System.Numerics;
+using CoreBurst.Engine;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Input;
+using CoreBurst.Engine.Rendering;
+
+namespace CoreBurst.Game.Game;
+
+/// <summary>
+/// A small multi-touch utility. Its operations are class-wide and read the current engine's input; a
+/// <see cref="TouchManager"/> component in the scene raises <c>eventTouchEnd</c> each frame for every touch that
+/// ended (a mouse release counts as finger 0).
+/// </summary>
+public sealed class TouchManager : Component
+{
+    public static readonly Vector2 NoTouch = new(-1f, -1f);
+    public static readonly Vector2 NoWorldTouch = new(-99999f, -99999f);
+
+    // One engine runs per thread (tests run several), so the subscribers are per thread too.
+    [ThreadStatic] private static Action<int, int>? eventTouchEnd;
+
+    public static void AddTouchEndEvent(Action<int, int> action) => eventTouchEnd += action;
+
+    public static void RemoveTouchEndEvent(Action<int, int> action) => eventTouchEnd -= action;
+
+    private static InputState Input => EngineRuntime.Current.Input;
+
+    /// <summary>A touch is down, or the primary mouse button is held.</summary>
+    public static bool IsTouching()
+    {
+        if (Input.PrimaryButton)
+            return true;
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The screen position of the touch with this finger number, the mouse when pressed, else (−1, −1).</summary>
+    public static Vector2 GetTouchScreenPos(int touchID)
+    {
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            var touch = touches[i];
+            if (touch.FingerId == touchID && touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+                return touch.Position;
+        }
+        return NoTouch;
+    }
+
+    public static Vector2 GetTouchViewportPos(int touchID, Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var screen = GetTouchScreenPos(touchID);
+        if (screen.X < 0f || screen.Y < 0f)
+            return NoTouch;
+        var viewport = camera.ScreenToViewportPoint(new Vector3(screen, 0f));
+        return new Vector2(viewport.X, viewport.Y);
+    }
+
+    public static Vector2 GetTouchWorldPos(int touchID, Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var screen = GetTouchScreenPos(touchID);
+        if (screen.X < 0f || screen.Y < 0f)
+            return NoWorldTouch;
+        var world = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
+        return new Vector2(world.X, world.Y);
+    }
+
+    protected override void Update()
+    {
+        var handlers = eventTouchEnd;
+        if (handlers is null)
+            return;
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].Phase is TouchPhase.Ended or TouchPhase.Canceled)
+                handlers(touches[i].FingerId, i);
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using CoreBurst.Game.Board;
+
+namespace CoreBurst.Game.Game;
+
+/// <summary>
+/// The colour of a ball in the cannon's queue and the look-ups of what shows it. Instances are shared by every
+/// queue (<see cref="CannonBallFactory"/>) and never change once made.
+/// </summary>
+public class CannonBall
+{
+    public readonly BubbleColor cannonBallColor;
+
+    public CannonBall(BubbleColor cannonBallColor) => this.cannonBallColor = cannonBallColor;
+
+    /// <summary>The sprite name of the ball's picture.</summary>
+    public virtual string? GetCannonBallSprite() => CannonResourceLink.GetNormalCannonSprite(cannonBallColor);
+
+    /// <summary>The template name of the aiming line shown for this ball.</summary>
+    public virtual string? GetCannonBallGuideLine() => CannonResourceLink.GetGuideLine(this);
+
+    /// <summary>The template name of the aiming arrow shown for this ball.</summary>
+    public virtual string? GetCannonBallGuideArrow() => CannonResourceLink.GetGuideArrow(this);
+
+    /// <summary>The template name of the trail shown while the ball flies.</summary>
+    public string? GetCannonBallEffect() => CannonResourceLink.GetCannonBallEffect(this);
+
+    /// <summary>A new plain bubble of the ball's colour: what the ball becomes on the board.</summary>
+    public Bubble GetGenerateBubbleInfo() => new(cannonBallColor);
+
+    public override string ToString() => cannonBallColor.ToString();
+}
