@@ -26,7 +26,6 @@ public static class HandTuning
         [LaserTutorialLevel] = r => r with
         {
             Layout = LayoutKind.Shell,
-            ColorCount = 3,
             PatchSize = 3,
             Chains = 2,
             Randoms = 2,
