@@ -1,6 +1,7 @@
 using CoreBurst.Desktop.Hosting;
-using Microsoft.Extensions.Configuration;
 using CoreBurst.Game.App;
+using CoreBurst.Game.Game.Levels;
+using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
 namespace CoreBurst.Desktop;
@@ -10,6 +11,9 @@ public static class Program
 {
     public const int Failed = 1;
     public const int BadArguments = 2;
+
+    /// <summary>The setting (or <c>--level N</c>) that names the level a game scene opens with.</summary>
+    public const string LevelKey = "Level";
 
     public static int Main(string[] args)
     {
@@ -23,6 +27,7 @@ public static class Program
             return Fail(BadArguments, $"bad arguments or settings: {e.Message}");
         }
         if (!DesktopOptions.TryRead(configuration, out var options, out var error)) return Fail(BadArguments, error);
+        if (!GameLevels.TryParseLevel(configuration[LevelKey], out var level, out error)) return Fail(BadArguments, error);
 
         var offscreen = DisplayEnvironment.Prepare(options.TakesScreenshot);
         using var loggerFactory = LoggerFactory.Create(logging => logging
@@ -33,7 +38,7 @@ public static class Program
         DesktopHost? host = null;
         try
         {
-            host = new DesktopHost(options, configuration, loggerFactory, host => GameEntry.Start(host.Runtime, host.Options.Scene));
+            host = new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level));
             return host.Run();
         }
         catch (Exception e) when (offscreen && host is { FramesRun: 0 } && XvfbRelaunch.IsAvailable)
@@ -53,6 +58,18 @@ public static class Program
         {
             host?.Dispose();
         }
+    }
+
+    /// <summary>Picks the level that a game scene opened from the command line plays (the first when none is named), then starts.</summary>
+    private static void StartGame(DesktopHost host, int? level)
+    {
+        var gid = level ?? GameLevels.FirstLevel;
+        if (!GameLevels.Select(gid))
+        {
+            host.Log.LogWarning("There is no level {Level}; the game scene plays the first level.", gid);
+            GameLevels.Select(GameLevels.FirstLevel);
+        }
+        GameEntry.Start(host.Runtime, host.Options.Scene);
     }
 
     private static int Fail(int code, string message)

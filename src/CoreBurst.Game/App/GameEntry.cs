@@ -1,5 +1,6 @@
 using CoreBurst.Engine;
 using CoreBurst.Game.App.Demo;
+using CoreBurst.Game.Game.Scene;
 
 namespace CoreBurst.Game.App;
 
@@ -12,6 +13,8 @@ public static class GameEntry
     public static string Start(EngineRuntime runtime, string? sceneName)
     {
         DemoScene.Register(runtime);
+        WidgetsScene.Register(runtime);
+        GameSceneBuilder.Register(runtime);
         var first = !string.IsNullOrWhiteSpace(sceneName) && runtime.Scenes.IsRegistered(sceneName) ? sceneName : DefaultScene;
         if (first != sceneName && !string.IsNullOrWhiteSpace(sceneName))
             runtime.Log.LogUnknownScene(sceneName, first);

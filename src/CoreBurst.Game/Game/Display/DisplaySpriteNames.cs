@@ -12,6 +12,7 @@ public static class DisplaySpriteNames
     public const string ButtonGreen = "buttonGreen";
     public const string ButtonBlue = "buttonBlue";
     public const string ButtonOrange = "buttonOrange";
+    public const string ButtonRed = "buttonRed";
     public const string PopupFrame = "popupFrame";
     public const string PlayFieldBackground = "playFieldBackground";
 }

@@ -84,10 +84,13 @@ public sealed class FireworkEffect : Component
     public static GameObject Create()
     {
         var root = new GameObject(TemplateName, isRect: true);
+        // Built asleep: it wakes, and starts playing, only once its parts are in place.
+        root.SetActive(false);
         var firework = root.AddComponent<FireworkEffect>();
         firework.flash = UiParts.Picture(root.Transform, "flash", DisplaySpriteNames.Glow, FlashSize, Color.White);
         for (int i = 0; i < SparkCount; i++)
             firework.sparks[i] = UiParts.Picture(root.Transform, "spark", DisplaySpriteNames.Sparkle, SparkSize, Color.White);
+        root.SetActive(true);
         return root;
     }
 }

@@ -64,10 +64,13 @@ public sealed class GameOverEffect : Component
     public static GameObject Create()
     {
         var root = new GameObject(TemplateName, isRect: true);
+        // Built asleep: it wakes, and starts playing, only once its parts are in place.
+        root.SetActive(false);
         var effect = root.AddComponent<GameOverEffect>();
         effect.glow = UiParts.Picture(root.Transform, "glow", DisplaySpriteNames.Glow, GlowSize, Tint);
         for (int i = 0; i < ShardCount; i++)
             effect.shards[i] = UiParts.Picture(root.Transform, "shard", DisplaySpriteNames.Sparkle, ShardSize, Tint);
+        root.SetActive(true);
         return root;
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.UI;
 using CoreBurst.Game.App;
@@ -42,4 +44,44 @@ public sealed class IngameItemButton : Component
         textItemCount.Value = PlayerDataManager.Instance.GetItemCount(itemType).ToString(CultureInfo.InvariantCulture);
 
     public void OnOffFrameEffect(bool isOn) => frameEffect?.SetActive(isOn);
+
+    private static readonly Color EffectTint = new(0.45f, 0.95f, 1f);
+    private static readonly Color BadgeText = Color.White;
+
+    /// <summary>Builds a button for <paramref name="type"/>: a glow lit while the item acts, the frame, the picture and a count badge.</summary>
+    public static IngameItemButton Create(Transform parent, ItemType type, Vector2 position, Vector2 size)
+    {
+        var root = UiParts.Rect(parent, "Button" + type, size, position);
+        root.GameObject.SetActive(false);
+
+        var glow = UiParts.Picture(root, "FrameEffect", DisplaySpriteNames.Glow, size * 1.7f, Vector2.Zero, EffectTint);
+        var pulse = glow.GameObject.AddComponent<PulseEffect>();
+        pulse.target = glow;
+        glow.GameObject.SetActive(false);
+
+        var frame = UiParts.Picture(root, "Frame", DisplaySpriteNames.ButtonBlue, size, Vector2.Zero, Color.White);
+        frame.Type = ImageType.Sliced;
+        frame.PixelsPerUnitMultiplier = 1.6f;
+        frame.RaycastTarget = true;
+
+        var pictureHolder = UiParts.Rect(root, "Picture", size, new Vector2(0f, 4f));
+        pictureHolder.LocalScale = new Vector3(0.72f, 0.72f, 1f);
+        var picture = UiParts.Picture(pictureHolder, "Image", ItemResourceLink.GetItemSprite(type), size, Vector2.Zero, Color.White);
+
+        var badge = UiParts.Picture(root, "Badge", DisplaySpriteNames.ButtonRed, new Vector2(46f, 46f), new Vector2(size.X / 2f - 8f, size.Y / 2f - 8f), Color.White);
+        badge.Type = ImageType.Sliced;
+        badge.PixelsPerUnitMultiplier = 2.6f;
+        var count = UiParts.Label(badge.Transform, "Count", new Vector2(46f, 46f), new Vector2(0f, 1f), 26f, TextAnchor.MiddleCenter, BadgeText);
+
+        var button = root.GameObject.AddComponent<Button>();
+        button.TargetGraphic = frame;
+        var item = root.GameObject.AddComponent<IngameItemButton>();
+        item.itemType = type;
+        item.imageItem = picture;
+        item.textItemCount = count;
+        item.frameEffect = glow.GameObject;
+        item.button = button;
+        root.GameObject.SetActive(true);
+        return item;
+    }
 }

@@ -16,7 +16,7 @@ public sealed partial class GameManager
         PlayEvent(EventType.GameClear);
         if (gameMode == GameMode.MapTool)
         {
-            Scenes.LoadMapTool();
+            LoadMapTool();
             return;
         }
         if (gameMode == GameMode.Normal)

@@ -17,6 +17,9 @@ public sealed partial class GameManager
         Scenes.LoadGame();
     }
 
+    /// <summary>Goes back to the level editor that started this test play.</summary>
+    public void LoadMapTool() => Scenes.LoadMapTool();
+
     private void RecordUnfinishedGame()
     {
         if (isGameClear)

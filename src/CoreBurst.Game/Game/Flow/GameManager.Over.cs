@@ -27,7 +27,7 @@ public sealed partial class GameManager
         PlayEvent(EventType.GameOver);
         if (gameMode == GameMode.MapTool)
         {
-            Scenes.LoadMapTool();
+            LoadMapTool();
             return;
         }
         StartRoutine(GameOverSequence());

@@ -1,0 +1,198 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Rendering;
+using CoreBurst.Engine.Routines;
+using CoreBurst.Engine.Tweens;
+using CoreBurst.Game.Data;
+using CoreBurst.Game.Game.Flow;
+
+namespace CoreBurst.Game.Game.Display;
+
+/// <summary>
+/// The plain dialogs of a game until the result popups exist: the result of a clear with its stars and
+/// score, the end of a lost game, the quit question and a short notice when an item has run out. Every
+/// ending offers "Retry"; a lost game also offers a revive while the player holds a Spin item.
+/// </summary>
+public sealed class GameEndMessage : Component, IGamePopups
+{
+    public const float NoticeTime = 1.6f;
+
+    public GameObject dialog = null!;
+    public RectTransform panel = null!;
+    public Text title = null!;
+    public Text detail = null!;
+    public StarUI stars = null!;
+    public LabelButton retryButton = null!;
+    public LabelButton reviveButton = null!;
+    public LabelButton yesButton = null!;
+    public LabelButton noButton = null!;
+    public Text notice = null!;
+
+    private Action? yesAction;
+    private Routine? noticeRoutine;
+
+    public bool IsPopupOpen() => dialog.ActiveSelf;
+
+    protected override void Awake()
+    {
+        retryButton.button.OnClick.AddListener(OnRetry);
+        reviveButton.button.OnClick.AddListener(OnRevive);
+        yesButton.button.OnClick.AddListener(OnYes);
+        noButton.button.OnClick.AddListener(Close);
+    }
+
+    public void OpenGameClear(int gid, int score, int previousBestScore, int starCount, int previousBestStarCount, RewardData? reward)
+    {
+        Open(DisplayTexts.Clear, retry: true, revive: false, ask: false);
+        var lines = score.ToString("N0", CultureInfo.InvariantCulture);
+        if (score > previousBestScore)
+            lines += "\n" + DisplayTexts.BestScore;
+        if (reward is not null)
+            lines += "\n" + DisplayTexts.SpinReward;
+        detail.Value = lines;
+        stars.GameObject.SetActive(true);
+        stars.SetStar(starCount, isAnimation: true);
+    }
+
+    public void OpenGameFail() => OpenFail();
+
+    // Without rewarded videos yet, the revive offer for a video is the plain end of a lost game.
+    public void OpenReviveChance() => OpenFail();
+
+    public void OpenItemShop(ItemType itemType)
+    {
+        notice.Value = string.Format(CultureInfo.InvariantCulture, DisplayTexts.NoItemFormat, itemType);
+        StopRoutine(noticeRoutine);
+        noticeRoutine = StartRoutine(ShowNotice());
+    }
+
+    public void OpenQuitAsk(Action yesAction)
+    {
+        this.yesAction = yesAction;
+        Open(DisplayTexts.Quit, retry: false, revive: false, ask: true);
+        detail.Value = string.Empty;
+        stars.GameObject.SetActive(false);
+    }
+
+    public void Close() => dialog.SetActive(false);
+
+    private void OpenFail()
+    {
+        bool canRevive = PlayerDataManager.Instance.GetItemCount(ItemType.Spin) > 0;
+        Open(DisplayTexts.Fail, retry: true, revive: canRevive, ask: false);
+        detail.Value = GameManager.HasInstance
+            ? GameManager.Instance.score.ToString("N0", CultureInfo.InvariantCulture)
+            : string.Empty;
+        stars.GameObject.SetActive(false);
+    }
+
+    private void Open(string heading, bool retry, bool revive, bool ask)
+    {
+        title.Value = heading;
+        retryButton.GameObject.SetActive(retry);
+        reviveButton.GameObject.SetActive(revive);
+        yesButton.GameObject.SetActive(ask);
+        noButton.GameObject.SetActive(ask);
+        // With one button it stands in the middle; with two they share the row.
+        var retryRect = retryButton.GameObject.RectTransform!;
+        retryRect.AnchoredPosition = retryRect.AnchoredPosition with { X = revive ? -130f : 0f };
+        dialog.SetActive(true);
+        panel.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        panel.DOScale(1f, 0.35f).SetEase(Ease.OutBack);
+    }
+
+    private void OnRetry()
+    {
+        Close();
+        if (GameManager.HasInstance)
+            GameManager.Instance.RetryGame();
+    }
+
+    private void OnRevive()
+    {
+        Close();
+        if (GameManager.HasInstance && !GameManager.Instance.ReviveWidthSpin())
+            OpenFail();
+    }
+
+    private void OnYes()
+    {
+        Close();
+        var action = yesAction;
+        yesAction = null;
+        action?.Invoke();
+    }
+
+    private IEnumerator ShowNotice()
+    {
+        notice.GameObject.SetActive(true);
+        UiParts.SetAlpha(notice, 1f);
+        yield return new WaitForSeconds(NoticeTime * 0.7f);
+        float t = 0f;
+        while (t < 1f)
+        {
+            t += Time.DeltaTime / (NoticeTime * 0.3f);
+            UiParts.SetAlpha(notice, 1f - Math.Min(t, 1f));
+            yield return null;
+        }
+        notice.GameObject.SetActive(false);
+        noticeRoutine = null;
+    }
+
+    /// <summary>Builds the dialogs, hidden, over everything under <paramref name="parent"/>.</summary>
+    public static GameEndMessage Create(Transform parent)
+    {
+        var root = UiParts.Rect(parent, "GameEndMessage", new Vector2(720f, 1280f), Vector2.Zero);
+        var dialog = UiParts.Block(root, "Dialog", new Vector2(720f, 1280f), Vector2.Zero, new Color(0.02f, 0.03f, 0.1f, 0.62f));
+        dialog.RaycastTarget = true;
+
+        var panel = UiParts.Picture(dialog.Transform, "Panel", DisplaySpriteNames.PopupFrame, new Vector2(580f, 560f), new Vector2(0f, 40f), Color.White);
+        panel.Type = ImageType.Sliced;
+        panel.RaycastTarget = true;
+        var p = panel.Transform;
+
+        var title = UiParts.Label(p, "Title", new Vector2(540f, 80f), new Vector2(0f, 195f), 54f, TextAnchor.MiddleCenter, new Color(1f, 0.86f, 0.35f));
+        var starRow = UiParts.Rect(p, "Stars", new Vector2(420f, 120f), new Vector2(0f, 85f)).GameObject.AddComponent<StarUI>();
+        for (int i = 0; i < 3; i++)
+        {
+            float x = (i - 1) * 125f;
+            float y = i == 1 ? 14f : 0f;
+            float size = i == 1 ? 120f : 100f;
+            UiParts.Picture(starRow.Transform, "StarEmpty", DisplaySpriteNames.StarEmpty, new Vector2(size, size), new Vector2(x, y), Color.White);
+            starRow.onStars.Add(UiParts.Picture(starRow.Transform, "Star", DisplaySpriteNames.Star, new Vector2(size, size), new Vector2(x, y), Color.White));
+        }
+        var detail = UiParts.Label(p, "Detail", new Vector2(540f, 150f), new Vector2(0f, -40f), 40f, TextAnchor.MiddleCenter, Color.White);
+        detail.LineSpacing = 1.1f;
+
+        var buttonSize = new Vector2(230f, 96f);
+        var retry = LabelButton.Create(p, "Retry", DisplaySpriteNames.ButtonGreen, DisplayTexts.Retry, buttonSize, new Vector2(0f, -185f));
+        var revive = LabelButton.Create(p, "Revive", DisplaySpriteNames.ButtonBlue, DisplayTexts.Revive, buttonSize, new Vector2(130f, -185f));
+        var yes = LabelButton.Create(p, "Yes", DisplaySpriteNames.ButtonGreen, DisplayTexts.Yes, buttonSize, new Vector2(-130f, -185f));
+        var no = LabelButton.Create(p, "No", DisplaySpriteNames.ButtonOrange, DisplayTexts.No, buttonSize, new Vector2(130f, -185f));
+
+        var notice = UiParts.Label(root, "Notice", new Vector2(600f, 70f), new Vector2(0f, -330f), 38f, TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.6f));
+
+        // Components wake when added; the references must be in place first, so the message comes last.
+        var message = new GameObject("Dialogs", isRect: true);
+        message.Transform.SetParent(root, worldPositionStays: false);
+        message.SetActive(false);
+        var component = message.AddComponent<GameEndMessage>();
+        component.dialog = dialog.GameObject;
+        component.panel = panel.RectTransform;
+        component.title = title;
+        component.detail = detail;
+        component.stars = starRow;
+        component.retryButton = retry;
+        component.reviveButton = revive;
+        component.yesButton = yes;
+        component.noButton = no;
+        component.notice = notice;
+        message.SetActive(true);
+        dialog.GameObject.SetActive(false);
+        notice.GameObject.SetActive(false);
+        return component;
+    }
+}

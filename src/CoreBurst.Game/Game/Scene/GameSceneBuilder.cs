@@ -1,0 +1,139 @@
+using System.Numerics;
+using CoreBurst.Engine;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Physics2D;
+using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.Board;
+using CoreBurst.Game.Data;
+using CoreBurst.Game.Game.Display;
+using CoreBurst.Game.Game.Flow;
+
+namespace CoreBurst.Game.Game.Scene;
+
+/// <summary>
+/// Builds the game scene and wires what the game's parts need of each other. One camera draws everything
+/// through a camera canvas of the reference size: the game screen (background, board, walls, zones, cannon)
+/// and over it the top band (level, score, star bar), the item buttons, the effects and the dialogs. The
+/// level to play is the class-wide one of <see cref="GameManager"/>; it must be set before the scene starts.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = EngineGameScenes.GameSceneName;
+
+    private static readonly Color Backdrop = Color.FromBytes(16, 20, 46);
+    private static readonly Color HudBand = new(0.03f, 0.05f, 0.16f, 0.55f);
+    private static readonly Color LevelColor = new(0.75f, 0.85f, 1f);
+    private static readonly Color ScoreColor = Color.White;
+
+    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, _ => Build(runtime));
+
+    public static GameScene Build(EngineRuntime runtime)
+    {
+        GameTemplates.Register();
+        // Everything is made asleep under one root and wakes together once wired, as a loaded scene does.
+        var root = new GameObject(runtime, "Game");
+        root.SetActive(false);
+
+        var camera = Child(root.Transform, "Main Camera").AddComponent<Camera>();
+        camera.GameObject.Tag = Camera.MainCameraTag;
+        camera.OrthographicSize = GameSceneLayout.ViewHeight / 2f;
+        camera.BackgroundColor = Backdrop;
+        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+
+        var canvasObject = new GameObject(runtime, "GameCanvas", isRect: true);
+        canvasObject.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        var screenSize = new Vector2(GameSceneLayout.ScreenWidth, GameSceneLayout.ScreenHeight);
+
+        var gameScreen = UiParts.Rect(canvas.Transform, "GameScreen", screenSize, Vector2.Zero);
+        var background = UiParts.Picture(gameScreen, "Background", DisplaySpriteNames.PlayFieldBackground, screenSize, Vector2.Zero, Color.White);
+        background.RectTransform.Stretch();
+
+        var board = BoardSceneBuilder.Build(gameScreen, GameSceneLayout.BoardCenter);
+        AddWalls(gameScreen);
+
+        var gameOverPanel = UiParts.Rect(gameScreen, "GameOverPanel", screenSize, Vector2.Zero).GameObject.AddComponent<GameOverPanel>();
+        gameOverPanel.gameOverEffectTemplate = GameTemplates.GameOverEffectTemplate;
+
+        var hud = UiParts.Rect(canvas.Transform, "Hud", screenSize, Vector2.Zero);
+        UiParts.Block(hud, "TopBand", new Vector2(GameSceneLayout.ScreenWidth, 130f), new Vector2(0f, GameSceneLayout.HalfHeight - 65f), HudBand);
+        var level = UiParts.Label(hud, "Level", new Vector2(240f, 44f), GameSceneLayout.HudLevelPosition, 30f, TextAnchor.MiddleLeft, LevelColor);
+        level.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, DisplayTexts.LevelFormat, GameManager.GetCurrentGid());
+        var scoreLabel = UiParts.Label(hud, "Score", new Vector2(240f, 56f), GameSceneLayout.HudScorePosition, 46f, TextAnchor.MiddleLeft, ScoreColor);
+        scoreLabel.Value = "0";
+        var score = scoreLabel.GameObject.AddComponent<ScoreText>();
+        score.textScore = scoreLabel;
+        var starSlider = StarBar.Create(hud, GameSceneLayout.StarBarPosition, GameSceneLayout.StarBarSize);
+        var buttonSpin = IngameItemButton.Create(hud, ItemType.Spin, GameSceneLayout.SpinButtonPosition, GameSceneLayout.ItemButtonSize);
+        var buttonLaser = IngameItemButton.Create(hud, ItemType.Laser, GameSceneLayout.LaserButtonPosition, GameSceneLayout.ItemButtonSize);
+
+        var finale = UiParts.Rect(canvas.Transform, "FinalePanel", screenSize, new Vector2(0f, 120f)).GameObject.AddComponent<FinalePanel>();
+        finale.finaleEffectTemplate = GameTemplates.FinaleEffectTemplate;
+        var message = GameEndMessage.Create(canvas.Transform);
+
+        var managerObject = Child(root.Transform, "GameManager");
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.gameBoard = board.Board;
+        manager.gameScreen = gameScreen;
+        manager.core = board.Core;
+        manager.starSlider = starSlider;
+        manager.finalePanel = finale;
+        manager.gameOverPanel = gameOverPanel;
+        manager.gameUICamera = camera;
+        manager.buttonSpin = buttonSpin;
+        manager.buttonLaser = buttonLaser;
+        manager.popups = message;
+        manager.scenes = new EngineGameScenes(runtime);
+        score.gameManager = manager;
+
+        board.Board.gameFlow = manager;
+        board.Board.sound = manager.sound;
+        finale.sound = manager.sound;
+        message.stars.sound = manager.sound;
+
+        var sceneGame = Child(root.Transform, "SceneGame").AddComponent<SceneGame>();
+        sceneGame.gameManager = manager;
+
+        root.SetActive(true);
+        return new GameScene
+        {
+            Root = root,
+            Camera = camera,
+            Canvas = canvas,
+            Board = board,
+            GameManager = manager,
+            SceneGame = sceneGame,
+            StarSlider = starSlider,
+            ButtonSpin = buttonSpin,
+            ButtonLaser = buttonLaser,
+            Score = score,
+            Message = message,
+            FinalePanel = finale,
+            GameOverPanel = gameOverPanel,
+        };
+    }
+
+    /// <summary>The walls the ball and the aiming path bounce on, just outside the screen's left and right edges.</summary>
+    private static void AddWalls(Transform gameScreen)
+    {
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var wall = UiParts.Rect(gameScreen, side < 0f ? "LeftWall" : "RightWall",
+                new Vector2(GameSceneLayout.WallThickness, GameSceneLayout.WallHeight),
+                new Vector2(side * (GameSceneLayout.HalfWidth + GameSceneLayout.WallThickness / 2f), 0f));
+            wall.GameObject.Layer = (int)Layer.CannonReflectWall;
+            wall.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(GameSceneLayout.WallThickness, GameSceneLayout.WallHeight);
+        }
+    }
+
+    private static GameObject Child(Transform parent, string name)
+    {
+        var child = new GameObject(parent.GameObject.Runtime, name);
+        child.Transform.SetParent(parent, worldPositionStays: false);
+        return child;
+    }
+}

@@ -1,0 +1,51 @@
+using CoreBurst.Engine.Core;
+using CoreBurst.Game.Game.Display;
+using CoreBurst.Game.Game.Flow;
+
+namespace CoreBurst.Game.Game.Scene;
+
+/// <summary>
+/// The game scene's own object: when the scene shows it hides the lobby's counters, starts the music and
+/// the board's opening, and it answers the back key when no dialog is open.
+/// </summary>
+public sealed class SceneGame : Component
+{
+    public GameManager gameManager = null!;
+
+    // Runs after the game manager's start (it is made after it), so the board is built when it opens.
+    protected override void Start() => OnSceneShow();
+
+    protected override void Update()
+    {
+        if (Runtime.Input.BackKeyDown && !gameManager.popups.IsPopupOpen())
+            OnPressEscapeButton();
+    }
+
+    public void OnSceneShow()
+    {
+        SetUILayer();
+        if (GameManager.GetGameMode() != GameManager.GameMode.MapTool)
+            gameManager.sound.PlayBGM(GameSounds.IngameBgm);
+        gameManager.sound.PlaySFX(GameSounds.GameStart);
+        gameManager.gameBoard.anim?.Play();
+    }
+
+    public void SetUILayer()
+    {
+        if (StarMainUI.HasInstance)
+            StarMainUI.Instance.HideStar();
+    }
+
+    public void OnPressEscapeButton()
+    {
+        switch (GameManager.GetGameMode())
+        {
+            case GameManager.GameMode.MapTool:
+                gameManager.LoadMapTool();
+                break;
+            case GameManager.GameMode.Normal:
+                gameManager.popups.OpenQuitAsk(gameManager.ExitToLobby);
+                break;
+        }
+    }
+}
