@@ -105,6 +105,9 @@ internal sealed class TextureCache : IDisposable
             texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
         }
         texture.SetData(scratch, 0, length);
+        // Uploading binds the new texture behind the device's back; forget the cached binding so the
+        // next draw binds its own texture again.
+        device.Textures[0] = null;
         return texture;
     }
 
