@@ -18,6 +18,8 @@ public sealed class InGameBubble : Component
     public BubbleImage bubbleImage = null!;
     public Template? warningEffectTemplate;
 
+    private GameObject? hiddenWarning;
+
     public void SetBubbleData(Bubble data, BubblePos pos)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -70,15 +72,25 @@ public sealed class InGameBubble : Component
     {
         if (warningEffect is not null)
             return;
+        if (hiddenWarning is not null)
+        {
+            warningEffect = hiddenWarning;
+            hiddenWarning = null;
+            warningEffect.SetActive(true);
+            return;
+        }
         warningEffect = ObjectGenerator.Instance.GenerateObject(warningEffectTemplate, Transform);
         warningEffect?.Transform.SetAsFirstSibling();
     }
 
+    // A bubble near the zones' edges shows and hides its warning again and again as the board turns, so
+    // the hidden mark stays on the bubble, switched off, until the bubble leaves the board.
     public void HideWarningEffect()
     {
         if (warningEffect is null)
             return;
-        ObjectGenerator.Instance.UnActiveObject(warningEffect);
+        warningEffect.SetActive(false);
+        hiddenWarning = warningEffect;
         warningEffect = null;
     }
 
@@ -86,6 +98,11 @@ public sealed class InGameBubble : Component
     public void ReleaseEffects()
     {
         HideWarningEffect();
+        if (hiddenWarning is not null)
+        {
+            ObjectGenerator.Instance.UnActiveObject(hiddenWarning);
+            hiddenWarning = null;
+        }
         ReturnLoopEffect();
     }
 

@@ -24,6 +24,28 @@ public sealed class TurningTests
     }
 
     [Fact]
+    public void A_full_board_turning_with_its_warnings_shown_allocates_nothing_per_frame_once_warm()
+    {
+        var play = new PlayBoard(DropTests.FullWindow(7));
+        play.Host.FrameSeconds = 0.02;
+        for (int i = 0; i < 200; i++)
+        {
+            play.Board.rotateSpeed = 30f;
+            play.Host.Step();
+        }
+        Assert.NotEmpty(BubbleWarning.warningBubble);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            play.Board.rotateSpeed = 30f;
+            play.Host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void An_ended_game_freezes_the_board_where_it_stands_speed_and_all()
     {
         var play = new PlayBoard("N:R:2:0,");

@@ -1,0 +1,153 @@
+using System.Numerics;
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Hosting;
+using CoreBurst.Game.Board;
+
+namespace CoreBurst.Benchmarks;
+
+/// <summary>
+/// The board in play on full boards (every cell of the board window but the core's) of growing radius:
+/// the group search, the link search, a whole shot's group removal followed by the fall of everything it
+/// cut loose, and one frame of a turning board. Times should grow with the bubble count, and allocations
+/// should not (the objects that come and go are pooled).
+/// </summary>
+[MemoryDiagnoser]
+public class BoardBenchmarks
+{
+    private const float ScreenWidth = 720f;
+    private const float ScreenHeight = 1280f;
+
+    private readonly List<ChainCell> group = new();
+
+    private HeadlessHost host = null!;
+    private BoardScene scene = null!;
+    private GameBoard board = null!;
+
+    [Params(7, 15, 30)]
+    public int Radius { get; set; }
+
+    /// <summary>Bubbles on the board at the start of each benchmark.</summary>
+    public int Bubbles { get; private set; }
+
+    [GlobalSetup(Targets = [nameof(GroupSearch), nameof(LinkSearch), nameof(TurningFrame)])]
+    public void SetupFullBoard() => Build(colorOf: _ => 'R');
+
+    [GlobalSetup(Target = nameof(ChainBubbleAndDropBubbles))]
+    public void SetupShotBoard()
+    {
+        Build(colorOf: ShotColor);
+        // Without the warning zone and the safe circle every bubble has no trigger pairs, so this measures
+        // the board's own work; the run with the zones adds what the physics does for pairs ending.
+        scene.WarningArea.GameObject.SetActive(false);
+        scene.SafeArea.GameObject.SetActive(false);
+        WarmShot();
+    }
+
+    [GlobalSetup(Target = nameof(ChainBubbleAndDropBubblesWithZones))]
+    public void SetupShotBoardWithZones()
+    {
+        Build(colorOf: ShotColor);
+        WarmShot();
+    }
+
+    // One whole shot first, so later ones take their falling bubbles and bursts from the pool.
+    private void WarmShot()
+    {
+        ChainBubbleAndDropBubbles();
+        RefillShotBoard();
+    }
+
+    [IterationSetup(Targets = [nameof(ChainBubbleAndDropBubbles), nameof(ChainBubbleAndDropBubblesWithZones)])]
+    public void RefillShotBoard()
+    {
+        // Let the falls of the last shot finish and go back to the pool, then put the bubbles back.
+        host.StepSeconds(1.2);
+        foreach (var pos in FullWindow(Radius))
+            board.GenerateBubble(pos, new Bubble(ShotColor(pos) == 'R' ? BubbleColor.Red : BubbleColor.Blue));
+    }
+
+    /// <summary>The group search of a shot that touches a board of one colour: every bubble joins.</summary>
+    [Benchmark]
+    public int GroupSearch()
+    {
+        group.Clear();
+        board.ChainBubbleRecursion(new BubblePos(2, 0), BubbleColor.Red, 0, group);
+        return group.Count;
+    }
+
+    /// <summary>The link search after a removal on a board where everything still hangs on the core: nothing falls.</summary>
+    [Benchmark]
+    public int LinkSearch()
+    {
+        board.DropBubbles();
+        return board.GetBubbleCount();
+    }
+
+    /// <summary>
+    /// A shot into the red inner half of the board: the group is removed wave by wave, then the blue outer half,
+    /// cut loose, falls. Frames run until the removal has ended.
+    /// </summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    [IterationCount(15)]
+    public int ChainBubbleAndDropBubbles()
+    {
+        board.ChainBubble(new BubblePos(2, 0), null);
+        while (board.IsChaining())
+            host.Step();
+        host.Step(2);
+        return board.GetBubbleCount();
+    }
+
+    /// <summary>The same shot with the warning zone and the safe circle in place, as in a game.</summary>
+    [Benchmark]
+    [InvocationCount(1)]
+    [IterationCount(15)]
+    public int ChainBubbleAndDropBubblesWithZones() => ChainBubbleAndDropBubbles();
+
+    /// <summary>One frame of a full board turning, with the physics step it holds.</summary>
+    [Benchmark]
+    public void TurningFrame()
+    {
+        board.rotateSpeed = 10f;
+        host.Step();
+    }
+
+    private void Build(Func<BubblePos, char> colorOf)
+    {
+        // Frames of one physics step each, as a running game at 50 frames a second.
+        host = new HeadlessHost(frameSeconds: 0.02);
+        var screen = new GameObject("GameScreen", isRect: true);
+        screen.RectTransform!.SetCentered(new Vector2(ScreenWidth, ScreenHeight), Vector2.Zero);
+        screen.Transform.LocalScale = new Vector3(10f / ScreenHeight, 10f / ScreenHeight, 1f);
+        scene = BoardSceneBuilder.Build(screen.RectTransform, Vector2.Zero);
+        board = scene.Board;
+
+        var map = new StringBuilder();
+        foreach (var pos in FullWindow(Radius))
+            map.Append($"N:{colorOf(pos)}:{pos.x}:{pos.y},");
+        var level = new StageData(1) { boardRadius = Radius, bubbles = StageDataConverter.ConvertStringToMapData(map.ToString()) };
+        BubbleWarning.ClearList();
+        board.SetBoard(Radius, level);
+        Bubbles = board.GetBubbleCount();
+        host.Step(5);
+    }
+
+    private char ShotColor(BubblePos pos) => pos.GetHexDistance(BubblePos.Zero) <= Radius / 2 + 1 ? 'R' : 'B';
+
+    private static IEnumerable<BubblePos> FullWindow(int radius)
+    {
+        for (int y = -(radius + 1); y <= radius + 1; y++)
+        {
+            for (int x = -(radius + 1); x <= radius + 1; x++)
+            {
+                var pos = new BubblePos(x, y);
+                if (BoardUtils.IsInBoardWindow(pos, radius) && !BoardUtils.IsCorePos(pos))
+                    yield return pos;
+            }
+        }
+    }
+}
