@@ -142,6 +142,15 @@ public sealed class LevelSaveTests : IDisposable
         Assert.Equal([1, 2, 3], server.Store.ExportTables().Levels.Select(l => l.gid));
     }
 
+    [Fact]
+    public void Every_built_in_level_is_one_the_editor_could_save()
+    {
+        var levels = Tables.TablesDocument.Parse(Game.Data.BuiltInSpecData.Text).Levels;
+
+        Assert.NotEmpty(levels);
+        Assert.All(levels, level => Assert.Null(Validation.LevelCheck.Validate(level)));
+    }
+
     private string Snapshot() =>
         string.Join(",", server.Store.GetVersions().Select(v => v.Version)) + JsonSerializer.Serialize(server.Store.ExportTables().Levels);
 }
