@@ -36,8 +36,10 @@ public static class Program
             .AddFilter("Microsoft", LogLevel.Warning));
 
         DesktopHost? host = null;
+        GameServices? services = null;
         try
         {
+            services = GameServices.StartAsync(configuration, options, loggerFactory).GetAwaiter().GetResult();
             host = new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level));
             return host.Run();
         }
@@ -57,6 +59,7 @@ public static class Program
         finally
         {
             host?.Dispose();
+            services?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         }
     }
 

@@ -85,6 +85,24 @@ public sealed class EngineRuntime
 
     public void MakeCurrent() => current = this;
 
+    /// <summary>Raised when the application goes to the background (true) or comes back (false).</summary>
+    public event Action<bool>? ApplicationPaused;
+
+    /// <summary>Raised once when the application is about to quit.</summary>
+    public event Action? ApplicationQuitting;
+
+    public void NotifyApplicationPause(bool paused)
+    {
+        MakeCurrent();
+        ApplicationPaused?.Invoke(paused);
+    }
+
+    public void NotifyApplicationQuit()
+    {
+        MakeCurrent();
+        ApplicationQuitting?.Invoke();
+    }
+
     /// <summary>Step 6 of the frame order: builds the draw commands of the current state for the backend.</summary>
     public DrawList BuildDrawList()
     {

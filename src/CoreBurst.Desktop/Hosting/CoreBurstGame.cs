@@ -66,6 +66,24 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         RefreshLayout();
     }
 
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        host.Runtime.NotifyApplicationPause(false);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        host.Runtime.NotifyApplicationPause(true);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        host.Runtime.NotifyApplicationQuit();
+        base.OnExiting(sender, args);
+    }
+
     protected override void LoadContent() => renderer = new DrawListRenderer(GraphicsDevice, host.Fonts, log);
 
     protected override void Update(GameTime gameTime)

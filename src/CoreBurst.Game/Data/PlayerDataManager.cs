@@ -55,7 +55,16 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
     protected override void Awake()
     {
         base.Awake();
+        Runtime.ApplicationPaused += OnApplicationPause;
+        Runtime.ApplicationQuitting += OnApplicationQuit;
         LoadData();
+    }
+
+    protected override void OnDestroy()
+    {
+        Runtime.ApplicationPaused -= OnApplicationPause;
+        Runtime.ApplicationQuitting -= OnApplicationQuit;
+        base.OnDestroy();
     }
 
     protected override void LateUpdate()

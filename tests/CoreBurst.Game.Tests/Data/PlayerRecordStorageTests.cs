@@ -48,6 +48,23 @@ public sealed class PlayerRecordStorageTests : IDisposable
         Assert.False(reloaded.IsSFXOn());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Going_to_the_background_or_quitting_writes_the_record_at_once(bool quit)
+    {
+        var player = world.Player;
+        player.GainCoin(25, EarnedBy.ETC);
+        Assert.True(player.HasUnsavedChanges);
+
+        if (quit) world.Host.Runtime.NotifyApplicationQuit();
+        else world.Host.Runtime.NotifyApplicationPause(true);
+
+        Assert.False(player.HasUnsavedChanges);
+        world.Restart();
+        Assert.Equal(25, world.Player.GetCoinAmount());
+    }
+
     [Fact]
     public void A_crash_during_the_second_write_leaves_the_first_record()
     {

@@ -1,0 +1,94 @@
+using CoreBurst.Game.Net;
+using CoreBurst.Game.Platform;
+using CoreBurst.Server;
+using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.Logging;
+
+namespace CoreBurst.Desktop.Hosting;
+
+/// <summary>
+/// The outside services of a desktop run: the player's files in the user data folder and the game server,
+/// hosted in-process on a free loopback port unless <c>Server:Url</c> names one. A screenshot run keeps
+/// nothing: it plays from a fresh record against a server in a temporary folder, so every shot is repeatable.
+/// </summary>
+public sealed class GameServices : IAsyncDisposable
+{
+    public const string DataFolderKey = "Data:Folder";
+    public const string PreferencesKeyKey = "Preferences:Key";
+    public const string LanguageKey = "Language";
+    public const string ServerUrlKey = "Server:Url";
+    public const string MapToolUrlKey = "Server:MapToolUrl";
+    public const string EditorPasswordKey = "Editor:Password";
+
+    private readonly EmbeddedServer? server;
+    private readonly string? temporaryFolder;
+
+    private GameServices(EmbeddedServer? server, string? temporaryFolder)
+    {
+        this.server = server;
+        this.temporaryFolder = temporaryFolder;
+    }
+
+    /// <summary>Where the game's requests go; empty when no server could be reached or started.</summary>
+    public string ServerAddress => NetworkSettings.Current.LiveUrl;
+
+    public static async Task<GameServices> StartAsync(IConfiguration configuration, DesktopOptions options, ILoggerFactory loggerFactory)
+    {
+        var log = loggerFactory.CreateLogger("CoreBurst.Desktop");
+        var configuredFolder = configuration[DataFolderKey];
+        var ephemeral = options.TakesScreenshot && string.IsNullOrWhiteSpace(configuredFolder);
+        string? temporary = ephemeral ? Directory.CreateTempSubdirectory("coreburst-shot-").FullName : null;
+        var dataFolder = temporary ?? UserDataFolder.Resolve(configuredFolder);
+
+        PlatformServices.Current = ephemeral
+            ? PlatformServices.CreateInMemory()
+            : PlatformServices.CreateDesktop(new PlatformOptions
+            {
+                DataFolder = dataFolder,
+                PreferencesKey = configuration[PreferencesKeyKey],
+                Language = configuration[LanguageKey],
+            }, loggerFactory);
+
+        var url = configuration[ServerUrlKey];
+        var password = configuration[EditorPasswordKey];
+        EmbeddedServer? server = null;
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            try
+            {
+                server = await EmbeddedServer.StartAsync(dataFolder, password, loggerFactory);
+                url = server.BaseAddress.ToString().TrimEnd('/');
+                password = server.EditorPassword;
+                log.LogInformation("Game server running at {Address}", url);
+            }
+            catch (Exception e)
+            {
+                log.LogWarning(e, "The built-in game server could not start; the game runs without level saving and reports.");
+                url = string.Empty;
+            }
+        }
+
+        NetworkSettings.Current = new NetworkSettings
+        {
+            DevUrl = url!,
+            LiveUrl = url!,
+            MapToolUrl = configuration[MapToolUrlKey],
+            EditorPassword = password ?? string.Empty,
+        };
+        return new GameServices(server, temporary);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (server is not null) await server.DisposeAsync();
+        if (temporaryFolder is null) return;
+        try
+        {
+            Directory.Delete(temporaryFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open only leaves a stray folder in the temporary directory.
+        }
+    }
+}
