@@ -1,0 +1,32 @@
+using CoreBurst.Game.Data;
+using CoreBurst.Game.Game.Flow;
+
+namespace CoreBurst.Game.Tests.Game.Cannon;
+
+/// <summary>Dialogs that are open exactly while a test says so.</summary>
+internal sealed class ScriptedPopups : IGamePopups
+{
+    public bool Open { get; set; }
+
+    public bool IsPopupOpen() => Open;
+
+    public void OpenGameClear(int gid, int score, int previousBestScore, int starCount, int previousBestStarCount, RewardData? reward)
+    {
+    }
+
+    public void OpenGameFail()
+    {
+    }
+
+    public void OpenReviveChance()
+    {
+    }
+
+    public void OpenItemShop(ItemType itemType)
+    {
+    }
+
+    public void OpenQuitAsk(Action yesAction)
+    {
+    }
+}
