@@ -19,6 +19,7 @@ public class BoardBenchmarks
 {
     private const float ScreenWidth = 720f;
     private const float ScreenHeight = 1280f;
+    private const double ShotFrameSeconds = 0.3;
 
     private readonly List<ChainCell> group = new();
 
@@ -53,9 +54,13 @@ public class BoardBenchmarks
         WarmShot();
     }
 
-    // One whole shot first, so later ones take their falling bubbles and bursts from the pool.
+    // One whole shot first, so later ones take their falling bubbles and bursts from the pool. The shot
+    // runs in long frames with a rare physics step, so that what is measured is the board's own work rather
+    // than the frames a removal waits through (their cost is TurningFrame's).
     private void WarmShot()
     {
+        host.FrameSeconds = ShotFrameSeconds;
+        host.Runtime.Time.FixedDeltaTime = 1f;
         ChainBubbleAndDropBubbles();
         RefillShotBoard();
     }
@@ -88,7 +93,7 @@ public class BoardBenchmarks
 
     /// <summary>
     /// A shot into the red inner half of the board: the group is removed wave by wave, then the blue outer half,
-    /// cut loose, falls. Frames run until the removal has ended.
+    /// cut loose, falls. Frames (0.3 s each) run until the removal has ended.
     /// </summary>
     [Benchmark]
     [InvocationCount(1)]
