@@ -17,6 +17,7 @@ public sealed partial class GameManager
         var level = stageData ?? throw new InvalidOperationException("The game scene was started before a level was set.");
         BubbleWarning.ClearList();
         gameBoard.SetBoard(level.boardRadius, level);
+        cannon?.InitCannon(gameBoard.RT.LocalScale, level);
 
         startBubbleCount = level.bubbles.Count;
         secondStarRemainBubble = startBubbleCount - level.starScore;

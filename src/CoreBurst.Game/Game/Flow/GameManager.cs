@@ -58,6 +58,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow,
 
     public GameBoard gameBoard = null!;
     public RectTransform? gameScreen;
+    public Cannon? cannon;
     public Core core = null!;
     public StarSlider? starSlider;
     public FinalePanel? finalePanel;

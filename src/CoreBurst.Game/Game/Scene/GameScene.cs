@@ -1,6 +1,7 @@
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Game;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 
@@ -13,6 +14,7 @@ public sealed class GameScene
     public required Camera Camera { get; init; }
     public required Canvas Canvas { get; init; }
     public required BoardScene Board { get; init; }
+    public required ShootingScene Shooting { get; init; }
     public required GameManager GameManager { get; init; }
     public required SceneGame SceneGame { get; init; }
     public required StarSlider StarSlider { get; init; }

@@ -2,9 +2,9 @@ using System.Numerics;
 using CoreBurst.Engine;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
-using CoreBurst.Engine.Physics2D;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Game;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
@@ -54,7 +54,10 @@ public static class GameSceneBuilder
         background.RectTransform.Stretch();
 
         var board = BoardSceneBuilder.Build(gameScreen, GameSceneLayout.BoardCenter);
-        AddWalls(gameScreen);
+        ShootingSceneBuilder.AddReflectWalls(gameScreen, screenSize, GameSceneLayout.WallThickness);
+        var zones = AddGameOverZone(gameScreen);
+        var shooting = ShootingSceneBuilder.Build(gameScreen, canvas, camera, board.Board,
+            GameSceneLayout.CannonPosition, GameSceneLayout.ControlMaxHeight);
 
         var gameOverPanel = UiParts.Rect(gameScreen, "GameOverPanel", screenSize, Vector2.Zero).GameObject.AddComponent<GameOverPanel>();
         gameOverPanel.gameOverEffectTemplate = GameTemplates.GameOverEffectTemplate;
@@ -79,6 +82,7 @@ public static class GameSceneBuilder
         var manager = managerObject.AddComponent<GameManager>();
         manager.gameBoard = board.Board;
         manager.gameScreen = gameScreen;
+        manager.cannon = shooting.Cannon;
         manager.core = board.Core;
         manager.starSlider = starSlider;
         manager.finalePanel = finale;
@@ -92,6 +96,13 @@ public static class GameSceneBuilder
 
         board.Board.gameFlow = manager;
         board.Board.sound = manager.sound;
+        var cannon = shooting.Cannon;
+        cannon.gameFlow = manager;
+        cannon.popups = message;
+        cannon.sound = manager.sound;
+        cannon.analytics = manager.analytics;
+        foreach (var zone in zones)
+            zone.gameFlow = manager;
         finale.sound = manager.sound;
         message.stars.sound = manager.sound;
 
@@ -105,6 +116,7 @@ public static class GameSceneBuilder
             Camera = camera,
             Canvas = canvas,
             Board = board,
+            Shooting = shooting,
             GameManager = manager,
             SceneGame = sceneGame,
             StarSlider = starSlider,
@@ -117,17 +129,23 @@ public static class GameSceneBuilder
         };
     }
 
-    /// <summary>The walls the ball and the aiming path bounce on, just outside the screen's left and right edges.</summary>
-    private static void AddWalls(Transform gameScreen)
+    /// <summary>
+    /// The game-over zone: four bands around the board's square, reaching out past the screen, so a bubble
+    /// that grows out of the square on any side ends the game.
+    /// </summary>
+    private static GameOverWall[] AddGameOverZone(RectTransform gameScreen)
     {
-        foreach (float side in new[] { -1f, 1f })
-        {
-            var wall = UiParts.Rect(gameScreen, side < 0f ? "LeftWall" : "RightWall",
-                new Vector2(GameSceneLayout.WallThickness, GameSceneLayout.WallHeight),
-                new Vector2(side * (GameSceneLayout.HalfWidth + GameSceneLayout.WallThickness / 2f), 0f));
-            wall.GameObject.Layer = (int)Layer.CannonReflectWall;
-            wall.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(GameSceneLayout.WallThickness, GameSceneLayout.WallHeight);
-        }
+        var center = GameSceneLayout.BoardCenter;
+        float half = GameSceneLayout.HalfWidth;
+        float reach = GameSceneLayout.ZoneReach;
+        float across = 2f * (half + reach);
+        return
+        [
+            GameOverWall.Create(gameScreen, "GameOverTop", center + new Vector2(0f, half + reach / 2f), new Vector2(across, reach)),
+            GameOverWall.Create(gameScreen, "GameOverBottom", center - new Vector2(0f, half + reach / 2f), new Vector2(across, reach)),
+            GameOverWall.Create(gameScreen, "GameOverLeft", center - new Vector2(half + reach / 2f, 0f), new Vector2(reach, 2f * half)),
+            GameOverWall.Create(gameScreen, "GameOverRight", center + new Vector2(half + reach / 2f, 0f), new Vector2(reach, 2f * half)),
+        ];
     }
 
     private static GameObject Child(Transform parent, string name)

@@ -26,9 +26,8 @@ public static class GameSceneLayout
     /// <summary>A pointer at or above this height (the top band with the score and stars) does not fire.</summary>
     public const float ControlMaxHeight = BoardTop + 10f;
 
-    /// <summary>The side walls stand just outside the screen's edges and reach past its top and bottom.</summary>
+    /// <summary>The walls the ball bounces on stand just outside the screen's four edges.</summary>
     public const float WallThickness = 200f;
-    public const float WallHeight = ScreenHeight * 2f;
 
     /// <summary>The game-over zone surrounds the board's square on every side, out past the screen.</summary>
     public const float ZoneReach = 900f;
