@@ -20,7 +20,7 @@ public sealed class SafeArea : Component, ITriggerHandler2D
         if (gameBoard.IsBuilt)
             Shrink();
         else
-            gameBoard.boardBuilt += Shrink;
+            gameBoard.BoardBuilt += Shrink;
     }
 
     public void OnTriggerEnter2D(Collider2D other)
@@ -37,7 +37,7 @@ public sealed class SafeArea : Component, ITriggerHandler2D
 
     private void Shrink()
     {
-        gameBoard.boardBuilt -= Shrink;
+        gameBoard.BoardBuilt -= Shrink;
         if (shrunk)
             return;
         shrunk = true;

@@ -1,0 +1,109 @@
+using System.Numerics;
+using CoreBurst.Game.App;
+
+namespace CoreBurst.Game.Board;
+
+/// <summary>Bubbles leaving the board by falling, and the penalty bubbles sent at it.</summary>
+public sealed partial class GameBoard
+{
+    /// <summary>Drops every bubble that no chain of neighbours links to the core-connected ring; no score.</summary>
+    public void DropBubbles()
+    {
+        linked.Clear();
+        foreach (var pos in coreConnectedPos)
+            GetDropBubbleRecursion(pos, linked);
+
+        cells.Clear();
+        foreach (var (pos, _) in ingameBubbles)
+        {
+            if (!linked.Contains(pos))
+                cells.Add(pos);
+        }
+        DropCells(scorePerBubble: 0);
+    }
+
+    /// <summary>Adds to <paramref name="remainBubbles"/> every occupied cell linked to <paramref name="pos"/>.</summary>
+    public void GetDropBubbleRecursion(BubblePos pos, HashSet<BubblePos> remainBubbles)
+    {
+        ArgumentNullException.ThrowIfNull(remainBubbles);
+        search.FloodLinked(ingameBubbles, pos, remainBubbles);
+    }
+
+    /// <summary>Drops every bubble, each adding the drop score.</summary>
+    public void DropAllBubbles()
+    {
+        cells.Clear();
+        ingameBubbles.CopyKeysTo(cells);
+        DropCells(GameSettings.bubbleDropScore);
+    }
+
+    /// <summary>Drops every bubble outside rings 2 to <paramref name="remainRadius"/> + 1; no score.</summary>
+    public void DropOutBubbles(int remainRadius)
+    {
+        cells.Clear();
+        foreach (var (pos, _) in ingameBubbles)
+        {
+            int ring = pos.GetHexDistance(BubblePos.Zero);
+            if (ring < 2 || ring > (long)remainRadius + 1)
+                cells.Add(pos);
+        }
+        DropCells(scorePerBubble: 0);
+    }
+
+    private void DropCells(int scorePerBubble)
+    {
+        foreach (var pos in cells)
+        {
+            if (scorePerBubble != 0)
+                gameFlow?.AddScore(scorePerBubble);
+            GenerateDropBubble(pos);
+            RemoveBubble(pos);
+        }
+        cells.Clear();
+    }
+
+    /// <summary>Starts a fall of the bubble placed at the cell, where it stands; call before removing it.</summary>
+    public DropBubble? GenerateDropBubble(BubblePos pos)
+    {
+        if (!ingameBubbles.TryGetValue(pos, out var placed))
+            return null;
+        return GenerateDropBubble(placed.Transform.Position, placed.GetBubbleData());
+    }
+
+    public DropBubble? GenerateDropBubble(Vector3 worldPos, Bubble bubble)
+    {
+        ArgumentNullException.ThrowIfNull(bubble);
+        var drop = ObjectGenerator.Instance.GenerateObject<DropBubble>(droppedBubbleTemplate, nonRotateBody);
+        if (drop is null)
+            return null;
+        drop.Transform.Position = worldPos;
+        drop.sound = sound;
+        drop.DropStart(bubble);
+        return drop;
+    }
+
+    public void DropRemove(BubblePos pos)
+    {
+        GenerateDropBubble(pos);
+        RemoveBubble(pos);
+    }
+
+    public void DropRemove(Vector3 worldPos) => DropRemove(WorldToBubblePos(worldPos));
+
+    /// <summary>Sends <paramref name="count"/> penalty bubbles at the board from random directions 8 to 11 world units out.</summary>
+    public void GeneratePanaltyBubble(int count)
+    {
+        var centre = Transform.Position;
+        for (int i = 0; i < count; i++)
+        {
+            var direction = BoardRandom.Direction();
+            int distance = GameRandom.Shared.Range(PenaltyMinDistance, PenaltyMaxDistance + 1);
+            var start = centre - new Vector3(direction * distance, 0f);
+
+            var penalty = ObjectGenerator.Instance.GenerateObject<PenaltyBubble>(penaltyBubbleTemplate, nonRotateBody)
+                ?? throw new InvalidOperationException("The board has no penalty-bubble template.");
+            penalty.Transform.Position = start;
+            penalty.PenaltyStart(new Bubble(GetExistRandomColor()), this);
+        }
+    }
+}
