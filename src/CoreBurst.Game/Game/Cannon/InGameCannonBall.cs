@@ -162,6 +162,9 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
             return;
         float alpha = Math.Clamp((float)((Time.TimeAsDouble - Time.FixedTimeAsDouble) / Time.FixedDeltaTime), 0f, 1f);
         var drawn = Vector2.Lerp(stepFrom, stepTo, alpha);
+        // Once it has touched a bubble the ball is shown resting where it touched, not sunk into the bubble.
+        if (connectedBubble is not null && Vector2.Dot(drawn - contactCentre, stepDirection) > 0f)
+            drawn = contactCentre;
         var image = cannonBallImage.Transform;
         image.Position = new Vector3(drawn, image.Position.Z);
         image.Rotation = 0f;

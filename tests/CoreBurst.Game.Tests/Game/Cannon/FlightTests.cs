@@ -1,0 +1,211 @@
+using System.Numerics;
+using CoreBurst.Engine.Mathematics;
+using CoreBurst.Game.Board;
+using CoreBurst.Game.Game;
+using CoreBurst.Game.Tests.Board;
+
+namespace CoreBurst.Game.Tests.Game.Cannon;
+
+[Collection(SharedRandomCollection.Name)]
+public sealed class FlightTests
+{
+    [Theory]
+    [InlineData(80f, 1)]
+    [InlineData(97f, 1)]
+    [InlineData(20f, 2)]
+    [InlineData(158f, 2)]
+    [InlineData(12f, 3)]
+    public void On_a_still_board_the_ball_flies_the_line_and_lands_in_the_cell_at_its_end(float degrees, int minimumSegments)
+    {
+        var field = new ShootingField(AimingPathTests.RingOfRed(5));
+        field.Flow.LaserUsed = true;
+        field.LoadColor(BubbleColor.Blue);
+        field.Press(field.FromCannon(degrees, 2f));
+        field.Host.Step();
+        var line = Points(field.Cannon.currentGuideLine!);
+        var (touchedCell, expectedCell) = LandingAtLineEnd(field, line[^1]);
+        var head = field.Head;
+
+        field.Release();
+        var flown = new List<Vector2>();
+        while (head.IsFlying && flown.Count < 1000)
+        {
+            flown.Add(head.Transform.Position.XY());
+            field.Host.Step();
+        }
+
+        Assert.InRange(line.Count - 1, minimumSegments, GuideLine.MaxSegments);
+        // The ball may run on past the line's end by less than one physics step before its contact is acted on.
+        var onward = new List<Vector2>(line) { line[^1] + Vector2.Normalize(line[^1] - line[^2]) * GameSettings.cannonBallSpeed * 0.02f };
+        Assert.All(flown, p => Assert.True(DistanceToPolyline(p, onward) < 1e-3f, $"{p} is off the line"));
+        Assert.Equal(expectedCell, field.Cannon.LastLanding);
+        Assert.True(touchedCell.IsNearPos(expectedCell));
+        Assert.Equal(BubbleColor.Blue, field.Board.GetBubbleData(expectedCell)!.bubbleColor);
+        Assert.Single(field.Sound.Played, InGameCannonBall.ShotSound);
+        Assert.Equal(line.Count - 1, field.Sound.Played.Count(s => s == InGameCannonBall.WallSound));
+    }
+
+    [Fact]
+    public void The_drawn_ball_moves_evenly_every_frame_although_the_physics_steps_come_at_50_hertz()
+    {
+        var field = new ShootingField(AimingPathTests.RingOfRed(6));
+        field.Shoot(field.FromCannon(90f, 2f));
+        var picture = field.Head.cannonBallImage.Transform;
+        var drawn = new List<Vector2>();
+        for (int frame = 0; frame < 12; frame++)
+        {
+            field.Host.Step();
+            drawn.Add(picture.Position.XY());
+        }
+
+        float perFrame = GameSettings.cannonBallSpeed / 60f;
+        for (int i = 1; i < drawn.Count; i++)
+            Assert.InRange(Vector2.Distance(drawn[i], drawn[i - 1]), perFrame * 0.85f, perFrame * 1.15f);
+    }
+
+    [Theory]
+    [InlineData("", BubbleColor.Red, true)]
+    [InlineData("N:B:6:0,N:G:-6:2,", BubbleColor.Red, true)]
+    [InlineData("N:R:-1:-2,N:R:1:-2,", BubbleColor.Red, false)]
+    public void A_ball_that_comes_to_rest_against_the_core_without_bursting_a_group_clears_the_level_and_falls_off(
+        string map, BubbleColor ball, bool clears)
+    {
+        var field = new ShootingField(map);
+        field.LoadColor(ball);
+        field.Shoot(field.Board.rotateBody.Position.XY());
+        Assert.True(field.WaitForShot());
+
+        var landing = Assert.IsType<BubblePos>(field.Cannon.LastLanding);
+        Assert.True(field.Board.IsCoreConnectedPos(landing));
+        Assert.Equal(clears ? 1 : 0, field.Flow.GameClears);
+        if (clears)
+        {
+            Assert.False(field.Board.IsBubbleExist(landing));
+            Assert.NotEmpty(FallingBubbles(field));
+            Assert.Equal(0, PenaltyBubble.penaltyShootingCount);
+        }
+        else
+        {
+            Assert.True(field.Board.IsChaining());
+        }
+    }
+
+    [Fact]
+    public void A_ball_that_runs_out_of_path_falls_away_and_comes_back_to_the_cannon_with_its_colour_at_no_cost()
+    {
+        var field = new ShootingField("N:B:6:0,");
+        field.LoadColor(BubbleColor.Green);
+        var head = field.Head;
+
+        field.Shoot(field.FromCannon(6f, 2f));
+        Assert.True(field.WaitForShot());
+
+        Assert.Same(head, field.Head);
+        Assert.Equal(BubbleColor.Green, head.GetCannonBallColor());
+        Assert.Equal(5, field.Cannon.currentCannonBallList.Count);
+        Assert.Equal(Vector3.Zero, head.Transform.LocalPosition);
+        Assert.True(head.IsAnimationPlaying());
+        Assert.Single(FallingBubbles(field), drop => drop.bubble!.bubbleColor == BubbleColor.Green);
+        Assert.Equal(1, field.Board.GetBubbleCount());
+        Assert.Equal(0, field.Flow.SetStarCalls);
+        Assert.Equal(0f, field.Board.GetRotateSpeed());
+    }
+
+    [Fact]
+    public void A_landing_within_a_bubble_size_of_the_game_over_zone_falls_away_without_turning_the_board()
+    {
+        var field = new ShootingField("N:R:0:-9,");
+        field.LoadColor(BubbleColor.Blue);
+
+        field.Shoot(field.CellWorld(new BubblePos(0, -9)));
+        Assert.True(field.WaitForShot());
+
+        Assert.Equal(1, field.Board.GetBubbleCount());
+        Assert.Equal(0f, field.Board.GetRotateSpeed());
+        Assert.Equal(5, field.Cannon.currentCannonBallList.Count);
+        Assert.Single(FallingBubbles(field));
+        Assert.Empty(field.Flow.GameOvers);
+    }
+
+    [Fact]
+    public void A_landing_on_a_taken_cell_falls_away_but_still_turns_the_board()
+    {
+        var field = new ShootingField(AimingPathTests.RingOfRed(5));
+        field.LoadColor(BubbleColor.Blue);
+        var head = field.Head;
+        field.Shoot(field.FromCannon(70f, 2f));
+        Assert.True(field.Host.StepUntil(() => head.connectedBubble is not null, 5));
+        var touched = head.connectedBubble!.Transform.Position.XY();
+        var landing = field.Board.WorldToBubblePos(new Vector3(touched + Vector2.Normalize(head.ContactCentre - touched) * field.Board.GetBubbleSize(), 0f));
+        Assert.True(field.Board.GenerateBubble(landing, new Bubble(BubbleColor.Green)));
+
+        Assert.True(field.WaitForShot());
+
+        Assert.Equal(BubbleColor.Green, field.Board.GetBubbleData(landing)!.bubbleColor);
+        Assert.NotEqual(0f, field.Board.GetRotateSpeed());
+        Assert.Same(head, field.Head);
+        Assert.Single(FallingBubbles(field), drop => drop.bubble!.bubbleColor == BubbleColor.Blue);
+    }
+
+    [Fact]
+    public void A_hit_off_the_centre_line_turns_the_wheel()
+    {
+        var field = new ShootingField(AimingPathTests.RingOfRed(4));
+        field.LoadColor(BubbleColor.Blue);
+
+        field.Shoot(field.FromCannon(70f, 2f));
+        Assert.True(field.WaitForShot());
+        float start = field.Board.rotateBody.LocalRotation;
+        field.Host.StepSeconds(0.5);
+
+        Assert.InRange(MathF.Abs(field.Board.GetRotateSpeed()), 1f, GameSettings.bubbleForce);
+        Assert.True(MathF.Abs(field.Board.rotateBody.LocalRotation - start) > 1f);
+    }
+
+    /// <summary>The bubble the line ends against, and the cell one bubble size from it towards the line's end.</summary>
+    private static (BubblePos Touched, BubblePos Landing) LandingAtLineEnd(ShootingField field, Vector2 end)
+    {
+        BubblePos touched = default;
+        float nearest = float.PositiveInfinity;
+        foreach (var (pos, bubble) in field.Board.ingameBubbles)
+        {
+            float d = Vector2.Distance(bubble.Transform.Position.XY(), end);
+            if (d < nearest)
+            {
+                nearest = d;
+                touched = pos;
+            }
+        }
+        var centre = field.CellWorld(touched);
+        var p = centre + Vector2.Normalize(end - centre) * field.Board.GetBubbleSize();
+        return (touched, field.Board.WorldToBubblePos(new Vector3(p, 0f)));
+    }
+
+    private static List<Vector2> Points(GuideLine line)
+    {
+        var points = new List<Vector2>();
+        for (int i = 0; i < line.PositionCount; i++)
+            points.Add(line.GetPosition(i).XY());
+        return points;
+    }
+
+    private static float DistanceToPolyline(Vector2 p, List<Vector2> line)
+    {
+        float best = float.PositiveInfinity;
+        for (int i = 1; i < line.Count; i++)
+        {
+            var a = line[i - 1];
+            var ab = line[i] - a;
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
+        }
+        return best;
+    }
+
+    private static List<DropBubble> FallingBubbles(ShootingField field)
+    {
+        var drops = new List<DropBubble>();
+        field.Board.nonRotateBody.GameObject.GetComponentsInChildren(drops);
+        return drops;
+    }
+}
