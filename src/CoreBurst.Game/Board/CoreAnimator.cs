@@ -29,7 +29,8 @@ public sealed class CoreAnimator : Component
     public readonly Image[] starBacks = new Image[StarSlots];
     public readonly Image[] starLights = new Image[StarSlots];
 
-    private float starCount;
+    // A game never shows fewer than one star, so the display starts there.
+    private float starCount = 1f;
     private bool clearPending;
     private bool inClearState;
     private float stateTime;

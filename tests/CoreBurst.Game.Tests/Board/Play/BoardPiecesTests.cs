@@ -49,10 +49,14 @@ public sealed class BoardPiecesTests
         var play = new PlayBoard("N:R:2:0,");
         var core = play.Scene.Core;
 
-        core.StarChage(2);
+        Assert.Equal(1f, core.anim.GetFloat(CoreAnimator.StarCountParameter));
+        core.StarChage(3);
         play.Host.StepSeconds(0.25);
-        Assert.InRange(core.anim.GetFloat(CoreAnimator.StarCountParameter), 0.9f, 1.1f);
+        Assert.InRange(core.anim.GetFloat(CoreAnimator.StarCountParameter), 1.9f, 2.1f);
         play.Host.StepSeconds(0.26);
+        Assert.Equal(3f, core.anim.GetFloat(CoreAnimator.StarCountParameter));
+        core.StarChage(2);
+        play.Host.StepSeconds(0.52);
         Assert.Equal(2f, core.anim.GetFloat(CoreAnimator.StarCountParameter));
         Assert.False(core.starChangeRoutine!.IsRunning);
 
@@ -63,7 +67,7 @@ public sealed class BoardPiecesTests
         play.Host.StepSeconds(0.1);
         core.StarChage(1);
         float restart = core.anim.GetFloat(CoreAnimator.StarCountParameter);
-        Assert.InRange(restart, 2f, 2.5f);
+        Assert.InRange(restart, 2.05f, 2.5f);
         play.Host.StepSeconds(0.6);
         Assert.Equal(1f, core.anim.GetFloat(CoreAnimator.StarCountParameter));
     }
