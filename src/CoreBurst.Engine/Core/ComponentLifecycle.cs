@@ -121,16 +121,20 @@ public sealed class ComponentLifecycle
 
     private void DisableTree(GameObject gameObject)
     {
-        foreach (var component in gameObject.Components) RefreshEnabled(component);
-        foreach (var child in gameObject.Transform.Children)
-            if (child.GameObject.ActiveSelf) DisableTree(child.GameObject);
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++) RefreshEnabled(components[i]);
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GameObject.ActiveSelf) DisableTree(children[i].GameObject);
     }
 
     private void DestroyTree(GameObject gameObject)
     {
         gameObject.MarkDestroyed();
-        foreach (var component in gameObject.Components) DestroyComponent(component);
-        foreach (var child in gameObject.Transform.Children) DestroyTree(child.GameObject);
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++) DestroyComponent(components[i]);
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++) DestroyTree(children[i].GameObject);
     }
 
     private void DestroyComponent(Component component)

@@ -112,7 +112,8 @@ public sealed class RectTransform : Transform
         {
             LocalPosition = new Vector3(anchoredPosition, LocalPosition.Z);
         }
-        foreach (var child in Children)
-            if (child is RectTransform rect) rect.Relayout();
+        var children = Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rect) rect.Relayout();
     }
 }

@@ -61,6 +61,9 @@ public abstract class Collider2D : Component
     /// <summary>Unique per registration, so a contact pair never outlives either collider's registration.</summary>
     internal int Id { get; set; }
 
+    /// <summary>The keys of the contact pairs this collider is part of, so leaving the world ends only its own.</summary>
+    internal List<long> PairKeys { get; } = new(4);
+
     internal bool IsRegistered => Index >= 0;
 
     internal ColliderShape Shape { get; set; }

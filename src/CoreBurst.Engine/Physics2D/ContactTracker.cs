@@ -42,6 +42,8 @@ internal sealed class ContactTracker
         if (!existed)
         {
             pair = new ContactPair(a, b, isTrigger, point, normal);
+            a.PairKeys.Add(key);
+            b.PairKeys.Add(key);
             begun.Add(key);
         }
         pair.Stamp = step;
@@ -68,9 +70,8 @@ internal sealed class ContactTracker
     /// <summary>Ends every pair of a collider that leaves the world, sending the exits it owes.</summary>
     public void Forget(Collider2D collider)
     {
-        foreach (var (key, pair) in pairs)
-            if (pair.First == collider || pair.Second == collider) ended.Add(key);
-        if (ended.Count == 0) return;
+        if (collider.PairKeys.Count == 0) return;
+        ended.AddRange(collider.PairKeys);
         EndCollected();
         Deliver();
     }
@@ -79,7 +80,10 @@ internal sealed class ContactTracker
     {
         foreach (var key in ended)
         {
-            if (!pairs.Remove(key, out var pair) || !pair.IsTrigger) continue;
+            if (!pairs.Remove(key, out var pair)) continue;
+            pair.First.PairKeys.Remove(key);
+            pair.Second.PairKeys.Remove(key);
+            if (!pair.IsTrigger) continue;
             if ((pair.Announced & 1) != 0)
                 notices.Add(new PhysicsNotice(NoticeKind.TriggerExit, key, 0, pair.First, pair.Second, pair.Point, pair.Normal));
             if ((pair.Announced & 2) != 0)

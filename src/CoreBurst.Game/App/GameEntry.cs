@@ -1,5 +1,6 @@
 using CoreBurst.Engine;
 using CoreBurst.Game.App.Demo;
+using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Scene;
 
 namespace CoreBurst.Game.App;
@@ -14,6 +15,7 @@ public static class GameEntry
     {
         DemoScene.Register(runtime);
         WidgetsScene.Register(runtime);
+        BoardShowcaseScene.Register(runtime);
         GameSceneBuilder.Register(runtime);
         var first = !string.IsNullOrWhiteSpace(sceneName) && runtime.Scenes.IsRegistered(sceneName) ? sceneName : DefaultScene;
         if (first != sceneName && !string.IsNullOrWhiteSpace(sceneName))
