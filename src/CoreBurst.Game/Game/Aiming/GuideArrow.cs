@@ -13,13 +13,13 @@ namespace CoreBurst.Game.Game;
 public sealed class GuideArrow : Component
 {
     public const int DotCount = 48;
-    public const float Width = 44f;
-    public const float DotSize = 14f;
-    public const float DotSpacing = 34f;
-    public const float HeadLength = 80f;
+    public const float Width = 56f;
+    public const float DotSize = 20f;
+    public const float DotSpacing = 36f;
+    public const float HeadLength = 100f;
 
     /// <summary>The shaft starts this far from the cannon, past the loaded ball.</summary>
-    public const float TailGap = 40f;
+    public const float TailGap = 44f;
 
     public Image head = null!;
     public readonly Image[] dots = new Image[DotCount];

@@ -2,19 +2,20 @@ using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Game;
 
 /// <summary>
-/// The Laser's aiming line: a glowing beam through the points of the aiming path, bounces and all, with a ring
-/// where the ball would stop. Points are given in world coordinates; setting them only moves the pieces made with it.
+/// The Laser's aiming line: a glowing beam through the points of the aiming path, bounces and all, with a faint
+/// copy of the ball where it would stop. Points are given in world coordinates; setting them only moves the pieces made with it.
 /// </summary>
 public sealed class GuideLine : Component
 {
     public const int MaxSegments = GameControlManager.MaxPathPoints - 1;
-    public const float CoreWidth = 7f;
-    public const float GlowWidth = 22f;
-    public const float MarkerSize = 70f;
+    public const float CoreWidth = 8f;
+    public const float GlowWidth = 26f;
+    public const float MarkerSize = BoardUtils.bubbleSize;
 
     public readonly Image[] cores = new Image[MaxSegments];
     public readonly Image[] glows = new Image[MaxSegments];
@@ -81,10 +82,10 @@ public sealed class GuideLine : Component
         root.RectTransform!.SetCentered(Vector2.Zero, Vector2.Zero);
         var line = root.AddComponent<GuideLine>();
         for (int s = 0; s < MaxSegments; s++)
-            line.glows[s] = Piece(root.RectTransform, "glow" + s, null, color with { A = 0.28f });
+            line.glows[s] = Piece(root.RectTransform, "glow" + s, null, color with { A = 0.35f });
         for (int s = 0; s < MaxSegments; s++)
             line.cores[s] = Piece(root.RectTransform, "core" + s, null, Color.Lerp(color, Color.White, 0.45f) with { A = 0.95f });
-        line.marker = Piece(root.RectTransform, "marker", markerSprite, color with { A = 0.8f });
+        line.marker = Piece(root.RectTransform, "marker", markerSprite, Color.White with { A = 0.5f });
         line.marker.RectTransform.SizeDelta = new Vector2(MarkerSize, MarkerSize);
         line.SetPositions([]);
         return root;

@@ -12,9 +12,9 @@ namespace CoreBurst.Game.Game;
 public sealed class CannonBallTrail : Component
 {
     public const int Length = 8;
-    private const float HeadSize = 60f;
-    private const float TailSize = 18f;
-    private const float HeadAlpha = 0.55f;
+    private const float HeadSize = 64f;
+    private const float TailSize = 22f;
+    private const float HeadAlpha = 0.7f;
 
     public readonly Image[] glows = new Image[Length];
 

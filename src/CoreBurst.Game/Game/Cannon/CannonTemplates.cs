@@ -40,7 +40,7 @@ public static class CannonTemplates
                 string line = ball.GetCannonBallGuideLine()!;
                 string arrow = ball.GetCannonBallGuideArrow()!;
                 TemplateRegistry.Register(effect, () => CannonBallTrail.Create(effect, tint, Sprite(BoardSpriteNames.Glow)));
-                TemplateRegistry.Register(line, () => GuideLine.Create(line, tint, Sprite(BoardSpriteNames.Glow)));
+                TemplateRegistry.Register(line, () => GuideLine.Create(line, tint, Sprite(ball.GetCannonBallSprite()!)));
                 TemplateRegistry.Register(arrow, () => GuideArrow.Create(arrow, tint, Sprite(GuideArrowSprite), Sprite(GuideDotSprite)));
             }
             registered = true;
