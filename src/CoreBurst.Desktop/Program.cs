@@ -1,6 +1,7 @@
 using CoreBurst.Desktop.Hosting;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Levels;
+using CoreBurst.Game.Game.Scene;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -15,6 +16,9 @@ public static class Program
     /// <summary>The setting (or <c>--level N</c>) that names the level a game scene opens with.</summary>
     public const string LevelKey = "Level";
 
+    /// <summary>The setting (or <c>--script "press X,Y @F; release @F"</c>) with the pointer input a screenshot run plays.</summary>
+    public const string ScriptKey = "Script";
+
     public static int Main(string[] args)
     {
         IConfigurationRoot configuration;
@@ -28,6 +32,7 @@ public static class Program
         }
         if (!DesktopOptions.TryRead(configuration, out var options, out var error)) return Fail(BadArguments, error);
         if (!GameLevels.TryParseLevel(configuration[LevelKey], out var level, out error)) return Fail(BadArguments, error);
+        if (!PointerScript.TryParse(configuration[ScriptKey], out var script, out error)) return Fail(BadArguments, error);
 
         var offscreen = DisplayEnvironment.Prepare(options.TakesScreenshot);
         using var loggerFactory = LoggerFactory.Create(logging => logging
@@ -40,7 +45,7 @@ public static class Program
         try
         {
             services = GameServices.StartAsync(configuration, options, loggerFactory).GetAwaiter().GetResult();
-            host = new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level));
+            host = new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level, script));
             return host.Run();
         }
         catch (Exception e) when (offscreen && host is { FramesRun: 0 } && XvfbRelaunch.IsAvailable)
@@ -64,8 +69,9 @@ public static class Program
     }
 
     /// <summary>Picks the level that a game scene opened from the command line plays (the first when none is named), then starts.</summary>
-    private static void StartGame(DesktopHost host, int? level)
+    private static void StartGame(DesktopHost host, int? level, PointerScript? script)
     {
+        host.ScreenshotInput = script;
         var gid = level ?? GameLevels.FirstLevel;
         if (!GameLevels.Select(gid))
         {

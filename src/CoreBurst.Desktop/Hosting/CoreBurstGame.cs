@@ -113,7 +113,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
 
     private void RunScreenshotFrame()
     {
-        host.Runtime.RunFrame(ScreenshotFrameSeconds, null);
+        host.Runtime.RunFrame(ScreenshotFrameSeconds, host.ScreenshotInput);
         FramesRun++;
         if (FramesRun < host.Options.Frames) return;
         ExitCode = SaveScreenshot(host.Options.ScreenshotPath!) ? 0 : 1;

@@ -49,6 +49,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Builds the current frame's draw commands; called once per drawn frame, after the frame has run. The engine's builder unless replaced.</summary>
     public Func<DrawList> BuildDrawList { get; set; }
 
+    /// <summary>The input a screenshot run plays, frame by frame (none: no input at all).</summary>
+    public Engine.Input.IInputSource? ScreenshotInput { get; set; }
+
     /// <summary>Frames the window has run so far (zero until the first one).</summary>
     public int FramesRun => game?.FramesRun ?? 0;
 

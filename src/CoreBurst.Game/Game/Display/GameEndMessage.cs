@@ -6,8 +6,10 @@ using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.Routines;
 using CoreBurst.Engine.Tweens;
+using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Levels;
 
 namespace CoreBurst.Game.Game.Display;
 
@@ -20,18 +22,25 @@ public sealed class GameEndMessage : Component, IGamePopups
 {
     public const float NoticeTime = 1.6f;
 
+    private static readonly Color TitleColor = new(0.42f, 0.22f, 0.78f);
+    private static readonly Color ScoreColor = new(0.12f, 0.14f, 0.32f);
+    private static readonly Color DetailColor = new(0.85f, 0.42f, 0.08f);
+
     public GameObject dialog = null!;
     public RectTransform panel = null!;
     public Text title = null!;
+    public Text scoreText = null!;
     public Text detail = null!;
     public StarUI stars = null!;
     public LabelButton retryButton = null!;
+    public LabelButton nextButton = null!;
     public LabelButton reviveButton = null!;
     public LabelButton yesButton = null!;
     public LabelButton noButton = null!;
     public Text notice = null!;
 
     private Action? yesAction;
+    private StageData? nextLevel;
     private Routine? noticeRoutine;
 
     public bool IsPopupOpen() => dialog.ActiveSelf;
@@ -39,6 +48,7 @@ public sealed class GameEndMessage : Component, IGamePopups
     protected override void Awake()
     {
         retryButton.button.OnClick.AddListener(OnRetry);
+        nextButton.button.OnClick.AddListener(OnNext);
         reviveButton.button.OnClick.AddListener(OnRevive);
         yesButton.button.OnClick.AddListener(OnYes);
         noButton.button.OnClick.AddListener(Close);
@@ -46,12 +56,12 @@ public sealed class GameEndMessage : Component, IGamePopups
 
     public void OpenGameClear(int gid, int score, int previousBestScore, int starCount, int previousBestStarCount, RewardData? reward)
     {
-        Open(DisplayTexts.Clear, retry: true, revive: false, ask: false);
-        var lines = score.ToString("N0", CultureInfo.InvariantCulture);
-        if (score > previousBestScore)
-            lines += "\n" + DisplayTexts.BestScore;
+        nextLevel = GameLevels.Find(gid + 1);
+        Open(DisplayTexts.Clear, retry: true, second: nextLevel is null ? null : nextButton, ask: false);
+        scoreText.Value = score.ToString("N0", CultureInfo.InvariantCulture);
+        var lines = score > previousBestScore ? DisplayTexts.BestScore : string.Empty;
         if (reward is not null)
-            lines += "\n" + DisplayTexts.SpinReward;
+            lines += (lines.Length > 0 ? "\n" : string.Empty) + DisplayTexts.SpinReward;
         detail.Value = lines;
         stars.GameObject.SetActive(true);
         stars.SetStar(starCount, isAnimation: true);
@@ -72,7 +82,8 @@ public sealed class GameEndMessage : Component, IGamePopups
     public void OpenQuitAsk(Action yesAction)
     {
         this.yesAction = yesAction;
-        Open(DisplayTexts.Quit, retry: false, revive: false, ask: true);
+        Open(DisplayTexts.Quit, retry: false, second: null, ask: true);
+        scoreText.Value = string.Empty;
         detail.Value = string.Empty;
         stars.GameObject.SetActive(false);
     }
@@ -82,23 +93,26 @@ public sealed class GameEndMessage : Component, IGamePopups
     private void OpenFail()
     {
         bool canRevive = PlayerDataManager.Instance.GetItemCount(ItemType.Spin) > 0;
-        Open(DisplayTexts.Fail, retry: true, revive: canRevive, ask: false);
-        detail.Value = GameManager.HasInstance
+        Open(DisplayTexts.Fail, retry: true, second: canRevive ? reviveButton : null, ask: false);
+        scoreText.Value = GameManager.HasInstance
             ? GameManager.Instance.score.ToString("N0", CultureInfo.InvariantCulture)
             : string.Empty;
+        detail.Value = canRevive ? DisplayTexts.ReviveHint : string.Empty;
         stars.GameObject.SetActive(false);
     }
 
-    private void Open(string heading, bool retry, bool revive, bool ask)
+    /// <summary>Shows a dialog with "Retry" (and a second button beside it) or the yes/no pair.</summary>
+    private void Open(string heading, bool retry, LabelButton? second, bool ask)
     {
         title.Value = heading;
         retryButton.GameObject.SetActive(retry);
-        reviveButton.GameObject.SetActive(revive);
+        nextButton.GameObject.SetActive(second == nextButton);
+        reviveButton.GameObject.SetActive(second == reviveButton);
         yesButton.GameObject.SetActive(ask);
         noButton.GameObject.SetActive(ask);
         // With one button it stands in the middle; with two they share the row.
         var retryRect = retryButton.GameObject.RectTransform!;
-        retryRect.AnchoredPosition = retryRect.AnchoredPosition with { X = revive ? -130f : 0f };
+        retryRect.AnchoredPosition = retryRect.AnchoredPosition with { X = second is null ? 0f : -130f };
         dialog.SetActive(true);
         panel.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         panel.DOScale(1f, 0.35f).SetEase(Ease.OutBack);
@@ -109,6 +123,15 @@ public sealed class GameEndMessage : Component, IGamePopups
         Close();
         if (GameManager.HasInstance)
             GameManager.Instance.RetryGame();
+    }
+
+    private void OnNext()
+    {
+        Close();
+        if (nextLevel is null || !GameManager.HasInstance)
+            return;
+        GameManager.SetGameStageData(nextLevel, GameManager.GameMode.Normal);
+        GameManager.Instance.LoadGame();
     }
 
     private void OnRevive()
@@ -154,7 +177,7 @@ public sealed class GameEndMessage : Component, IGamePopups
         panel.RaycastTarget = true;
         var p = panel.Transform;
 
-        var title = UiParts.Label(p, "Title", new Vector2(540f, 80f), new Vector2(0f, 195f), 54f, TextAnchor.MiddleCenter, new Color(1f, 0.86f, 0.35f));
+        var title = UiParts.Label(p, "Title", new Vector2(540f, 80f), new Vector2(0f, 195f), 54f, TextAnchor.MiddleCenter, TitleColor);
         var starRow = UiParts.Rect(p, "Stars", new Vector2(420f, 120f), new Vector2(0f, 85f)).GameObject.AddComponent<StarUI>();
         for (int i = 0; i < 3; i++)
         {
@@ -164,11 +187,13 @@ public sealed class GameEndMessage : Component, IGamePopups
             UiParts.Picture(starRow.Transform, "StarEmpty", DisplaySpriteNames.StarEmpty, new Vector2(size, size), new Vector2(x, y), Color.White);
             starRow.onStars.Add(UiParts.Picture(starRow.Transform, "Star", DisplaySpriteNames.Star, new Vector2(size, size), new Vector2(x, y), Color.White));
         }
-        var detail = UiParts.Label(p, "Detail", new Vector2(540f, 150f), new Vector2(0f, -40f), 40f, TextAnchor.MiddleCenter, Color.White);
+        var scoreText = UiParts.Label(p, "Score", new Vector2(540f, 70f), new Vector2(0f, -12f), 60f, TextAnchor.MiddleCenter, ScoreColor);
+        var detail = UiParts.Label(p, "Detail", new Vector2(540f, 80f), new Vector2(0f, -80f), 30f, TextAnchor.MiddleCenter, DetailColor);
         detail.LineSpacing = 1.1f;
 
         var buttonSize = new Vector2(230f, 96f);
         var retry = LabelButton.Create(p, "Retry", DisplaySpriteNames.ButtonGreen, DisplayTexts.Retry, buttonSize, new Vector2(0f, -185f));
+        var next = LabelButton.Create(p, "Next", DisplaySpriteNames.ButtonBlue, DisplayTexts.Next, buttonSize, new Vector2(130f, -185f));
         var revive = LabelButton.Create(p, "Revive", DisplaySpriteNames.ButtonBlue, DisplayTexts.Revive, buttonSize, new Vector2(130f, -185f));
         var yes = LabelButton.Create(p, "Yes", DisplaySpriteNames.ButtonGreen, DisplayTexts.Yes, buttonSize, new Vector2(-130f, -185f));
         var no = LabelButton.Create(p, "No", DisplaySpriteNames.ButtonOrange, DisplayTexts.No, buttonSize, new Vector2(130f, -185f));
@@ -183,7 +208,9 @@ public sealed class GameEndMessage : Component, IGamePopups
         component.dialog = dialog.GameObject;
         component.panel = panel.RectTransform;
         component.title = title;
+        component.scoreText = scoreText;
         component.detail = detail;
+        component.nextButton = next;
         component.stars = starRow;
         component.retryButton = retry;
         component.reviveButton = revive;

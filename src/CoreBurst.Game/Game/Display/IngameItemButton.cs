@@ -54,10 +54,17 @@ public sealed class IngameItemButton : Component
         var root = UiParts.Rect(parent, "Button" + type, size, position);
         root.GameObject.SetActive(false);
 
-        var glow = UiParts.Picture(root, "FrameEffect", DisplaySpriteNames.Glow, size * 1.7f, Vector2.Zero, EffectTint);
-        var pulse = glow.GameObject.AddComponent<PulseEffect>();
-        pulse.target = glow;
-        glow.GameObject.SetActive(false);
+        // While the item acts, a halo and a bright rim breathe around the button.
+        var effect = UiParts.Rect(root, "FrameEffect", size, Vector2.Zero);
+        var halo = UiParts.Picture(effect, "Halo", DisplaySpriteNames.Glow, size * 2.3f, Vector2.Zero, EffectTint);
+        var rim = UiParts.Picture(effect, "Rim", DisplaySpriteNames.ButtonFrame, size + new Vector2(18f, 18f), Vector2.Zero, EffectTint);
+        rim.Type = ImageType.Sliced;
+        rim.PixelsPerUnitMultiplier = 1.4f;
+        var pulse = effect.GameObject.AddComponent<PulseEffect>();
+        pulse.target = halo;
+        pulse.minScale = 0.97f;
+        pulse.maxScale = 1.06f;
+        effect.GameObject.SetActive(false);
 
         var frame = UiParts.Picture(root, "Frame", DisplaySpriteNames.ButtonBlue, size, Vector2.Zero, Color.White);
         frame.Type = ImageType.Sliced;
@@ -68,7 +75,7 @@ public sealed class IngameItemButton : Component
         pictureHolder.LocalScale = new Vector3(0.72f, 0.72f, 1f);
         var picture = UiParts.Picture(pictureHolder, "Image", ItemResourceLink.GetItemSprite(type), size, Vector2.Zero, Color.White);
 
-        var badge = UiParts.Picture(root, "Badge", DisplaySpriteNames.ButtonRed, new Vector2(46f, 46f), new Vector2(size.X / 2f - 8f, size.Y / 2f - 8f), Color.White);
+        var badge = UiParts.Picture(root, "Badge", DisplaySpriteNames.ButtonRed, new Vector2(46f, 46f), new Vector2(size.X / 2f - 14f, size.Y / 2f - 10f), Color.White);
         badge.Type = ImageType.Sliced;
         badge.PixelsPerUnitMultiplier = 2.6f;
         var count = UiParts.Label(badge.Transform, "Count", new Vector2(46f, 46f), new Vector2(0f, 1f), 26f, TextAnchor.MiddleCenter, BadgeText);
@@ -79,7 +86,7 @@ public sealed class IngameItemButton : Component
         item.itemType = type;
         item.imageItem = picture;
         item.textItemCount = count;
-        item.frameEffect = glow.GameObject;
+        item.frameEffect = effect.GameObject;
         item.button = button;
         root.GameObject.SetActive(true);
         return item;

@@ -11,7 +11,8 @@ public static class StarBar
 {
     public const float StarSize = 58f;
 
-    private static readonly Color Track = new(0.08f, 0.1f, 0.22f, 0.85f);
+    private static readonly Color Rim = new(0.55f, 0.62f, 0.95f, 0.75f);
+    private static readonly Color Track = new(0.1f, 0.12f, 0.3f, 0.95f);
     private static readonly Color FillTop = new(1f, 0.9f, 0.45f);
     private static readonly Color FillBottom = new(1f, 0.6f, 0.12f);
 
@@ -20,7 +21,10 @@ public static class StarBar
         var root = UiParts.Rect(parent, "StarSlider", size, position);
         root.GameObject.SetActive(false);
 
-        var track = UiParts.Picture(root, "Track", DisplaySpriteNames.ButtonFrame, size + new Vector2(12f, 12f), Vector2.Zero, Track);
+        var rim = UiParts.Picture(root, "Rim", DisplaySpriteNames.ButtonFrame, size + new Vector2(18f, 18f), Vector2.Zero, Rim);
+        rim.Type = ImageType.Sliced;
+        rim.PixelsPerUnitMultiplier = 2.5f;
+        var track = UiParts.Picture(root, "Track", DisplaySpriteNames.ButtonFrame, size + new Vector2(10f, 10f), Vector2.Zero, Track);
         track.Type = ImageType.Sliced;
         track.PixelsPerUnitMultiplier = 2.5f;
 

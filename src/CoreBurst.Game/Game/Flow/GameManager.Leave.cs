@@ -17,6 +17,9 @@ public sealed partial class GameManager
         Scenes.LoadGame();
     }
 
+    /// <summary>Loads the game scene for the class-wide level, as the next-level button does once it has set it.</summary>
+    public void LoadGame() => Scenes.LoadGame();
+
     /// <summary>Goes back to the level editor that started this test play.</summary>
     public void LoadMapTool() => Scenes.LoadMapTool();
 

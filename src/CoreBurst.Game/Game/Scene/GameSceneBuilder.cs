@@ -25,6 +25,10 @@ public static class GameSceneBuilder
     private static readonly Color HudBand = new(0.03f, 0.05f, 0.16f, 0.55f);
     private static readonly Color LevelColor = new(0.75f, 0.85f, 1f);
     private static readonly Color ScoreColor = Color.White;
+    private static readonly Color RailColor = new(0.05f, 0.07f, 0.2f, 0.55f);
+    private static readonly Color LauncherGlow = new(0.45f, 0.65f, 1f, 0.55f);
+    private static readonly Color LauncherWell = new(0.03f, 0.04f, 0.14f, 0.85f);
+    private static readonly Color QueueCountColor = new(0.8f, 0.88f, 1f);
 
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, _ => Build(runtime));
 
@@ -56,6 +60,7 @@ public static class GameSceneBuilder
         var board = BoardSceneBuilder.Build(gameScreen, GameSceneLayout.BoardCenter);
         ShootingSceneBuilder.AddReflectWalls(gameScreen, screenSize, GameSceneLayout.WallThickness);
         var zones = AddGameOverZone(gameScreen);
+        var queueCount = AddLauncher(gameScreen);
         var shooting = ShootingSceneBuilder.Build(gameScreen, canvas, camera, board.Board,
             GameSceneLayout.CannonPosition, GameSceneLayout.ControlMaxHeight);
 
@@ -68,6 +73,9 @@ public static class GameSceneBuilder
         level.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, DisplayTexts.LevelFormat, GameManager.GetCurrentGid());
         var scoreLabel = UiParts.Label(hud, "Score", new Vector2(240f, 56f), GameSceneLayout.HudScorePosition, 46f, TextAnchor.MiddleLeft, ScoreColor);
         scoreLabel.Value = "0";
+        // Pinned at its left edge, so the little pop of a new score grows away from the screen's edge.
+        scoreLabel.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        scoreLabel.RectTransform.AnchoredPosition = GameSceneLayout.HudScorePosition - new Vector2(120f, 0f);
         var score = scoreLabel.GameObject.AddComponent<ScoreText>();
         score.textScore = scoreLabel;
         var starSlider = StarBar.Create(hud, GameSceneLayout.StarBarPosition, GameSceneLayout.StarBarSize);
@@ -93,6 +101,7 @@ public static class GameSceneBuilder
         manager.popups = message;
         manager.scenes = new EngineGameScenes(runtime);
         score.gameManager = manager;
+        queueCount.cannon = shooting.Cannon;
 
         board.Board.gameFlow = manager;
         board.Board.sound = manager.sound;
@@ -146,6 +155,22 @@ public static class GameSceneBuilder
             GameOverWall.Create(gameScreen, "GameOverLeft", center - new Vector2(half + reach / 2f, 0f), new Vector2(reach, 2f * half)),
             GameOverWall.Create(gameScreen, "GameOverRight", center + new Vector2(half + reach / 2f, 0f), new Vector2(reach, 2f * half)),
         ];
+    }
+
+    /// <summary>The launcher's decoration behind the cannon: a glow under the loaded ball, a rail under the waiting ones, and their count.</summary>
+    private static QueueCountText AddLauncher(RectTransform gameScreen)
+    {
+        var rail = UiParts.Picture(gameScreen, "QueueRail", DisplaySpriteNames.ButtonFrame, GameSceneLayout.QueueRailSize,
+            GameSceneLayout.QueueRailPosition, RailColor);
+        rail.Type = ImageType.Sliced;
+        rail.PixelsPerUnitMultiplier = 1.3f;
+        // A soft halo with a dark well inside: the loaded ball sits in a ring of light.
+        UiParts.Picture(gameScreen, "LauncherGlow", DisplaySpriteNames.Glow, new Vector2(200f, 200f), GameSceneLayout.CannonPosition, LauncherGlow);
+        UiParts.Picture(gameScreen, "LauncherWell", DisplaySpriteNames.Glow, new Vector2(118f, 118f), GameSceneLayout.CannonPosition, LauncherWell);
+        var label = UiParts.Label(gameScreen, "QueueCount", new Vector2(120f, 40f), GameSceneLayout.QueueCountPosition, 30f, TextAnchor.MiddleCenter, QueueCountColor);
+        var count = label.GameObject.AddComponent<QueueCountText>();
+        count.textCount = label;
+        return count;
     }
 
     private static GameObject Child(Transform parent, string name)

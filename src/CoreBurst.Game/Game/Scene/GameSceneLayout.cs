@@ -37,7 +37,14 @@ public static class GameSceneLayout
     public static readonly Vector2 StarBarPosition = new(150f, 578f);
     public static readonly Vector2 StarBarSize = new(300f, 30f);
 
-    public static readonly Vector2 SpinButtonPosition = new(175f, -565f);
-    public static readonly Vector2 LaserButtonPosition = new(295f, -565f);
+    public static readonly Vector2 SpinButtonPosition = new(150f, -568f);
+    public static readonly Vector2 LaserButtonPosition = new(276f, -568f);
+
+    /// <summary>The rail under the waiting balls, from the screen's left edge to just short of the cannon.</summary>
+    public static readonly Vector2 QueueRailPosition = new(-192f, -455f);
+    public static readonly Vector2 QueueRailSize = new(356f, 78f);
+
+    /// <summary>The number of balls left, under the cannon.</summary>
+    public static readonly Vector2 QueueCountPosition = new(0f, -522f);
     public static readonly Vector2 ItemButtonSize = new(112f, 112f);
 }
