@@ -108,6 +108,10 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
             }
 
             var position = rigid.Position;
+            // A bubble can leave the board between its touch and this step (the Spin item throws bubbles off
+            // mid-flight); the ball then flies on.
+            if (connectedBubble is not null && !connectedBubble.IsActiveAndEnabled)
+                connectedBubble = null;
             if (connectedBubble is not null)
             {
                 EndFlight();

@@ -148,6 +148,24 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void A_ball_whose_bubble_leaves_the_board_before_the_touch_is_acted_on_flies_on()
+    {
+        var field = new ShootingField(AimingPathTests.RingOfRed(4) + AimingPathTests.RingOfRed(6));
+        field.LoadColor(BubbleColor.Blue);
+        var head = field.Head;
+        field.Shoot(field.FromCannon(90f, 2f));
+        Assert.True(field.Host.StepUntil(() => head.connectedBubble is not null, 5));
+        var first = head.connectedBubble!.Transform.Parent!.GameObject.GetComponent<InGameBubble>()!.GetBubblePos();
+        Assert.Equal(6, first.GetHexDistance(BubblePos.Zero));
+
+        field.Board.RemoveBubble(first);
+        Assert.True(field.WaitForShot());
+
+        var landing = Assert.IsType<BubblePos>(field.Cannon.LastLanding);
+        Assert.InRange(landing.GetHexDistance(BubblePos.Zero), 3, 5);
+    }
+
+    [Fact]
     public void A_hit_off_the_centre_line_turns_the_wheel()
     {
         var field = new ShootingField(AimingPathTests.RingOfRed(4));
