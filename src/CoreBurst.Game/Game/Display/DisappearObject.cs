@@ -1,6 +1,4 @@
-using System.Collections;
 using CoreBurst.Engine.Core;
-using CoreBurst.Engine.Routines;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Game.Display;
@@ -10,11 +8,15 @@ public sealed class DisappearObject : Component
 {
     public float disappearTime = 1f;
 
-    protected override void OnEnable() => StartRoutine(Disappear());
+    // Counted in the frame updates rather than fixed when shown, so a time set just after the object is made still holds.
+    private float shownFor;
 
-    private IEnumerator Disappear()
+    protected override void OnEnable() => shownFor = 0f;
+
+    protected override void Update()
     {
-        yield return new WaitForSeconds(disappearTime);
-        ObjectGenerator.Instance.UnActiveObject(GameObject);
+        shownFor += Time.DeltaTime;
+        if (shownFor >= disappearTime)
+            ObjectGenerator.Instance.UnActiveObject(GameObject);
     }
 }
