@@ -1,12 +1,13 @@
 using CoreBurst.Engine;
+using CoreBurst.Game.App;
 using Microsoft.Extensions.Logging;
 
 namespace CoreBurst.Game.Game.Flow;
 
 /// <summary>
 /// Stand-in for the scene controller until loading transitions exist: switches straight to the scene
-/// registered under each name, and leaves the game where it is (with a log line) when that scene is not
-/// registered yet.
+/// registered under each name. Until a lobby exists, leaving goes to the game's start scene; a scene that
+/// is not registered at all leaves the game where it is, with a log line.
 /// </summary>
 public sealed class EngineGameScenes(EngineRuntime runtime) : IGameScenes
 {
@@ -14,7 +15,7 @@ public sealed class EngineGameScenes(EngineRuntime runtime) : IGameScenes
     public const string GameSceneName = "game";
     public const string MapToolSceneName = "maptool";
 
-    public void LoadLobby() => Load(LobbySceneName);
+    public void LoadLobby() => Load(runtime.Scenes.IsRegistered(LobbySceneName) ? LobbySceneName : GameEntry.DefaultScene);
 
     public void LoadGame() => Load(GameSceneName);
 

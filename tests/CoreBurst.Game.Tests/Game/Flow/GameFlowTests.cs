@@ -163,6 +163,30 @@ public sealed class GameFlowTests
     }
 
     [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)] // leaving from the clear message records no failure
+    public void Leaving_asks_first_and_goes_to_the_start_scene_while_there_is_no_lobby(bool cleared, int fails)
+    {
+        using var world = World();
+        world.Host.Runtime.Scenes.Register(CoreBurst.Game.App.GameEntry.DefaultScene, _ => { });
+        if (cleared)
+            world.Manager.GameClear();
+        world.Host.StepSeconds(3);
+        world.Message.Close();
+
+        world.Host.Input.HoldKey(Key.Escape);
+        world.Host.Step();
+        world.Host.Input.ReleaseKey(Key.Escape);
+        world.Host.Step();
+        Assert.True(world.Message.yesButton.GameObject.ActiveSelf);
+        world.Click(world.Message.yesButton.GameObject);
+        world.Host.Step();
+
+        Assert.Equal(CoreBurst.Game.App.GameEntry.DefaultScene, world.Host.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(fails, world.Player.GetFailCount());
+    }
+
+    [Theory]
     [InlineData(GameManager.GameMode.Normal, "quit")]
     [InlineData(GameManager.GameMode.DailyChallenge, "")]
     public void The_back_key_asks_before_leaving_a_normal_game_only(GameManager.GameMode mode, string popup)
