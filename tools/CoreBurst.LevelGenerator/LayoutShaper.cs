@@ -116,38 +116,54 @@ public static class LayoutShaper
     }
 
     /// <summary>
-    /// A hub of the inner rings, six spokes out to the board radius and, on the ring beyond it, a short arc at the
-    /// end of each spoke. The Spin item keeps rings 2 to the board radius, so it throws off exactly the arcs.
+    /// A hub of the inner rings, six spokes out to the board radius and, on the ring beyond it, an arc of three cells
+    /// across the end of each spoke. The Spin item keeps rings 2 to the board radius, so it throws off exactly the arcs.
+    /// The arcs sit in the middle of the ring's six edges, the part of the ring nearest the core: the ring's corners
+    /// stand so far out that the board's opening swell would push them into the game-over zone.
     /// </summary>
     private static LevelLayout Rim(LevelRecipe recipe, Random random)
     {
         int radius = recipe.BoardRadius;
         int arcRing = radius + 1;
-        var arcs = new List<BubblePos>();
         var rimRing = BubblePos.Zero.GetCirclePoint(arcRing);
-        foreach (var corner in HexGrid.Corners(arcRing))
+        var arcs = new List<BubblePos>();
+        var spokeEnds = new List<BubblePos>();
+        for (int edge = 0; edge < 6; edge++)
         {
-            int at = rimRing.IndexOf(corner);
-            arcs.Add(corner);
-            arcs.Add(rimRing[(at + 1) % rimRing.Count]);
-            arcs.Add(rimRing[(at - 1 + rimRing.Count) % rimRing.Count]);
+            int middle = edge * arcRing + arcRing / 2;
+            spokeEnds.Add(rimRing[middle]);
+            arcs.AddRange([rimRing[middle - 1], rimRing[middle], rimRing[middle + 1]]);
         }
+        var spokes = spokeEnds.Select(InwardPath).ToList();
 
         int hubRing = 3;
-        int spokeCells(int hub) => 6 * (radius - hub);
-        while (DifficultyCurve.Capacity(hubRing) * 0.85 < recipe.BubbleCount - spokeCells(hubRing) - arcs.Count)
+        int SpokeCells(int hub) => spokes.Sum(path => path.Count(p => HexGrid.Ring(p) > hub && HexGrid.Ring(p) <= radius));
+        while (DifficultyCurve.Capacity(hubRing) * 0.85 < recipe.BubbleCount - SpokeCells(hubRing) - arcs.Count)
             hubRing++;
 
         var layout = new LevelLayout();
-        foreach (var ring in Enumerable.Range(2, hubRing - 1))
-            foreach (var corner in HexGrid.Corners(ring))
-                layout.Add(corner);
-        Grow(layout, recipe.BubbleCount - spokeCells(hubRing) - arcs.Count, hubRing, random, DiscWeight, symmetric: false);
-        foreach (var ring in Enumerable.Range(hubRing + 1, radius - hubRing))
-            foreach (var corner in HexGrid.Corners(ring))
-                layout.Add(corner);
+        foreach (var pos in spokes.SelectMany(path => path).Where(p => HexGrid.Ring(p) <= hubRing).OrderBy(HexGrid.Ring))
+            layout.Add(pos);
+        Grow(layout, recipe.BubbleCount - SpokeCells(hubRing) - arcs.Count, hubRing, random, DiscWeight, symmetric: false);
+        foreach (var pos in spokes.SelectMany(path => path).Where(p => HexGrid.Ring(p) > hubRing && HexGrid.Ring(p) <= radius).OrderBy(HexGrid.Ring))
+            layout.Add(pos);
         foreach (var pos in arcs)
             layout.Add(pos);
         return layout;
+    }
+
+    /// <summary>The cells from <paramref name="end"/> in to the core ring, each step to the inner neighbour nearest in angle.</summary>
+    private static List<BubblePos> InwardPath(BubblePos end)
+    {
+        var path = new List<BubblePos>();
+        double angle = HexGrid.Angle(end);
+        for (var pos = end; HexGrid.Ring(pos) > 2;)
+        {
+            int ring = HexGrid.Ring(pos);
+            pos = HexGrid.Neighbours(pos).Where(n => HexGrid.Ring(n) == ring - 1)
+                .OrderBy(n => Math.Abs(Math.IEEERemainder(HexGrid.Angle(n) - angle, 2 * Math.PI))).First();
+            path.Add(pos);
+        }
+        return path;
     }
 }

@@ -4,10 +4,24 @@ namespace CoreBurst.LevelGenerator;
 
 /// <summary>
 /// The rules every level must keep, the editor's among them: no bubble on the core, every cell inside the board
-/// window, some colour to shoot at, nothing that falls when the board is built, and weights for every colour shown.
+/// window and near enough to the core that neither a turn of the board nor its opening swell carries it into the
+/// game-over zone around the board's square, some colour to shoot at, nothing that falls when the board is built, and weights for every colour shown.
 /// </summary>
 public static class LevelRules
 {
+    /// <summary>
+    /// How much the board swells beyond its size in its opening animation, with some room to spare. The square's
+    /// inscribed circle lies 1.5 cell pitches beyond the board radius and a bubble reaches half a pitch past its
+    /// centre, so a bubble standing farther out would, swollen or turned, touch the game-over zone around the square.
+    /// </summary>
+    public const double OpeningSwell = 1.08;
+
+    /// <summary>Farthest a bubble's centre may stand from the core, in cell pitches.</summary>
+    public static double FarthestReach(int radius) => (radius + 1.5) / OpeningSwell - 0.5;
+
+    public static bool StaysClearOfTheZone(BubblePos pos, int radius) =>
+        BoardUtils.BubblePosToLocalPos(pos).Length() / BoardUtils.bubbleSize <= FarthestReach(radius);
+
     public static IEnumerable<string> Faults(StageData level)
     {
         foreach (var pos in level.bubbles.Keys)
@@ -16,6 +30,8 @@ public static class LevelRules
                 yield return $"a bubble covers the core at {pos}";
             if (!BoardUtils.IsInBoardWindow(pos, level.boardRadius))
                 yield return $"{pos} lies outside the board window of radius {level.boardRadius}";
+            if (!StaysClearOfTheZone(pos, level.boardRadius))
+                yield return $"{pos} would turn into the game-over zone";
         }
         if (!level.bubbles.Values.Any(b => b.IsColoredBubble() && b.bubbleColor != BubbleColor.Null))
             yield return "no coloured bubble";

@@ -23,6 +23,11 @@ public sealed class BuiltInLevelsStructureTests
         {
             Assert.False(BoardUtils.IsCorePos(pos), $"{pos} covers the core");
             Assert.True(BoardUtils.IsInBoardWindow(pos, level.boardRadius), $"{pos} is outside the board window");
+            // The board's square has its inscribed circle 1.5 cell pitches beyond the radius and a bubble reaches half a
+            // pitch past its centre; the board swells up to 7% as it opens. A bubble farther out would, turned or
+            // swollen, touch the game-over zone around the square.
+            Assert.True((BoardUtils.BubblePosToLocalPos(pos).Length() / BoardUtils.bubbleSize + 0.5) * 1.08 <= level.boardRadius + 1.5,
+                $"{pos} would reach the game-over zone");
         });
         Assert.Contains(level.bubbles.Values, b => b.IsColoredBubble() && b.bubbleColor != BubbleColor.Null);
         Assert.Empty(Unlinked(level.bubbles.Keys));

@@ -1,0 +1,146 @@
+using System.Numerics;
+using CoreBurst.Engine.Hosting;
+using CoreBurst.Engine.Mathematics;
+using CoreBurst.Game.App;
+using CoreBurst.Game.Board;
+using CoreBurst.Game.Data;
+using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Scene;
+using CoreBurst.Game.Platform;
+using CoreBurst.Game.Tests.Board.Play;
+
+namespace CoreBurst.Game.Tests.Content;
+
+/// <summary>
+/// One headless game of a level played by the aiming bot through the pointer, as a player would: wait until the
+/// cannon may fire and the wheel has nearly stopped, aim by the planner, press and release. The whole game, the
+/// bot's choices included, follows from the seed.
+/// </summary>
+internal sealed class BotGame : IDisposable
+{
+    /// <summary>Shots after which the bot gives up.</summary>
+    public const int MaxShots = 400;
+
+    /// <summary>Game time after which the bot gives up, in seconds.</summary>
+    public const double MaxSeconds = 1500;
+
+    /// <summary>Shots after which, or growth of the board beyond its start by this share, the bot takes any shot at the core.</summary>
+    private const int PatientShots = 150;
+    private const double PatientGrowth = 1.3;
+
+    private readonly ShotPlanner planner = new();
+    private readonly GameManager.GameEvent onClear;
+    private readonly int startCount;
+    private readonly HashSet<BubblePos> refused = new();
+
+    public BotGame(StageData level, int seed)
+    {
+        PlatformServices.Current = PlatformServices.CreateInMemory();
+        GameRandom.Seed(seed);
+        Host = new HeadlessHost(frameSeconds: 1.0 / 20.0);
+        BoardSprites.AddTo(Host.Runtime);
+        GameManager.SetGameStageData(level, GameManager.GameMode.Normal);
+        Scene = GameSceneBuilder.Build(Host.Runtime);
+        startCount = level.bubbles.Count;
+        onClear = () => (ResultStars, ResultScore) = (Manager.GetStarCount(), Manager.score);
+        GameManager.AddEvent(GameManager.EventType.GameClear, onClear);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public GameScene Scene { get; }
+    public GameManager Manager => Scene.GameManager;
+    public GameBoard Board => Scene.Board.Board;
+    public Cannon Cannon => Scene.Shooting.Cannon;
+
+    public int Shots { get; private set; }
+    public int Predicted { get; private set; }
+    private float FireDelay => (float)(2 * Host.FrameSeconds);
+    public int Bursts { get; private set; }
+    public int Refused { get; private set; }
+
+    /// <summary>Stars and score of the clear, as the game reckons them before its final drop.</summary>
+    public int ResultStars { get; private set; }
+    public int ResultScore { get; private set; }
+
+    public bool Cleared => Manager.isGameClear;
+    public bool Lost => Manager.isGameEnd && !Manager.isGameClear;
+    public double Seconds => Host.Runtime.Time.TimeAsDouble;
+
+    /// <summary>The item the level's tutorial hands out and has used at the start, as a first-time player meets it.</summary>
+    public void UseTutorialItem(ItemType item)
+    {
+        Host.StepUntil(() => !Board.IsStartAnimationPlaying(), 5);
+        PlayerDataManager.Instance.GainItem(item, 1, EarnedBy.DO_NOT_SEND_APPEVENT);
+        Manager.UseItem(item);
+    }
+
+    /// <summary>Plays until the level is cleared or lost, or the bot runs out of shots or time.</summary>
+    public void Play()
+    {
+        while (!Manager.isGameEnd && Shots < MaxShots && Seconds < MaxSeconds)
+        {
+            if (!WaitUntilReady())
+                return;
+            bool settle = Shots >= PatientShots || Board.GetBubbleCount() > startCount * PatientGrowth;
+            var shot = planner.Plan(Manager, Cannon, refused, settle, FireDelay);
+            if (shot is null)
+            {
+                // Nothing in reach lands now; the wheel's turn may change that.
+                refused.Clear();
+                Host.StepSeconds(0.5);
+                continue;
+            }
+            Fire(shot);
+        }
+    }
+
+    private bool WaitUntilReady()
+    {
+        Aim(90f);
+        return Host.StepUntil(() => Manager.isGameEnd || Cannon.WhyCannotShoot() == ShootBlock.None, 60) && !Manager.isGameEnd;
+    }
+
+    private void Fire(ShotPlanner.Shot shot)
+    {
+        int before = Board.GetBubbleCount();
+        var landingBefore = Cannon.LastLanding;
+        var ball = Cannon.currentCannonBallList[0];
+        Aim(shot.Angle);
+        Host.Input.Press();
+        Host.Step();
+        Host.Input.Release();
+        Host.Step();
+        Shots++;
+        Host.StepUntil(() => Manager.IsPlayerTurn() || Manager.isGameEnd, 10);
+
+        bool landed = Cannon.LastLanding != landingBefore || Board.GetBubbleCount() != before || !Cannon.currentCannonBallList.Contains(ball);
+        if (!landed)
+        {
+            Refused++;
+            refused.Add(shot.Cell);
+            return;
+        }
+        refused.Clear();
+        if (Cannon.LastLanding == shot.Cell)
+            Predicted++;
+        if (Board.IsChaining())
+            Bursts++;
+    }
+
+    /// <summary>Puts the pointer one world unit from the cannon in the direction of <paramref name="angle"/>.</summary>
+    private void Aim(float angle)
+    {
+        float rad = angle * MathF.PI / 180f;
+        var world = Cannon.Transform.Position + new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0f);
+        var screen = Scene.Camera.WorldToScreenPoint(world);
+        Host.Input.MoveTo(screen.XY());
+    }
+
+    public void Dispose()
+    {
+        GameManager.RemoveEvent(GameManager.EventType.GameClear, onClear);
+        PlatformServices.ResetCurrent();
+    }
+}
