@@ -6,7 +6,7 @@ public static class DisplayTexts
     public const string Retry = "Retry";
     public const string Revive = "Revive";
     public const string Next = "Next";
-    public const string ReviveHint = "Use a Spin to clear the edge and play on";
+    public const string ReviveHint = "A Spin clears the edge: play on!";
     public const string Yes = "Yes";
     public const string No = "No";
     public const string Clear = "Level Clear!";

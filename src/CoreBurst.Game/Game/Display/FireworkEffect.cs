@@ -13,13 +13,13 @@ namespace CoreBurst.Game.Game.Display;
 public sealed class FireworkEffect : Component
 {
     public const string TemplateName = "finaleEffect";
-    public const float Duration = 1.1f;
+    public const float Duration = 1.3f;
 
-    private const int SparkCount = 16;
-    private const float SparkSize = 34f;
-    private const float Reach = 190f;
-    private const float Sag = 90f;
-    private const float FlashSize = 150f;
+    private const int SparkCount = 20;
+    private const float SparkSize = 56f;
+    private const float Reach = 250f;
+    private const float Sag = 110f;
+    private const float FlashSize = 230f;
 
     private static readonly Color[] Tints =
     [
