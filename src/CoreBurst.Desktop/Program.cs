@@ -68,11 +68,11 @@ public static class Program
         }
     }
 
-    /// <summary>Picks the level that a game scene opened from the command line plays (the first when none is named), then starts.</summary>
+    /// <summary>Picks the level the game scene plays (the one the player has reached when none is named), then starts.</summary>
     private static void StartGame(DesktopHost host, int? level, PointerScript? script)
     {
         host.ScreenshotInput = script;
-        var gid = level ?? GameLevels.FirstLevel;
+        var gid = level ?? GameLevels.PlayerLevel();
         if (!GameLevels.Select(gid))
         {
             host.Log.LogWarning("There is no level {Level}; the game scene plays the first level.", gid);

@@ -9,10 +9,10 @@ namespace CoreBurst.Game.Tests.App;
 public sealed class DemoSceneTests
 {
     [Fact]
-    public void The_start_scene_turns_its_board_and_its_button_counts_clicks()
+    public void The_demo_scene_turns_its_board_and_its_button_counts_clicks()
     {
         var host = new HeadlessHost();
-        Assert.Equal(DemoScene.SceneName, GameEntry.Start(host.Runtime, "no-such-scene"));
+        Assert.Equal(DemoScene.SceneName, GameEntry.Start(host.Runtime, DemoScene.SceneName));
         host.Step();
 
         var scene = host.Runtime.Scenes.ActiveScene;

@@ -1,13 +1,13 @@
 using CoreBurst.Engine;
-using CoreBurst.Game.App;
+using CoreBurst.Game.Game.Levels;
 using Microsoft.Extensions.Logging;
 
 namespace CoreBurst.Game.Game.Flow;
 
 /// <summary>
 /// Stand-in for the scene controller until loading transitions exist: switches straight to the scene
-/// registered under each name. Until a lobby exists, leaving goes to the game's start scene; a scene that
-/// is not registered at all leaves the game where it is, with a log line.
+/// registered under each name. Until a lobby exists, leaving starts the level the player has reached; a scene
+/// that is not registered at all leaves the game where it is, with a log line.
 /// </summary>
 public sealed class EngineGameScenes(EngineRuntime runtime) : IGameScenes
 {
@@ -15,7 +15,16 @@ public sealed class EngineGameScenes(EngineRuntime runtime) : IGameScenes
     public const string GameSceneName = "game";
     public const string MapToolSceneName = "maptool";
 
-    public void LoadLobby() => Load(runtime.Scenes.IsRegistered(LobbySceneName) ? LobbySceneName : GameEntry.DefaultScene);
+    public void LoadLobby()
+    {
+        if (runtime.Scenes.IsRegistered(LobbySceneName))
+        {
+            Load(LobbySceneName);
+            return;
+        }
+        GameLevels.Select(GameLevels.PlayerLevel());
+        Load(GameSceneName);
+    }
 
     public void LoadGame() => Load(GameSceneName);
 

@@ -19,6 +19,20 @@ public static class GameLevels
         return null;
     }
 
+    /// <summary>
+    /// The level a player picks up at: the one after the highest reached, or, where a stage lock or the end of the
+    /// table stands in the way, the nearest open level before it.
+    /// </summary>
+    public static int PlayerLevel()
+    {
+        var player = PlayerDataManager.Instance;
+        int last = Math.Min(player.GetGID() + 1, SpecDataManager.Instance.data.specStageData.Count);
+        for (int gid = last; gid > FirstLevel; gid--)
+            if (player.CanPlayStage(gid))
+                return gid;
+        return FirstLevel;
+    }
+
     /// <summary>Makes the level of that number the one the game scene plays; false when there is none.</summary>
     public static bool Select(int gid, GameManager.GameMode mode = GameManager.GameMode.Normal)
     {

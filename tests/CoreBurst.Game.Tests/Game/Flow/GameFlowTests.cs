@@ -163,12 +163,11 @@ public sealed class GameFlowTests
     }
 
     [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)] // leaving from the clear message records no failure
-    public void Leaving_asks_first_and_goes_to_the_start_scene_while_there_is_no_lobby(bool cleared, int fails)
+    [InlineData(false, 1, 1)]
+    [InlineData(true, 0, 2)] // leaving from the clear message records no failure, and the player has reached level 2
+    public void Leaving_asks_first_and_starts_the_level_the_player_has_reached_while_there_is_no_lobby(bool cleared, int fails, int next)
     {
         using var world = World();
-        world.Host.Runtime.Scenes.Register(CoreBurst.Game.App.GameEntry.DefaultScene, _ => { });
         if (cleared)
             world.Manager.GameClear();
         world.Host.StepSeconds(3);
@@ -182,7 +181,8 @@ public sealed class GameFlowTests
         world.Click(world.Message.yesButton.GameObject);
         world.Host.Step();
 
-        Assert.Equal(CoreBurst.Game.App.GameEntry.DefaultScene, world.Host.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(EngineGameScenes.GameSceneName, world.Host.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(next, GameManager.GetCurrentGid());
         Assert.Equal(fails, world.Player.GetFailCount());
     }
 
