@@ -1,5 +1,6 @@
 using CoreBurst.Desktop.Hosting;
 using CoreBurst.Game.App;
+using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Levels;
 using CoreBurst.Game.Game.Scene;
 using Microsoft.Extensions.Configuration;
@@ -72,6 +73,7 @@ public static class Program
     private static void StartGame(DesktopHost host, int? level, PointerScript? script)
     {
         host.ScreenshotInput = script;
+        GameSceneBuilder.UseServer(() => new NetGameServer());
         var gid = level ?? GameLevels.PlayerLevel();
         if (!GameLevels.Select(gid))
         {

@@ -26,6 +26,9 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <summary>The password the server expects with level saves; give the game the same one.</summary>
     public string EditorPassword { get; }
 
+    /// <summary>The running server's services, its store among them.</summary>
+    public IServiceProvider Services => app.Services;
+
     /// <param name="dataFolder">Holds the database; made when missing.</param>
     /// <param name="editorPassword">The level editor's password; none makes a random one for this run.</param>
     /// <param name="loggerFactory">Where the server logs; none keeps it quiet.</param>

@@ -3,7 +3,10 @@ using System.Net;
 using System.Net.Sockets;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Net;
+using CoreBurst.Server.Storage;
+using Microsoft.Extensions.DependencyInjection;
 using CoreBurst.Server.Tables;
 
 namespace CoreBurst.Server.Tests;
@@ -55,6 +58,19 @@ public sealed class ClientServerTests : IAsyncLifetime
         Assert.Equal(Enumerable.Range(1, builtIn.Levels.Count), levels!.data!.Select(l => l.gid));
         Assert.Equal(6, all!.data!.specDataVersion!.Count);
         Assert.Contains(all.data.spec_option!, o => o.option_id?.Trim() == "MAX_LEVEL");
+    }
+
+    [Fact]
+    public void The_games_server_link_stores_a_start_and_an_end_report()
+    {
+        UseEmbedded();
+        var store = server.Services.GetRequiredService<IGameStore>();
+        var link = new NetGameServer();
+
+        link.RequestGameStart(3);
+        link.RequestGameEnd(3);
+
+        Assert.True(StepUntil(() => store.CountGameReports(GameReportKind.Start) == 1 && store.CountGameReports(GameReportKind.End) == 1));
     }
 
     [Fact]

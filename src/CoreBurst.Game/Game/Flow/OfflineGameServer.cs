@@ -1,6 +1,6 @@
 namespace CoreBurst.Game.Game.Flow;
 
-/// <summary>Stand-in for the server requests until the transport is wired in: keeps the reports in memory.</summary>
+/// <summary>The game reports of a game that has no server to send them to (headless runs and tests): kept in memory.</summary>
 public sealed class OfflineGameServer : IGameServer
 {
     public readonly List<string> requests = new();

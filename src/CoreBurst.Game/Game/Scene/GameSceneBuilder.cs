@@ -30,6 +30,11 @@ public static class GameSceneBuilder
     private static readonly Color LauncherWell = new(0.03f, 0.04f, 0.14f, 0.85f);
     private static readonly Color QueueCountColor = new(0.8f, 0.88f, 1f);
 
+    [ThreadStatic] private static Func<IGameServer>? serverLink;
+
+    /// <summary>How the games built on this thread report to the game server; none keeps the reports in memory.</summary>
+    public static void UseServer(Func<IGameServer>? link) => serverLink = link;
+
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, _ => Build(runtime));
 
     public static GameScene Build(EngineRuntime runtime)
@@ -100,6 +105,8 @@ public static class GameSceneBuilder
         manager.buttonLaser = buttonLaser;
         manager.popups = message;
         manager.scenes = new EngineGameScenes(runtime);
+        if (serverLink is not null)
+            manager.server = serverLink();
         score.gameManager = manager;
         queueCount.cannon = shooting.Cannon;
 

@@ -2,6 +2,7 @@ using CoreBurst.Engine.Input;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Scene;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -226,6 +227,25 @@ public sealed class GameFlowTests
         Assert.Equal(["LEVEL_START 1", "FUNNEL 3"], world.Analytics.events);
         Assert.Equal(1, world.Player.GetPlayCount());
         Assert.Equal(["bgm:" + GameSounds.IngameBgm, GameSounds.GameStart], world.Sound.played!.Take(2));
+    }
+
+    [Fact]
+    public void A_game_reports_through_the_server_link_the_host_chose()
+    {
+        var link = new OfflineGameServer();
+        GameSceneBuilder.UseServer(() => link);
+        try
+        {
+            using var world = World();
+            world.Manager.GameClear();
+
+            Assert.Same(link, world.Manager.server);
+            Assert.Equal(["game_start:1", "game_end:1"], link.requests);
+        }
+        finally
+        {
+            GameSceneBuilder.UseServer(null);
+        }
     }
 
     [Fact]
