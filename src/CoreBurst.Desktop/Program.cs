@@ -3,6 +3,7 @@ using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Levels;
 using CoreBurst.Game.Game.Scene;
+using CoreBurst.Game.Net;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -69,18 +70,13 @@ public static class Program
         }
     }
 
-    /// <summary>Picks the level the game scene plays (the one the player has reached when none is named), then starts.</summary>
     private static void StartGame(DesktopHost host, int? level, PointerScript? script)
     {
         host.ScreenshotInput = script;
-        GameSceneBuilder.UseServer(() => new NetGameServer());
-        var gid = level ?? GameLevels.PlayerLevel();
-        if (!GameLevels.Select(gid))
-        {
-            host.Log.LogWarning("There is no level {Level}; the game scene plays the first level.", gid);
-            GameLevels.Select(GameLevels.FirstLevel);
-        }
-        GameEntry.Start(host.Runtime, host.Options.Scene);
+        // Without a server (the built-in one could not start) games keep their reports to themselves.
+        if (!string.IsNullOrEmpty(NetworkSettings.Current.LiveUrl))
+            GameSceneBuilder.UseServer(() => new NetGameServer());
+        GameEntry.Start(host.Runtime, host.Options.Scene, level);
     }
 
     private static int Fail(int code, string message)

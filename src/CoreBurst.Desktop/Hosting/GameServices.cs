@@ -41,7 +41,7 @@ public sealed class GameServices : IAsyncDisposable
         var dataFolder = temporary ?? UserDataFolder.Resolve(configuredFolder);
 
         PlatformServices.Current = ephemeral
-            ? PlatformServices.CreateInMemory()
+            ? PlatformServices.CreateInMemory(new DesktopDeviceInfo(dataFolder, configuration[LanguageKey]))
             : PlatformServices.CreateDesktop(new PlatformOptions
             {
                 DataFolder = dataFolder,

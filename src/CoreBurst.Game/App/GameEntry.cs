@@ -13,21 +13,38 @@ public static class GameEntry
     public const string DefaultScene = GameSceneBuilder.SceneName;
 
     /// <summary>
-    /// Registers every scene and loads <paramref name="sceneName"/> (the game when none or unknown); the game plays
-    /// the level the player has reached unless a level was chosen before.
+    /// Registers every scene, readies the table-driven managers and loads <paramref name="sceneName"/> (the game
+    /// when none or unknown). The game plays <paramref name="level"/> when the level table has it, else a level
+    /// chosen before, else the one the player has reached.
     /// </summary>
-    public static string Start(EngineRuntime runtime, string? sceneName)
+    public static string Start(EngineRuntime runtime, string? sceneName, int? level = null)
     {
         DemoScene.Register(runtime);
         WidgetsScene.Register(runtime);
         BoardShowcaseScene.Register(runtime);
         GameSceneBuilder.Register(runtime);
+        DataManagers.Prepare();
         var first = !string.IsNullOrWhiteSpace(sceneName) && runtime.Scenes.IsRegistered(sceneName) ? sceneName : DefaultScene;
         if (first != sceneName && !string.IsNullOrWhiteSpace(sceneName))
             runtime.Log.LogUnknownScene(sceneName, first);
-        if (first == GameSceneBuilder.SceneName && GameManager.stageData is null)
-            GameLevels.Select(GameLevels.PlayerLevel());
+        if (first == GameSceneBuilder.SceneName)
+            SelectLevel(runtime, level);
         runtime.Scenes.LoadScene(first);
         return first;
+    }
+
+    private static void SelectLevel(EngineRuntime runtime, int? level)
+    {
+        if (level is { } gid)
+        {
+            if (GameLevels.Select(gid))
+                return;
+            runtime.Log.LogUnknownLevel(gid, GameLevels.PlayerLevel());
+        }
+        else if (GameManager.stageData is not null)
+        {
+            return;
+        }
+        GameLevels.Select(GameLevels.PlayerLevel());
     }
 }

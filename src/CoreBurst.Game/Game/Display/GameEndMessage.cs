@@ -57,12 +57,13 @@ public sealed class GameEndMessage : Component, IGamePopups
     public void OpenGameClear(int gid, int score, int previousBestScore, int starCount, int previousBestStarCount, RewardData? reward)
     {
         nextLevel = GameLevels.Find(gid + 1);
-        Open(DisplayTexts.Clear, retry: true, second: nextLevel is null ? null : nextButton, ask: false);
+        Open(DisplayTextKeys.Clear, retry: true, second: nextLevel is null ? null : nextButton, ask: false);
         scoreText.Value = score.ToString("N0", CultureInfo.InvariantCulture);
-        var lines = score > previousBestScore ? DisplayTexts.BestScore : string.Empty;
+        var texts = LocalizingStringManager.Instance;
+        var lines = score > previousBestScore ? texts.GetLangValue(DisplayTextKeys.BestScore) : string.Empty;
         if (reward is not null)
-            lines += (lines.Length > 0 ? "\n" : string.Empty) + DisplayTexts.SpinReward;
-        detail.Value = lines;
+            lines += (lines.Length > 0 ? "\n" : string.Empty) + texts.GetLangValue(DisplayTextKeys.PerfectClearReward, reward.amount, reward.GetRewardName());
+        texts.SetTextString(detail, lines);
         stars.GameObject.SetActive(true);
         stars.SetStar(starCount, isAnimation: true);
     }
@@ -74,7 +75,8 @@ public sealed class GameEndMessage : Component, IGamePopups
 
     public void OpenItemShop(ItemType itemType)
     {
-        notice.Value = string.Format(CultureInfo.InvariantCulture, DisplayTexts.NoItemFormat, itemType);
+        var texts = LocalizingStringManager.Instance;
+        texts.SetLangValueParam(notice, DisplayTextKeys.NoItem, texts.GetLangValue(DisplayTextKeys.ItemName(itemType)));
         StopRoutine(noticeRoutine);
         noticeRoutine = StartRoutine(ShowNotice());
     }
@@ -82,7 +84,7 @@ public sealed class GameEndMessage : Component, IGamePopups
     public void OpenQuitAsk(Action yesAction)
     {
         this.yesAction = yesAction;
-        Open(DisplayTexts.Quit, retry: false, second: null, ask: true);
+        Open(DisplayTextKeys.Quit, retry: false, second: null, ask: true);
         scoreText.Value = string.Empty;
         detail.Value = string.Empty;
         stars.GameObject.SetActive(false);
@@ -93,18 +95,21 @@ public sealed class GameEndMessage : Component, IGamePopups
     private void OpenFail()
     {
         bool canRevive = PlayerDataManager.Instance.GetItemCount(ItemType.Spin) > 0;
-        Open(DisplayTexts.Fail, retry: true, second: canRevive ? reviveButton : null, ask: false);
+        Open(DisplayTextKeys.Fail, retry: true, second: canRevive ? reviveButton : null, ask: false);
         scoreText.Value = GameManager.HasInstance
             ? GameManager.Instance.score.ToString("N0", CultureInfo.InvariantCulture)
             : string.Empty;
-        detail.Value = canRevive ? DisplayTexts.ReviveHint : string.Empty;
+        if (canRevive)
+            LocalizingStringManager.Instance.SetLangValue(detail, DisplayTextKeys.ReviveHint);
+        else
+            detail.Value = string.Empty;
         stars.GameObject.SetActive(false);
     }
 
     /// <summary>Shows a dialog with "Retry" (and a second button beside it) or the yes/no pair.</summary>
-    private void Open(string heading, bool retry, LabelButton? second, bool ask)
+    private void Open(string headingKey, bool retry, LabelButton? second, bool ask)
     {
-        title.Value = heading;
+        LocalizingStringManager.Instance.SetLangValue(title, headingKey);
         retryButton.GameObject.SetActive(retry);
         nextButton.GameObject.SetActive(second == nextButton);
         reviveButton.GameObject.SetActive(second == reviveButton);
@@ -192,11 +197,11 @@ public sealed class GameEndMessage : Component, IGamePopups
         detail.LineSpacing = 1.1f;
 
         var buttonSize = new Vector2(230f, 96f);
-        var retry = LabelButton.Create(p, "Retry", DisplaySpriteNames.ButtonGreen, DisplayTexts.Retry, buttonSize, new Vector2(0f, -185f));
-        var next = LabelButton.Create(p, "Next", DisplaySpriteNames.ButtonBlue, DisplayTexts.Next, buttonSize, new Vector2(130f, -185f));
-        var revive = LabelButton.Create(p, "Revive", DisplaySpriteNames.ButtonBlue, DisplayTexts.Revive, buttonSize, new Vector2(130f, -185f));
-        var yes = LabelButton.Create(p, "Yes", DisplaySpriteNames.ButtonGreen, DisplayTexts.Yes, buttonSize, new Vector2(-130f, -185f));
-        var no = LabelButton.Create(p, "No", DisplaySpriteNames.ButtonOrange, DisplayTexts.No, buttonSize, new Vector2(130f, -185f));
+        var retry = LabelButton.Create(p, "Retry", DisplaySpriteNames.ButtonGreen, DisplayTextKeys.Retry, buttonSize, new Vector2(0f, -185f));
+        var next = LabelButton.Create(p, "Next", DisplaySpriteNames.ButtonBlue, DisplayTextKeys.Next, buttonSize, new Vector2(130f, -185f));
+        var revive = LabelButton.Create(p, "Revive", DisplaySpriteNames.ButtonBlue, DisplayTextKeys.Revive, buttonSize, new Vector2(130f, -185f));
+        var yes = LabelButton.Create(p, "Yes", DisplaySpriteNames.ButtonGreen, DisplayTextKeys.Yes, buttonSize, new Vector2(-130f, -185f));
+        var no = LabelButton.Create(p, "No", DisplaySpriteNames.ButtonOrange, DisplayTextKeys.No, buttonSize, new Vector2(130f, -185f));
 
         var notice = UiParts.Label(root, "Notice", new Vector2(600f, 70f), new Vector2(0f, -330f), 38f, TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.6f));
 

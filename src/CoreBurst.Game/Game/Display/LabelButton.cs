@@ -4,6 +4,7 @@ using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.UI;
 using CoreBurst.Game.App;
+using CoreBurst.Game.Data;
 
 namespace CoreBurst.Game.Game.Display;
 
@@ -13,7 +14,7 @@ public sealed class LabelButton : Component
     public Button button = null!;
     public Text label = null!;
 
-    public static LabelButton Create(Transform parent, string name, string spriteName, string text, Vector2 size, Vector2 position)
+    public static LabelButton Create(Transform parent, string name, string spriteName, string textKey, Vector2 size, Vector2 position)
     {
         var rect = UiParts.Rect(parent, name, size, position);
         var frame = rect.GameObject.AddComponent<Image>();
@@ -23,7 +24,7 @@ public sealed class LabelButton : Component
         made.button = rect.GameObject.AddComponent<Button>();
         made.button.TargetGraphic = frame;
         made.label = UiParts.Label(rect, "Label", size, new Vector2(0f, 4f), size.Y * 0.42f, TextAnchor.MiddleCenter, Color.White);
-        made.label.Value = text;
+        made.label.GameObject.AddComponent<LocalizingText>().key = textKey;
         return made;
     }
 }

@@ -75,7 +75,7 @@ public static class GameSceneBuilder
         var hud = UiParts.Rect(canvas.Transform, "Hud", screenSize, Vector2.Zero);
         UiParts.Block(hud, "TopBand", new Vector2(GameSceneLayout.ScreenWidth, 130f), new Vector2(0f, GameSceneLayout.HalfHeight - 65f), HudBand);
         var level = UiParts.Label(hud, "Level", new Vector2(240f, 44f), GameSceneLayout.HudLevelPosition, 30f, TextAnchor.MiddleLeft, LevelColor);
-        level.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, DisplayTexts.LevelFormat, GameManager.GetCurrentGid());
+        LocalizingStringManager.Instance.SetLangValueParam(level, DisplayTextKeys.Level, GameManager.GetCurrentGid());
         var scoreLabel = UiParts.Label(hud, "Score", new Vector2(240f, 56f), GameSceneLayout.HudScorePosition, 46f, TextAnchor.MiddleLeft, ScoreColor);
         scoreLabel.Value = "0";
         // Pinned at its left edge, so the little pop of a new score grows away from the screen's edge.

@@ -2,6 +2,7 @@ using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Mathematics;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game;
@@ -27,6 +28,7 @@ internal sealed class GameWorld : IDisposable
         PlatformServices.Current = PlatformServices.CreateInMemory();
         Host = new HeadlessHost();
         BoardSprites.AddTo(Host.Runtime);
+        DataManagers.Prepare();
         player?.Invoke(PlayerDataManager.Instance);
         GameManager.SetGameStageData(level, mode);
         GameSceneBuilder.Register(Host.Runtime);

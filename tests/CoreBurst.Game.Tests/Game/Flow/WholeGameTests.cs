@@ -113,7 +113,7 @@ public sealed class WholeGameTests
             world.Manager.GameOver(world.Board.GetInGameBubble(new BubblePos(4, -3))?.GameObject);
             Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 2));
             Assert.Equal(0, gameOvers);
-            Assert.Equal("Game Over", world.Message.title.Value);
+            Assert.Equal("Out of Room!", world.Message.title.Value);
             Assert.True(world.Message.retryButton.GameObject.ActiveSelf);
             Assert.False(world.Message.reviveButton.GameObject.ActiveSelf);
             Assert.Contains("LEVEL_FAILED_FIRST 1 1", world.Analytics.events);

@@ -1,0 +1,40 @@
+using CoreBurst.Desktop.Hosting;
+using CoreBurst.Game.Net;
+using CoreBurst.Game.Platform;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace CoreBurst.Desktop.Tests.Hosting;
+
+/// <summary>What the desktop sets up before the first frame: the player's services and the built-in server.</summary>
+public sealed class GameServicesTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("coreburst-services-").FullName;
+
+    public void Dispose()
+    {
+        PlatformServices.ResetCurrent();
+        NetworkSettings.Current = new NetworkSettings();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_language_setting_holds_in_play_and_in_screenshot_runs_and_only_play_keeps_files(bool screenshot)
+    {
+        string[] args = screenshot
+            ? ["--Language", "ko", "--screenshot", Path.Combine(folder, "shot.png")]
+            : ["--Language", "ko", "--Data:Folder", folder];
+        var configuration = DesktopConfiguration.Build(args, folder);
+        Assert.True(DesktopOptions.TryRead(configuration, out var options, out var error), error);
+
+        await using (await GameServices.StartAsync(configuration, options, NullLoggerFactory.Instance))
+        {
+            Assert.Equal(SystemLanguage.Korean, PlatformServices.Current.Device.SystemLanguage);
+            Assert.StartsWith("http://127.0.0.1:", NetworkSettings.Current.LiveUrl);
+        }
+
+        Assert.Equal(!screenshot, File.Exists(Path.Combine(folder, DesktopDeviceInfo.InstallIdFileName)));
+    }
+}
