@@ -56,7 +56,7 @@ public sealed class GameEndMessage : Component, IGamePopups
 
     public void OpenGameClear(int gid, int score, int previousBestScore, int starCount, int previousBestStarCount, RewardData? reward)
     {
-        nextLevel = GameLevels.Find(gid + 1);
+        nextLevel = GameLevels.NextAfter(gid);
         Open(DisplayTextKeys.Clear, retry: true, second: nextLevel is null ? null : nextButton, ask: false);
         scoreText.Value = score.ToString("N0", CultureInfo.InvariantCulture);
         var texts = LocalizingStringManager.Instance;

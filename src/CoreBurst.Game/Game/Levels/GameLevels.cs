@@ -20,18 +20,17 @@ public static class GameLevels
     }
 
     /// <summary>
-    /// The level a player picks up at: the one after the highest reached, or, where a stage lock or the end of the
-    /// table stands in the way, the nearest open level before it.
+    /// The level a player picks up at: the one after the highest reached, within the level table and the highest
+    /// level the options allow. Stage locks are opened on the road map; until there is one, they hold no one back,
+    /// as the clear dialog's Next does not either.
     /// </summary>
-    public static int PlayerLevel()
-    {
-        var player = PlayerDataManager.Instance;
-        int last = Math.Min(player.GetGID() + 1, SpecDataManager.Instance.data.specStageData.Count);
-        for (int gid = last; gid > FirstLevel; gid--)
-            if (player.CanPlayStage(gid))
-                return gid;
-        return FirstLevel;
-    }
+    public static int PlayerLevel() =>
+        Math.Clamp(PlayerDataManager.Instance.GetGID() + 1, FirstLevel, Math.Max(LastLevel(), FirstLevel));
+
+    /// <summary>The level after <paramref name="gid"/>, or none at the end of the table or of the levels the options allow.</summary>
+    public static StageData? NextAfter(int gid) => gid + 1 <= LastLevel() ? Find(gid + 1) : null;
+
+    private static int LastLevel() => Math.Min(SpecDataManager.Instance.data.specStageData.Count, OptionDataManager.GetMaxLevel());
 
     /// <summary>Makes the level of that number the one the game scene plays; false when there is none.</summary>
     public static bool Select(int gid, GameManager.GameMode mode = GameManager.GameMode.Normal)

@@ -9,7 +9,7 @@ using CoreBurst.Game.Tests.Board.Play;
 
 namespace CoreBurst.Game.Tests.Game.Levels;
 
-/// <summary>Which level a player picks up at, and the game starting there; on the built-in tables (a lock at 6 asks 8 stars).</summary>
+/// <summary>Which level a player picks up at, and the game starting there; on the built-in tables of 60 levels.</summary>
 public sealed class GameLevelsTests : IDisposable
 {
     private readonly HeadlessHost host;
@@ -19,22 +19,38 @@ public sealed class GameLevelsTests : IDisposable
         PlatformServices.Current = PlatformServices.CreateInMemory();
         host = new HeadlessHost();
         BoardSprites.AddTo(host.Runtime);
+        DataManagers.Prepare();
     }
 
-    public void Dispose() => PlatformServices.ResetCurrent();
+    public void Dispose()
+    {
+        OptionDataManager.InitOption();
+        PlatformServices.ResetCurrent();
+    }
 
     [Theory]
     [InlineData(0, 0, 1)]   // a new player
     [InlineData(3, 2, 4)]   // the level after the highest cleared
-    [InlineData(5, 1, 5)]   // 5 stars do not open the lock at 6: the last open level
-    [InlineData(5, 2, 6)]   // 10 stars do
+    [InlineData(5, 1, 6)]   // the lock at 6 waits for the road map
     [InlineData(60, 3, 60)] // the road's end: the last level again
-    public void The_player_picks_up_after_the_highest_level_reached_unless_a_lock_or_the_end_stands_in_the_way(int cleared, int starsEach, int expected)
+    public void The_player_picks_up_after_the_highest_level_reached_within_the_table(int cleared, int starsEach, int expected)
     {
         for (int gid = 1; gid <= cleared; gid++)
             PlayerDataManager.Instance.ClearStage(gid, 100, starsEach);
 
         Assert.Equal(expected, GameLevels.PlayerLevel());
+    }
+
+    [Fact]
+    public void The_highest_level_the_options_allow_is_as_far_as_a_player_gets()
+    {
+        OptionDataManager.InitOption([new SpecOption { option_id = OptionDataManager.MAX_LEVEL, option_value = "10" }]);
+        for (int gid = 1; gid <= 20; gid++)
+            PlayerDataManager.Instance.ClearStage(gid, 100, 3);
+
+        Assert.Equal(10, GameLevels.PlayerLevel());
+        Assert.Equal(10, GameLevels.NextAfter(9)?.gid);
+        Assert.Null(GameLevels.NextAfter(10));
     }
 
     [Fact]
