@@ -50,6 +50,10 @@ public static class Program
             host = new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level, script));
             return host.Run();
         }
+        catch (DataFolderInUseException e)
+        {
+            return Fail(Failed, e.Message);
+        }
         catch (Exception e) when (offscreen && host is { FramesRun: 0 } && XvfbRelaunch.IsAvailable)
         {
             loggerFactory.CreateLogger("CoreBurst.Desktop").LogWarning(

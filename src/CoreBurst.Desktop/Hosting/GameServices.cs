@@ -10,6 +10,7 @@ namespace CoreBurst.Desktop.Hosting;
 /// The outside services of a desktop run: the player's files in the user data folder and the game server,
 /// hosted in-process on a free loopback port unless <c>Server:Url</c> names one. A screenshot run keeps
 /// nothing: it plays from a fresh record against a server in a temporary folder, so every shot is repeatable.
+/// One game at a time uses a data folder.
 /// </summary>
 public sealed class GameServices : IAsyncDisposable
 {
@@ -22,11 +23,13 @@ public sealed class GameServices : IAsyncDisposable
 
     private readonly EmbeddedServer? server;
     private readonly string? temporaryFolder;
+    private readonly DataFolderLock? folderLock;
 
-    private GameServices(EmbeddedServer? server, string? temporaryFolder)
+    private GameServices(EmbeddedServer? server, string? temporaryFolder, DataFolderLock? folderLock)
     {
         this.server = server;
         this.temporaryFolder = temporaryFolder;
+        this.folderLock = folderLock;
     }
 
     /// <summary>Where the game's requests go; empty when no server could be reached or started.</summary>
@@ -39,48 +42,60 @@ public sealed class GameServices : IAsyncDisposable
         var ephemeral = options.TakesScreenshot && string.IsNullOrWhiteSpace(configuredFolder);
         string? temporary = ephemeral ? Directory.CreateTempSubdirectory("coreburst-shot-").FullName : null;
         var dataFolder = temporary ?? UserDataFolder.Resolve(configuredFolder);
+        DataFolderLock? folderLock = null;
+        if (!ephemeral && !DataFolderLock.TryAcquire(dataFolder, out folderLock))
+            throw new DataFolderInUseException(dataFolder);
 
-        PlatformServices.Current = ephemeral
-            ? PlatformServices.CreateInMemory(new DesktopDeviceInfo(dataFolder, configuration[LanguageKey]))
-            : PlatformServices.CreateDesktop(new PlatformOptions
-            {
-                DataFolder = dataFolder,
-                PreferencesKey = configuration[PreferencesKeyKey],
-                Language = configuration[LanguageKey],
-            }, loggerFactory);
-
-        var url = configuration[ServerUrlKey];
-        var password = configuration[EditorPasswordKey];
-        EmbeddedServer? server = null;
-        if (string.IsNullOrWhiteSpace(url))
+        try
         {
-            try
+            PlatformServices.Current = ephemeral
+                ? PlatformServices.CreateInMemory(new DesktopDeviceInfo(dataFolder, configuration[LanguageKey]))
+                : PlatformServices.CreateDesktop(new PlatformOptions
+                {
+                    DataFolder = dataFolder,
+                    PreferencesKey = configuration[PreferencesKeyKey],
+                    Language = configuration[LanguageKey],
+                }, loggerFactory);
+
+            var url = configuration[ServerUrlKey];
+            var password = configuration[EditorPasswordKey];
+            EmbeddedServer? server = null;
+            if (string.IsNullOrWhiteSpace(url))
             {
-                server = await EmbeddedServer.StartAsync(dataFolder, password, loggerFactory);
-                url = server.BaseAddress.ToString().TrimEnd('/');
-                password = server.EditorPassword;
-                log.LogInformation("Game server running at {Address}", url);
+                try
+                {
+                    server = await EmbeddedServer.StartAsync(dataFolder, password, loggerFactory);
+                    url = server.BaseAddress.ToString().TrimEnd('/');
+                    password = server.EditorPassword;
+                    log.LogInformation("Game server running at {Address}", url);
+                }
+                catch (Exception e)
+                {
+                    log.LogWarning(e, "The built-in game server could not start; the game runs without level saving and reports.");
+                    url = string.Empty;
+                }
             }
-            catch (Exception e)
+
+            NetworkSettings.Current = new NetworkSettings
             {
-                log.LogWarning(e, "The built-in game server could not start; the game runs without level saving and reports.");
-                url = string.Empty;
-            }
+                DevUrl = url!,
+                LiveUrl = url!,
+                MapToolUrl = configuration[MapToolUrlKey],
+                EditorPassword = password ?? string.Empty,
+            };
+            return new GameServices(server, temporary, folderLock);
         }
-
-        NetworkSettings.Current = new NetworkSettings
+        catch
         {
-            DevUrl = url!,
-            LiveUrl = url!,
-            MapToolUrl = configuration[MapToolUrlKey],
-            EditorPassword = password ?? string.Empty,
-        };
-        return new GameServices(server, temporary);
+            folderLock?.Dispose();
+            throw;
+        }
     }
 
     public async ValueTask DisposeAsync()
     {
         if (server is not null) await server.DisposeAsync();
+        folderLock?.Dispose();
         if (temporaryFolder is null) return;
         try
         {

@@ -23,6 +23,9 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
     /// <summary>Controls whose sizes were already scaled for one of the two CJK fonts.</summary>
     public readonly HashSet<Text> sizeChangedTextList = new(ReferenceEqualityComparer.Instance);
 
+    // The list outlives the scenes its controls belong to; destroyed controls are dropped once it has doubled.
+    private int pruneAt = 64;
+
     public Dictionary<string, SpecLocalizing> dicStringByKey = new(StringComparer.Ordinal);
 
     private static SystemLanguage Language => PlatformServices.Current.Device.SystemLanguage;
@@ -61,6 +64,11 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
             _ => defaultFont,
         };
         if (!LocalizingLanguage.IsScaled(font) || !sizeChangedTextList.Add(text)) return;
+        if (sizeChangedTextList.Count >= pruneAt)
+        {
+            sizeChangedTextList.RemoveWhere(control => control.IsDestroyed);
+            pruneAt = Math.Max(64, sizeChangedTextList.Count * 2);
+        }
         text.FontSize = MathF.Truncate(text.FontSize * ScaledFontFactor);
         text.LineSpacing /= ScaledFontFactor;
     }

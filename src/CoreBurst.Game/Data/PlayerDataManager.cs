@@ -81,16 +81,28 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
         platform = PlatformServices.Current;
         var store = platform.Preferences;
         var text = store.GetString(StoreKey);
-        if (store.GetState(StoreKey) == PreferenceEntryState.Unreadable)
-            Log.LogError("The stored player record failed its integrity check; it was set aside and a fresh record starts.");
-        else if (store.GetState(StoreKey) == PreferenceEntryState.RecoveredFromBackup)
-            Log.LogWarning("The stored player record was damaged; its previous write was restored.");
+        switch (store.GetState(StoreKey))
+        {
+            case PreferenceEntryState.Unreadable:
+                Log.LogError("The stored player record failed its integrity check; it was set aside and a fresh record starts.");
+                break;
+            case PreferenceEntryState.RecoveredFromBackup:
+                Log.LogWarning("The stored player record was damaged; its previous write was restored.");
+                break;
+            case PreferenceEntryState.Inaccessible:
+                Log.LogError("The stored player record could not be opened (is the game running twice?); this run plays on a fresh record and leaves the stored one untouched.");
+                break;
+        }
 
         var decoded = UserDataJson.Decode(text);
         if (decoded is null && text.Length > 0)
         {
-            store.SetString(UnreadableRecordKey, text);
-            Log.LogError("The stored player record could not be read; it is kept under {Key} and a fresh record starts.", UnreadableRecordKey);
+            // An earlier unreadable record keeps its place; a later one goes beside it.
+            var backupKey = store.HasKey(UnreadableRecordKey)
+                ? $"{UnreadableRecordKey}_{Now.ToUniversalTime():yyyyMMddHHmmssfff}"
+                : UnreadableRecordKey;
+            store.SetString(backupKey, text);
+            Log.LogError("The stored player record could not be read; it is kept under {Key} and a fresh record starts.", backupKey);
         }
         userData = decoded ?? new UserData();
         loaded = true;

@@ -8,7 +8,10 @@ namespace CoreBurst.Game.Data;
 /// </summary>
 public static class SpecDataValidator
 {
-    /// <summary>Row i holds level i + 1; radius and counts are at least 1; no weight is negative; all four texts are present.</summary>
+    /// <summary>
+    /// Row i holds level i + 1; radius and counts are at least 1 and within the level limits; weights are neither
+    /// negative nor beyond the limit; all four texts are present.
+    /// </summary>
     public static bool IsValidStageTable(List<SpecStageData>? rows)
     {
         if (rows is null) return false;
@@ -16,11 +19,13 @@ public static class SpecDataValidator
         {
             var row = rows[i];
             if (row is null || row.gid != i + 1) return false;
-            if (row.board_radius < 1 || row.cluster_count < 1 || row.cannon_count < 1 || row.star_score < 0) return false;
+            if (row.board_radius is < 1 or > LevelLimits.MaxBoardRadius || row.cluster_count is < 1 or > LevelLimits.MaxClusterCount ||
+                row.cannon_count is < 1 or > LevelLimits.MaxCannonCount || row.star_score is < 0 or > LevelLimits.MaxStarScore)
+                return false;
             if (row.map_data is null || row.cannon_proportion is null || row.cluster_proportion is null || row.first_cannon_color is null)
                 return false;
             var level = new StageData(row);
-            if (HasNegative(level.cannonProportion) || HasNegative(level.clusterProportion)) return false;
+            if (!WithinLimits(level.cannonProportion) || !WithinLimits(level.clusterProportion)) return false;
         }
         return true;
     }
@@ -42,10 +47,10 @@ public static class SpecDataValidator
     public static bool IsValidStageLockerTable(List<SpecStageLockerData>? rows) =>
         rows is not null && rows.TrueForAll(row => row is not null && row.lock_level >= 1 && row.needed_stars >= 0);
 
-    private static bool HasNegative(OrderedDictionary<BubbleColor, int> weights)
+    private static bool WithinLimits(OrderedDictionary<BubbleColor, int> weights)
     {
         foreach (var (_, weight) in weights)
-            if (weight < 0) return true;
-        return false;
+            if (weight is < 0 or > LevelLimits.MaxWeight) return false;
+        return true;
     }
 }

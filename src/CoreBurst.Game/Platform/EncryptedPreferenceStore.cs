@@ -6,7 +6,8 @@ namespace CoreBurst.Game.Platform;
 /// <summary>
 /// The preference store on disk: one sealed file per key in the store's folder (see <see cref="PreferenceCipher"/>),
 /// written atomically with the previous write kept as a backup. A key is read when it is first asked for;
-/// a damaged or tampered file is set aside (never deleted, never used) and the backup is tried next.
+/// a damaged or tampered file is set aside (never deleted, never used) and the backup is tried next. A file that
+/// cannot be opened at all is not damaged: it is left alone and never written over in this run.
 /// </summary>
 public sealed class EncryptedPreferenceStore : IPreferenceStore
 {
@@ -64,7 +65,7 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
         var allWritten = true;
         foreach (var (name, entry) in entries)
         {
-            if (!entry.Dirty) continue;
+            if (!entry.Dirty || entry.State == PreferenceEntryState.Inaccessible) continue;
             try
             {
                 Write(name, entry.Value);
@@ -102,9 +103,11 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
 
         var latest = TryRead(name, path, out var value);
         if (latest == FileRead.Ok) return new Entry(value, PreferenceEntryState.Loaded);
+        if (latest == FileRead.Inaccessible) return Inaccessible(name);
         if (latest == FileRead.Damaged) SetAside(path);
 
         var previous = TryRead(name, backup, out value);
+        if (previous == FileRead.Inaccessible) return Inaccessible(name);
         if (previous == FileRead.Ok)
         {
             if (latest == FileRead.Damaged)
@@ -119,6 +122,12 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
         return new Entry(null, PreferenceEntryState.Unreadable);
     }
 
+    private Entry Inaccessible(string name)
+    {
+        log?.LogError("The preference {Key} could not be opened; it is left as it is and this run does not write it.", name);
+        return new Entry(null, PreferenceEntryState.Inaccessible);
+    }
+
     private FileRead TryRead(string name, string path, out string value)
     {
         value = string.Empty;
@@ -130,8 +139,8 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            log?.LogError(exception, "The preference file {Path} could not be read.", path);
-            return FileRead.Damaged;
+            log?.LogError(exception, "The preference file {Path} could not be opened.", path);
+            return FileRead.Inaccessible;
         }
         return PreferenceCipher.TryOpen(key, name, bytes, out value) ? FileRead.Ok : FileRead.Damaged;
     }
@@ -183,7 +192,7 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
         return name;
     }
 
-    private enum FileRead { Absent, Ok, Damaged }
+    private enum FileRead { Absent, Ok, Damaged, Inaccessible }
 
     private sealed class Entry(string? value, PreferenceEntryState state)
     {

@@ -14,4 +14,10 @@ public enum PreferenceEntryState
 
     /// <summary>Nothing readable: the damaged files were set aside and the key reads as empty.</summary>
     Unreadable,
+
+    /// <summary>
+    /// The file could not be opened (held by another program, or not the user's): it is left as it is, the key
+    /// reads as empty and this run's values for it are never written over it.
+    /// </summary>
+    Inaccessible,
 }

@@ -11,6 +11,7 @@ public static class SystemLanguages
     {
         if (string.IsNullOrWhiteSpace(name)) return SystemLanguage.Unknown;
         var parts = name.Trim().Replace('_', '-').Split('-', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return SystemLanguage.Unknown;
         var language = parts[0].ToLowerInvariant();
         return language switch
         {

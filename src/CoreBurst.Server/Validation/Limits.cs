@@ -1,15 +1,17 @@
+using CoreBurst.Game.Board;
+
 namespace CoreBurst.Server.Validation;
 
 /// <summary>The ranges and lengths the server accepts in request fields.</summary>
 public static class Limits
 {
     public const int MaxGid = 100_000;
-    public const int MaxBoardRadius = 40;
-    public const int MaxClusterCount = 1_000;
-    public const int MinCannonCount = 1;
-    public const int MaxCannonCount = 9_999;
-    public const int MaxStarScore = 100_000;
-    public const int MaxWeight = 10_000;
+    public const int MaxBoardRadius = LevelLimits.MaxBoardRadius;
+    public const int MaxClusterCount = LevelLimits.MaxClusterCount;
+    public const int MinCannonCount = LevelLimits.MinCannonCount;
+    public const int MaxCannonCount = LevelLimits.MaxCannonCount;
+    public const int MaxStarScore = LevelLimits.MaxStarScore;
+    public const int MaxWeight = LevelLimits.MaxWeight;
 
     /// <summary>Colours 3 to 9 can carry a weight.</summary>
     public const int MaxWeightCount = 7;

@@ -37,4 +37,21 @@ public sealed class GameServicesTests : IDisposable
 
         Assert.Equal(!screenshot, File.Exists(Path.Combine(folder, DesktopDeviceInfo.InstallIdFileName)));
     }
+
+    [Fact]
+    public async Task A_second_game_on_the_same_data_folder_is_refused_until_the_first_has_closed()
+    {
+        var configuration = DesktopConfiguration.Build(["--Data:Folder", folder, "--Server:Url", "http://127.0.0.1:9"], folder);
+        Assert.True(DesktopOptions.TryRead(configuration, out var options, out var error), error);
+
+        await using (await GameServices.StartAsync(configuration, options, NullLoggerFactory.Instance))
+        {
+            var refused = await Assert.ThrowsAsync<DataFolderInUseException>(() => GameServices.StartAsync(configuration, options, NullLoggerFactory.Instance));
+            Assert.Contains(folder, refused.Message);
+        }
+
+        await using (await GameServices.StartAsync(configuration, options, NullLoggerFactory.Instance))
+        {
+        }
+    }
 }

@@ -72,6 +72,25 @@ public sealed class LocalizingStringManagerTests : IDisposable
     }
 
     [Fact]
+    public void Scaled_controls_of_destroyed_scenes_are_not_kept_for_ever()
+    {
+        world.Device.SystemLanguage = SystemLanguage.Korean;
+        for (int scene = 0; scene < 10; scene++)
+        {
+            var controls = Enumerable.Range(0, 50).Select(_ => NewText()).ToList();
+            controls.ForEach(texts.SetFont);
+            controls.ForEach(text => GameObject.Destroy(text.GameObject));
+            world.Host.Step();
+        }
+
+        Assert.True(texts.sizeChangedTextList.Count < 150, $"{texts.sizeChangedTextList.Count} controls kept");
+        var kept = NewText(40f);
+        texts.SetFont(kept);
+        texts.SetFont(kept);
+        Assert.Equal(28f, kept.FontSize);
+    }
+
+    [Fact]
     public void The_language_is_read_at_every_look_up()
     {
         Assert.Equal("Hello", texts.GetLangValue("Hello"));

@@ -106,6 +106,27 @@ public sealed class PlayerRecordStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_second_unreadable_record_is_kept_beside_the_first()
+    {
+        var store = OpenStore();
+        store.SetString(PlayerDataManager.StoreKey, "first unreadable");
+        store.Save();
+        world.Restart();
+        Assert.Equal(0, world.Player.GetCoinAmount());
+        store = OpenStore();
+        store.SetString(PlayerDataManager.StoreKey, "second unreadable");
+        store.Save();
+
+        world.Restart();
+        Assert.Equal(0, world.Player.GetCoinAmount());
+        world.Restart();
+
+        Assert.Equal("first unreadable", world.Store.GetString(PlayerDataManager.UnreadableRecordKey));
+        var kept = Directory.GetFiles(folder.Path, PlayerDataManager.UnreadableRecordKey + "_*" + EncryptedPreferenceStore.FileSuffix);
+        Assert.Equal("second unreadable", world.Store.GetString(Path.GetFileNameWithoutExtension(Assert.Single(kept))));
+    }
+
+    [Fact]
     public void A_record_with_parts_written_as_null_reads_with_fresh_parts()
     {
         var store = OpenStore();

@@ -21,6 +21,10 @@ public sealed class SpecDataValidatorTests
         { "negative cannon weight", r => r.cannon_proportion = "[1,-1,1,1,1,1]" },
         { "negative cluster weight", r => r.cluster_proportion = "[0,0,-5]" },
         { "no map text", r => r.map_data = null },
+        { "radius beyond the limit", r => r.board_radius = 41 },
+        { "cannon count beyond the limit", r => r.cannon_count = 10_000 },
+        { "cluster weight beyond the limit", r => r.cluster_proportion = "[100000000,1,1,1,1,1]" },
+        { "cannon weight beyond the limit", r => r.cannon_proportion = "[1,10001]" },
     };
 
     [Theory]

@@ -23,6 +23,8 @@ public sealed class DeviceInfoTests : IDisposable
     [InlineData("en-GB", SystemLanguage.English)]
     [InlineData("es-ES", SystemLanguage.Unknown)]
     [InlineData("", SystemLanguage.Unknown)]
+    [InlineData("-", SystemLanguage.Unknown)]
+    [InlineData(" _ ", SystemLanguage.Unknown)]
     public void Culture_names_give_the_system_language(string name, SystemLanguage expected) =>
         Assert.Equal(expected, SystemLanguages.FromName(name));
 

@@ -72,6 +72,28 @@ public sealed class EncryptedPreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_another_program_holds_is_neither_set_aside_nor_written_over()
+    {
+        Write("UserData", "older");
+        Write("UserData", "newer");
+        var path = Open().PathOf("UserData");
+
+        EncryptedPreferenceStore store;
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            store = Open();
+            Assert.Equal("", store.GetString("UserData"));
+            Assert.Equal(PreferenceEntryState.Inaccessible, store.GetState("UserData"));
+            store.SetString("UserData", "fresh");
+            store.Save();
+        }
+        store.Save();
+
+        Assert.Empty(folder.FilesMatching("UserData.pref" + EncryptedPreferenceStore.UnreadableMarker + "*"));
+        Assert.Equal("newer", Open().GetString("UserData"));
+    }
+
+    [Fact]
     public void A_torn_file_is_detected_like_a_tampered_one()
     {
         Write("UserData", "older");
