@@ -47,6 +47,7 @@ public static class Program
         try
         {
             services = GameServices.StartAsync(configuration, options, loggerFactory).GetAwaiter().GetResult();
+            services.Apply();
             host = new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level, script));
             return host.Run();
         }

@@ -20,7 +20,7 @@ public sealed class EmbeddedServer : IAsyncDisposable
         EditorPassword = editorPassword;
     }
 
-    /// <summary>Where the server answers, with no trailing slash: the base address for the game's requests.</summary>
+    /// <summary>Where the server answers; its text ends in a slash, which a base address for the game's requests drops.</summary>
     public Uri BaseAddress { get; }
 
     /// <summary>The password the server expects with level saves; give the game the same one.</summary>
@@ -39,6 +39,9 @@ public sealed class EmbeddedServer : IAsyncDisposable
         var password = string.IsNullOrEmpty(editorPassword) ? RandomPassword() : editorPassword;
         var app = ServerApp.Build([], builder =>
         {
+            // The server inside the game answers only the game: no settings file or environment variable of the
+            // machine may open it to the network or change its limits.
+            builder.Configuration.Sources.Clear();
             builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
             {
                 ["urls"] = "http://127.0.0.1:0",

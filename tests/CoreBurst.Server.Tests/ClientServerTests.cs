@@ -8,6 +8,12 @@ using CoreBurst.Game.Net;
 using CoreBurst.Server.Storage;
 using Microsoft.Extensions.DependencyInjection;
 using CoreBurst.Server.Tables;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
 
 namespace CoreBurst.Server.Tests;
 
@@ -151,6 +157,69 @@ public sealed class ClientServerTests : IAsyncLifetime
         Assert.True(StepUntil(() => reachability.CurrentNetStatus != NetStatus.PendingVerification));
         Assert.Equal(NetStatus.Error, reachability.CurrentNetStatus);
     }
+
+    [Fact]
+    public async Task A_redirect_is_not_followed_so_a_save_and_its_password_go_nowhere_else()
+    {
+        var caught = 0;
+        await using var catcher = await StartApp(app => app.MapPost("/{**path}", () =>
+        {
+            Interlocked.Increment(ref caught);
+            return Results.Ok();
+        }));
+        var target = AddressOf(catcher);
+        await using var redirector = await StartApp(app => app.MapPost("/{**path}", () => Results.Redirect(target + "/save_game", permanent: false, preserveMethod: true)));
+        UseServer(AddressOf(redirector), TimeSpan.FromSeconds(5), "editor-password-1");
+
+        ResPacketSaveLevelData? saved = null;
+        NetFailure? failure = null;
+        NetRequestSaveLevelData.Request(NetGameType.Normal, 0, ReqPacketSaveLevelData.Insert, new StageData(99), res => saved = res, f => failure = f);
+
+        Assert.True(StepUntil(() => saved is not null || failure is not null));
+        Assert.Null(saved);
+        Assert.NotNull(failure);
+        Assert.Equal(0, Volatile.Read(ref caught));
+    }
+
+    [Fact]
+    public async Task The_built_in_server_keeps_to_loopback_and_its_own_limits_whatever_settings_file_lies_in_its_folder()
+    {
+        var own = Directory.CreateTempSubdirectory("coreburst-embedded-settings-").FullName;
+        File.WriteAllText(Path.Combine(own, "appsettings.json"), """
+            { "Kestrel": { "Endpoints": { "Http": { "Url": "http://0.0.0.0:0" } } }, "Limits": { "MaxBodyBytes": 10 } }
+            """);
+        try
+        {
+            await using var embedded = await EmbeddedServer.StartAsync(own, "the-games-own-pw1");
+            Assert.Equal("127.0.0.1", embedded.BaseAddress.Host);
+            UseServer(embedded.BaseAddress.ToString(), TimeSpan.FromSeconds(10));
+
+            ResPacketGetSpecData_Game? levels = null;
+            NetRequestGetSpecData_Game.Request(res => levels = res);
+            Assert.True(StepUntil(() => levels is not null));
+            Assert.Equal(NetErrorCode.Success, levels!.error_code);
+            Assert.Equal("the-games-own-pw1", embedded.EditorPassword);
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(own, recursive: true);
+        }
+    }
+
+    private static async Task<WebApplication> StartApp(Action<WebApplication> map)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        builder.Logging.ClearProviders();
+        var app = builder.Build();
+        map(app);
+        await app.StartAsync();
+        return app;
+    }
+
+    private static string AddressOf(WebApplication app) =>
+        app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single().TrimEnd('/');
 
     [Fact]
     public void The_probe_finds_the_running_server()

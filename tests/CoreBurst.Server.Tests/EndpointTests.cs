@@ -17,6 +17,15 @@ public sealed class EndpointTests : IDisposable
     public void Dispose() => server.Dispose();
 
     [Fact]
+    public async Task A_body_that_starts_with_a_byte_order_mark_is_read()
+    {
+        var (status, body) = await server.PostTextAsync("/game/game_start", "\uFEFF{\"gid\":3}");
+
+        Assert.Equal(200, status);
+        Assert.Equal(0, Json.Code(body));
+    }
+
+    [Fact]
     public async Task The_version_list_names_every_table_with_its_version()
     {
         var (status, body) = await server.PostAsync("/spec/get_spec_data_version", Common);

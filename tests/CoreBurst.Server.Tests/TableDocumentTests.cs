@@ -1,5 +1,7 @@
 using CoreBurst.Server.Commands;
+using CoreBurst.Server.Storage;
 using CoreBurst.Server.Tables;
+using Microsoft.Data.Sqlite;
 using System.Text.Json.Nodes;
 
 namespace CoreBurst.Server.Tests;
@@ -26,6 +28,29 @@ public sealed class TableDocumentTests : IDisposable
         Assert.Equal(builtIn.Levels.Count, table.GetProperty("data").GetArrayLength());
         Assert.True(builtIn.Levels.Count >= 10);
         Assert.Equal(builtIn.VersionOf("lang"), server.Store.GetVersions().Single(v => v.Name == "lang").Version);
+    }
+
+    [Fact]
+    public void A_database_that_lacks_a_table_gets_the_seeds_copy_and_keeps_the_rest()
+    {
+        var database = Path.Combine(folder, "older.db");
+        var seed = TablesDocument.Parse(Game.Data.BuiltInSpecData.Text);
+        new SqliteGameStore(database, () => seed, TimeProvider.System).Dispose();
+        using (var connection = new SqliteConnection($"Data Source={database}"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "DELETE FROM spec_tables WHERE name = 'spin'; UPDATE spec_tables SET rows = '[]' WHERE name = 'shop_coin';";
+            command.ExecuteNonQuery();
+        }
+
+        using var store = new SqliteGameStore(database, () => seed, TimeProvider.System);
+
+        var spin = store.GetTable(DesignTables.Find("spin")!);
+        Assert.Equal(seed.VersionOf("spin"), spin.Version);
+        Assert.Equal(seed.RowsOf("spin"), System.Text.Encoding.UTF8.GetString(spin.Json.Span));
+        Assert.Equal("[]", System.Text.Encoding.UTF8.GetString(store.GetTable(DesignTables.Find("shop_coin")!).Json.Span));
+        Assert.Equal(["game", "lang", "option", "shop_coin", "spin", "locker"], store.GetVersions().Select(v => v.Name));
     }
 
     [Fact]

@@ -10,7 +10,8 @@ namespace CoreBurst.Desktop.Hosting;
 /// The outside services of a desktop run: the player's files in the user data folder and the game server,
 /// hosted in-process on a free loopback port unless <c>Server:Url</c> names one. A screenshot run keeps
 /// nothing: it plays from a fresh record against a server in a temporary folder, so every shot is repeatable.
-/// One game at a time uses a data folder.
+/// One game at a time uses a data folder. <see cref="Apply"/> makes the services the current ones of the thread
+/// that runs the game.
 /// </summary>
 public sealed class GameServices : IAsyncDisposable
 {
@@ -25,15 +26,26 @@ public sealed class GameServices : IAsyncDisposable
     private readonly string? temporaryFolder;
     private readonly DataFolderLock? folderLock;
 
-    private GameServices(EmbeddedServer? server, string? temporaryFolder, DataFolderLock? folderLock)
+    private GameServices(PlatformServices platform, NetworkSettings network, EmbeddedServer? server, string? temporaryFolder, DataFolderLock? folderLock)
     {
+        Platform = platform;
+        Network = network;
         this.server = server;
         this.temporaryFolder = temporaryFolder;
         this.folderLock = folderLock;
     }
 
-    /// <summary>Where the game's requests go; empty when no server could be reached or started.</summary>
-    public string ServerAddress => NetworkSettings.Current.LiveUrl;
+    public PlatformServices Platform { get; }
+
+    /// <summary>Where the game's requests go; no address when no server could be reached or started.</summary>
+    public NetworkSettings Network { get; }
+
+    /// <summary>Sets the services as the current ones of the calling thread, the one the game runs on.</summary>
+    public void Apply()
+    {
+        PlatformServices.Current = Platform;
+        NetworkSettings.Current = Network;
+    }
 
     public static async Task<GameServices> StartAsync(IConfiguration configuration, DesktopOptions options, ILoggerFactory loggerFactory)
     {
@@ -48,7 +60,7 @@ public sealed class GameServices : IAsyncDisposable
 
         try
         {
-            PlatformServices.Current = ephemeral
+            var platform = ephemeral
                 ? PlatformServices.CreateInMemory(new DesktopDeviceInfo(dataFolder, configuration[LanguageKey]))
                 : PlatformServices.CreateDesktop(new PlatformOptions
                 {
@@ -76,14 +88,16 @@ public sealed class GameServices : IAsyncDisposable
                 }
             }
 
-            NetworkSettings.Current = new NetworkSettings
+            if (!string.IsNullOrWhiteSpace(url) && !NetAddressPolicy.TryGetAllowed(url, out _))
+                log.LogWarning("The game server address {Address} is neither https nor on this machine; nothing is sent to it.", url);
+            var network = new NetworkSettings
             {
                 DevUrl = url!,
                 LiveUrl = url!,
                 MapToolUrl = configuration[MapToolUrlKey],
                 EditorPassword = password ?? string.Empty,
             };
-            return new GameServices(server, temporary, folderLock);
+            return new GameServices(platform, network, server, temporary, folderLock);
         }
         catch
         {

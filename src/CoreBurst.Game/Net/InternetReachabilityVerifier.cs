@@ -7,7 +7,8 @@ namespace CoreBurst.Game.Net;
 
 /// <summary>
 /// Checks, when it starts and then every probe interval, whether the game server in use answers; the status and
-/// its change notices are set on the main loop. With no network interface up it reports <see cref="NetStatus.Offline"/> without asking.
+/// its change notices are set on the main loop. With no network interface up it reports <see cref="NetStatus.Offline"/> without asking,
+/// unless the server is on this machine, which answers without a network.
 /// </summary>
 public sealed class InternetReachabilityVerifier : Component
 {
@@ -36,13 +37,14 @@ public sealed class InternetReachabilityVerifier : Component
         probe ??= new ReachabilityProbe(settings.ProbeTimeout, settings.Handler);
         while (true)
         {
-            if (!isNetworkAvailable())
+            var url = NetworkManager.Instance.URL;
+            if (!NetAddressPolicy.IsOnThisMachine(url) && !isNetworkAvailable())
             {
                 SetStatus(NetStatus.Offline, string.Empty);
             }
             else
             {
-                var check = probe.CheckAsync(NetworkManager.Instance.URL);
+                var check = probe.CheckAsync(url);
                 while (!check.IsCompleted) yield return null;
                 var (found, error) = check.Result;
                 SetStatus(found, error);

@@ -17,6 +17,9 @@ public static class NetAddressPolicy
         return false;
     }
 
+    /// <summary>Whether the address names this machine (no network is needed to reach it).</summary>
+    public static bool IsOnThisMachine(string? url) => Uri.TryCreate(url, UriKind.Absolute, out var parsed) && IsLoopback(parsed);
+
     private static bool IsLoopback(Uri address) =>
         address.IsLoopback || (IPAddress.TryParse(address.DnsSafeHost, out var ip) && IPAddress.IsLoopback(ip));
 }

@@ -14,7 +14,9 @@ public sealed class ReachabilityProbe
     public ReachabilityProbe(TimeSpan timeout, HttpMessageHandler? handler = null)
     {
         this.timeout = timeout;
-        client = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        client = handler is null
+            ? new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+            : new HttpClient(handler, disposeHandler: false);
         client.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
     }
 

@@ -19,11 +19,13 @@ public sealed class RestApi
     /// <summary>Larger answers are refused; the whole level table is far below this.</summary>
     public const int MaxAnswerBytes = 64 * 1024 * 1024;
 
-    // One connection pool for every sender of the process, as HttpClient is meant to be used.
+    // One connection pool for every sender of the process, as HttpClient is meant to be used. The protocol has no
+    // redirects: one would carry the body (the editor's password among it) to an address nobody checked.
     private static readonly Lazy<HttpMessageHandler> SharedHandler = new(() => new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         ConnectTimeout = DefaultTimeout,
+        AllowAutoRedirect = false,
     });
 
     private readonly HttpClient client;

@@ -3,11 +3,19 @@ using CoreBurst.Game.Net;
 
 namespace CoreBurst.Server.Http;
 
-/// <summary>Turns a body into a request packet, telling text that is not JSON apart from JSON of the wrong shape.</summary>
+/// <summary>
+/// Turns a body into a request packet, telling text that is not JSON apart from JSON of the wrong shape. A leading
+/// UTF-8 byte order mark, which some tools write, is passed over.
+/// </summary>
 public static class PacketReader
 {
-    public static T? Read<T>(byte[] body, out int errorCode) where T : class
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    public static T? Read<T>(byte[] bytes, out int errorCode) where T : class
     {
+        var body = bytes.AsSpan();
+        if (body.StartsWith(ByteOrderMark))
+            body = body[ByteOrderMark.Length..];
         try
         {
             var packet = JsonSerializer.Deserialize<T>(body, PacketJson.Options);
@@ -21,11 +29,11 @@ public static class PacketReader
         }
     }
 
-    private static bool IsJson(byte[] body)
+    private static bool IsJson(ReadOnlySpan<byte> body)
     {
         try
         {
-            using var document = JsonDocument.Parse(body);
+            using var document = JsonDocument.Parse(body.ToArray());
             return true;
         }
         catch (JsonException)

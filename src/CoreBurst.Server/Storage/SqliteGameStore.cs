@@ -48,6 +48,8 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
             using var transaction = connection.BeginTransaction(deferred: false);
             if (Scalar<long>(connection, transaction, "SELECT COUNT(*) FROM spec_tables") == 0)
                 Seed(connection, transaction, seed());
+            else
+                SeedMissingTables(connection, transaction, seed);
             transaction.Commit();
         }
     }
@@ -128,7 +130,13 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
     public Task RecordGameReportAsync(GameReportKind kind, ClientIdentity client, int gid, CancellationToken cancellationToken = default) =>
         reports.EnqueueAsync(new PendingReport(kind, client, gid), cancellationToken);
 
-    public void Dispose() => reports.Dispose();
+    public void Dispose()
+    {
+        reports.Dispose();
+        // Pooled connections would keep the database and its WAL files open after the server stops.
+        using var pooled = new SqliteConnection(connectionString);
+        SqliteConnection.ClearPool(pooled);
+    }
 
     private void WriteReports(IReadOnlyList<PendingReport> batch)
     {
@@ -266,6 +274,33 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
                 ("$rows", table.IsLevels ? string.Empty : document.RowsOf(table.Name)));
         }
         foreach (var level in UniqueLevels(document.Levels)) WriteLevel(connection, transaction, NetGameType.Normal, level, now);
+    }
+
+    /// <summary>
+    /// A database made before a design table was added lacks its row; it gets the seed's copy, so the table can be
+    /// served and imported. Tables already there are left as they are.
+    /// </summary>
+    private void SeedMissingTables(SqliteConnection connection, SqliteTransaction transaction, Func<TablesDocument> seed)
+    {
+        var present = new HashSet<string>(StringComparer.Ordinal);
+        using (var command = Command(connection, transaction, "SELECT name FROM spec_tables"))
+        using (var reader = command.ExecuteReader())
+            while (reader.Read())
+                present.Add(reader.GetString(0));
+        if (DesignTables.All.All(table => present.Contains(table.Name)))
+            return;
+
+        var document = seed();
+        var now = Now();
+        var seq = 1;
+        foreach (var table in DesignTables.All)
+        {
+            if (!present.Contains(table.Name))
+                Execute(connection, transaction, "INSERT INTO spec_tables (name, seq, version, m_date, rows) VALUES ($name, $seq, $version, $now, $rows)",
+                    ("$name", table.Name), ("$seq", seq), ("$version", document.VersionOf(table.Name)), ("$now", now),
+                    ("$rows", table.IsLevels ? string.Empty : document.RowsOf(table.Name)));
+            seq++;
+        }
     }
 
     /// <summary>The first row of each stage id, in stage order, as the table is served.</summary>

@@ -29,8 +29,9 @@ public sealed class GameServicesTests : IDisposable
         var configuration = DesktopConfiguration.Build(args, folder);
         Assert.True(DesktopOptions.TryRead(configuration, out var options, out var error), error);
 
-        await using (await GameServices.StartAsync(configuration, options, NullLoggerFactory.Instance))
+        await using (var services = await GameServices.StartAsync(configuration, options, NullLoggerFactory.Instance))
         {
+            services.Apply();
             Assert.Equal(SystemLanguage.Korean, PlatformServices.Current.Device.SystemLanguage);
             Assert.StartsWith("http://127.0.0.1:", NetworkSettings.Current.LiveUrl);
         }

@@ -53,4 +53,17 @@ public sealed class ReachabilityTests
         Assert.Empty(scene.Http.Sent);
         Assert.Equal(0, heard);
     }
+
+    [Fact]
+    public void A_server_on_this_machine_is_asked_even_with_no_network_up()
+    {
+        var scene = new NetScene(NetworkManager.URLList.Dev, dev: "http://127.0.0.1:5080");
+        scene.Http.Answer = (_, _) => Task.FromResult(StubHttp.Json("{\"status\":\"ok\",\"service\":\"coreburst\"}", HttpStatusCode.OK));
+        var verifier = new GameObject("verifier").AddComponent<InternetReachabilityVerifier>();
+        verifier.isNetworkAvailable = () => false;
+
+        Assert.True(scene.StepUntil(() => verifier.ChecksDone > 0));
+        Assert.Equal(NetStatus.NetVerified, verifier.status);
+        Assert.Equal("http://127.0.0.1:5080" + NetHealth.Path, Assert.Single(scene.Http.Sent).Url);
+    }
 }
