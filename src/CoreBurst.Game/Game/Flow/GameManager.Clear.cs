@@ -26,6 +26,7 @@ public sealed partial class GameManager
 
     private IEnumerator GameClearSequence()
     {
+        isEndSequencePlaying = true;
         var player = PlayerDataManager.Instance;
         int gid = Gid;
         int previousBestScore = player.GetBestScore(gid);
@@ -49,6 +50,7 @@ public sealed partial class GameManager
         player.GetReward(reward, EarnedBy.PERFECT_CLEAR, isDoubleChance: false, openPopup: false);
         player.ClearStage(gid, resultScore, resultStar);
         popups.OpenGameClear(gid, resultScore, previousBestScore, resultStar, previousBestStar, reward);
+        isEndSequencePlaying = false;
 
         SendPlayFunnel(player.GetPlayCount(), InitialLaunchFunnelSteps._06FirstPlayFinished, InitialLaunchFunnelSteps._08SecondPlayFinished);
         analytics.SendAppEventLevelCleared(gid, resultStar, usedItemList);

@@ -7,14 +7,19 @@ public sealed partial class GameManager
 {
     private Action? spinEnded;
 
-    /// <summary>Uses one item of the player's stock; with none in stock the item shop opens instead.</summary>
-    public void UseItem(ItemType itemType)
+    /// <summary>
+    /// Uses one item of the player's stock; with none in stock the item shop opens instead. Once the game has
+    /// ended nothing is used: an item would take effect on a game that is already decided. True when the item acted.
+    /// </summary>
+    public bool UseItem(ItemType itemType)
     {
+        if (isGameEnd)
+            return false;
         var player = PlayerDataManager.Instance;
         if (player.GetItemCount(itemType) <= 0)
         {
             popups.OpenItemShop(itemType);
-            return;
+            return false;
         }
         bool used = itemType switch
         {
@@ -23,10 +28,11 @@ public sealed partial class GameManager
             _ => false,
         };
         if (!used)
-            return;
+            return false;
         analytics.SendAppEventItemUsed(Gid, gameBoard.GetBubbleCount(), itemType);
         usedItemList.Add(itemType);
         player.UseItem(itemType);
+        return true;
     }
 
     /// <summary>Shows the whole reflected path for the rest of the game; once per game.</summary>

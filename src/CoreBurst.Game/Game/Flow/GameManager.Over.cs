@@ -35,6 +35,7 @@ public sealed partial class GameManager
 
     private IEnumerator GameOverSequence()
     {
+        isEndSequencePlaying = true;
         sound.PlaySFX(GameSounds.GameOver);
         if (gameScreen is not null)
         {
@@ -51,6 +52,7 @@ public sealed partial class GameManager
             popups.OpenGameFail();
         else
             popups.OpenReviveChance();
+        isEndSequencePlaying = false;
 
         SendPlayFunnel(player.GetPlayCount(), InitialLaunchFunnelSteps._06FirstPlayFinished, InitialLaunchFunnelSteps._08SecondPlayFinished);
         if (player.GetFailCount() == 0)
@@ -63,8 +65,19 @@ public sealed partial class GameManager
         if (PlayerDataManager.Instance.GetItemCount(ItemType.Spin) <= 0)
             return false;
         isGameEnd = false;
+        if (!UseItem(ItemType.Spin))
+        {
+            // The spin could not start (one is still turning): the game stays lost and nothing is taken.
+            isGameEnd = true;
+            return false;
+        }
         gameOverPanel?.Clear();
-        UseItem(ItemType.Spin);
+        // The last ball may have landed after the loss, when an emptied queue is not refilled.
+        if (cannon is { currentCannonBallList.Count: 0 })
+        {
+            cannon.FillAllCannonBall();
+            cannon.PrepareNextCannon();
+        }
         return true;
     }
 }

@@ -53,6 +53,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow,
     public bool isLaserUse;
     public bool isGameClear;
     public bool isGameEnd;
+    private bool isEndSequencePlaying;
     public bool isPlayerTurn = true;
     public readonly List<ItemType> usedItemList = new();
 
@@ -103,12 +104,37 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow,
             list.RemoveAt(index);
     }
 
+    /// <summary>
+    /// Calls the handlers of <paramref name="type"/> in the order they were added. A handler that adds or removes
+    /// handlers changes the next event, not this one.
+    /// </summary>
     public static void PlayEvent(EventType type)
     {
-        if (!eventList.TryGetValue(type, out var list))
+        if (!eventList.TryGetValue(type, out var list) || list.Count == 0)
             return;
-        for (int i = 0; i < list.Count; i++)
-            list[i]();
+        var playing = RentHandlers(list);
+        try
+        {
+            foreach (var handler in playing)
+                handler();
+        }
+        finally
+        {
+            playing.Clear();
+            spareHandlerLists.Push(playing);
+        }
+    }
+
+    // Events can be played from inside a handler, so each play takes a list of its own; kept for reuse.
+    [ThreadStatic] private static Stack<List<GameEvent>>? spareHandlerListsOfThread;
+
+    private static Stack<List<GameEvent>> spareHandlerLists => spareHandlerListsOfThread ??= new Stack<List<GameEvent>>();
+
+    private static List<GameEvent> RentHandlers(List<GameEvent> handlers)
+    {
+        var copy = spareHandlerLists.Count > 0 ? spareHandlerLists.Pop() : new List<GameEvent>(handlers.Count);
+        copy.AddRange(handlers);
+        return copy;
     }
 
     public void SetPlayerTurn(bool isPlayerTurn) => this.isPlayerTurn = isPlayerTurn;
@@ -116,6 +142,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow,
     public bool IsPlayerTurn() => isPlayerTurn;
 
     public bool IsGameEnd() => isGameEnd;
+
+    /// <summary>Between the end of a game and its result dialog: the clear or loss is still being played out and recorded.</summary>
+    public bool IsEndSequencePlaying() => isEndSequencePlaying;
 
     public bool IsLaserUse() => isLaserUse;
 

@@ -17,7 +17,8 @@ public sealed class SceneGame : Component
 
     protected override void Update()
     {
-        if (Runtime.Input.BackKeyDown && !gameManager.popups.IsPopupOpen())
+        // While a clear or a loss plays out, leaving would cut its record short; its dialog follows.
+        if (Runtime.Input.BackKeyDown && !gameManager.popups.IsPopupOpen() && !gameManager.IsEndSequencePlaying())
             OnPressEscapeButton();
     }
 
