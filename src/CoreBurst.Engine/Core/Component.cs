@@ -28,6 +28,9 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
+
+    /// <summary>Counts the OnEnable and OnDisable calls, so a caller can tell whether a hook switched the component again.</summary>
+    internal int EnableChanges { get; set; }
     public bool IsDestroyed { get; internal set; }
 
     public bool Enabled

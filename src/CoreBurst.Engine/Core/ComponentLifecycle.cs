@@ -45,13 +45,17 @@ public sealed class ComponentLifecycle
         if (shouldRun && !component.EnabledCalled)
         {
             component.EnabledCalled = true;
+            int changes = ++component.EnableChanges;
             Guard(component, static c => c.InvokeOnEnable());
+            // An OnEnable that switched its component off (or off and on again) has already settled its lists.
+            if (component.EnableChanges != changes) return;
             if (component.Started) AddToLists(component);
             else pendingStart.Add(component);
         }
         else if (!shouldRun && component.EnabledCalled)
         {
             component.EnabledCalled = false;
+            component.EnableChanges++;
             RemoveFromLists(component);
             Guard(component, static c => c.InvokeOnDisable());
         }

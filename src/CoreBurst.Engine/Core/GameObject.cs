@@ -47,6 +47,13 @@ public sealed class GameObject
         if (activeSelf == value || IsDestroyed) return;
         var was = ActiveInHierarchy;
         activeSelf = value;
+        // Switched off while an ancestor is going inactive (from one of its OnDisable calls): the ancestor's pass
+        // skips children that are off, so this object settles its own components.
+        if (!value && !was)
+        {
+            PropagateActivation();
+            return;
+        }
         HierarchyActivationChanged(was);
     }
 

@@ -46,7 +46,8 @@ public sealed class RoutineScheduler
 
     internal void RunFixedStep()
     {
-        for (var i = 0; i < routines.Count; i++)
+        // Routines started during this pass wait for the next step: one resume per step.
+        for (int i = 0, count = routines.Count; i < count; i++)
         {
             var routine = routines[i];
             if (routine.IsRunning && routine.Waiting is WaitForFixedUpdate) Advance(routine);
@@ -104,7 +105,7 @@ public sealed class RoutineScheduler
                 if (routine.Frames.Count == 0)
                 {
                     routine.Stop();
-                        return;
+                    return;
                 }
                 continue;
             }

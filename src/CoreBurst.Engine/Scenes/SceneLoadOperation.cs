@@ -20,6 +20,9 @@ public sealed class SceneLoadOperation
     public bool IsBuilt { get; internal set; }
     public bool IsDone { get; internal set; }
 
+    /// <summary>The scene's builder threw: the load was dropped, its objects destroyed, and the old scene stays.</summary>
+    public bool IsFailed { get; internal set; }
+
     /// <summary>Called once, after the new scene has become the active one.</summary>
     public event Action<SceneLoadOperation>? Completed;
 

@@ -1,4 +1,5 @@
 using CoreBurst.Engine.Core;
+using Microsoft.Extensions.Logging;
 
 namespace CoreBurst.Engine.Scenes;
 
@@ -72,11 +73,14 @@ public sealed class SceneManager
 
     internal void MakePersistent(GameObject gameObject)
     {
+        // An object made while a scene builds is asleep until that scene loads; kept, it wakes now.
+        var wasActive = gameObject.ActiveInHierarchy;
         if (gameObject.Transform.Parent is not null)
             gameObject.Transform.SetParent(null);
         gameObject.Scene?.RemoveRoot(gameObject);
         gameObject.MoveToScene(Persistent);
         Persistent.AddRoot(gameObject);
+        gameObject.HierarchyActivationChanged(wasActive);
     }
 
     /// <summary>Advances every load by one step; activates those that are built and allowed.</summary>
@@ -86,6 +90,11 @@ public sealed class SceneManager
         {
             var operation = loads[i];
             if (!operation.IsBuilt) Step(operation);
+            if (operation.IsFailed)
+            {
+                loads.RemoveAt(i--);
+                continue;
+            }
             if (operation.IsBuilt && operation.AllowSceneActivation)
             {
                 loads.RemoveAt(i--);
@@ -108,6 +117,13 @@ public sealed class SceneManager
             operation.IsBuilt = true;
             operation.Progress = 0.9f;
         }
+        catch (Exception error) when (!runtime.RethrowComponentErrors)
+        {
+            runtime.Log.LogError(error, "The scene {Scene} failed to build; the current scene stays", operation.SceneName);
+            operation.IsFailed = true;
+            building = null;
+            foreach (var root in operation.Scene.RootObjects.ToArray()) runtime.Lifecycle.DestroyNow(root);
+        }
         finally
         {
             building = null;
@@ -117,8 +133,13 @@ public sealed class SceneManager
     private void Activate(SceneLoadOperation operation)
     {
         var old = ActiveScene;
-        var oldRoots = old.RootObjects.ToArray();
-        foreach (var root in oldRoots) runtime.Lifecycle.DestroyNow(root);
+        // Objects made by the old scene's OnDisable or OnDestroy calls land in it too; they go with it.
+        while (old.RootObjects.Count > 0)
+        {
+            var root = old.RootObjects[^1];
+            if (root.IsDestroyed) old.RemoveRoot(root);
+            else runtime.Lifecycle.DestroyNow(root);
+        }
         old.IsLoaded = false;
 
         ActiveScene = operation.Scene;
@@ -128,8 +149,20 @@ public sealed class SceneManager
 
         operation.Progress = 1f;
         operation.IsDone = true;
-        operation.RaiseCompleted();
-        SceneActivated?.Invoke(operation.Scene);
+        Guarded(operation.RaiseCompleted, operation.SceneName);
+        Guarded(() => SceneActivated?.Invoke(operation.Scene), operation.SceneName);
+    }
+
+    private void Guarded(Action notice, string sceneName)
+    {
+        try
+        {
+            notice();
+        }
+        catch (Exception error) when (!runtime.RethrowComponentErrors)
+        {
+            runtime.Log.LogError(error, "A listener of the scene {Scene} failed", sceneName);
+        }
     }
 
     private static IEnumerable<float> BuildAtOnce(Scene scene, Action<Scene> build)
