@@ -101,6 +101,14 @@ public sealed class EndpointTests : IDisposable
         Assert.Equal(3, server.Store.CountGameReports(kind));
         Assert.Equal(0, server.Store.CountGameReports(kind == GameReportKind.Start ? GameReportKind.End : GameReportKind.Start));
         Assert.Equal(1, server.Store.CountPlayers());
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={server.DatabasePath};Mode=ReadOnly");
+        connection.Open();
+        using var stored = connection.CreateCommand();
+        stored.CommandText = "SELECT DISTINCT kind, uid, device_id, gid FROM game_reports";
+        using var row = stored.ExecuteReader();
+        Assert.True(row.Read());
+        Assert.Equal((kind == GameReportKind.Start ? "start" : "end", "u-1", "d-1", 7L), (row.GetString(0), row.GetString(1), row.GetString(2), row.GetInt64(3)));
+        Assert.False(row.Read());
     }
 
     [Fact]

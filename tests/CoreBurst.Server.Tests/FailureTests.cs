@@ -98,6 +98,7 @@ public sealed class FailureTests : IDisposable
     {
         using var limited = new ServerHarness(permitsPerSecond: 1, burst: 5);
         var statuses = new List<int>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         for (var i = 0; i < 8; i++)
         {
             using var response = await limited.Client.PostAsync("/spec/get_spec_data_version", new StringContent("{}"));
@@ -106,7 +107,8 @@ public sealed class FailureTests : IDisposable
                 Assert.Equal(NetErrorCode.TooManyRequests, Json.Code(await ServerHarness.ReadAsync(response)));
         }
 
-        Assert.Equal(5, statuses.Count(s => s == 200));
+        // The burst of 5, plus one more for each whole second the loop took on a slow machine.
+        Assert.InRange(statuses.Count(s => s == 200), 5, 5 + (int)clock.Elapsed.TotalSeconds);
         Assert.Contains(429, statuses);
         using var health = await limited.Client.GetAsync("/health");
         Assert.Equal(HttpStatusCode.OK, health.StatusCode);

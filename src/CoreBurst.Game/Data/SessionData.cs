@@ -11,4 +11,7 @@ public static class SessionData
         get => recentFailLevelOfThread ?? -1;
         set => recentFailLevelOfThread = value;
     }
+
+    /// <summary>Forgets this run's values, as a new run of the program starts without them.</summary>
+    public static void Reset() => recentFailLevelOfThread = null;
 }

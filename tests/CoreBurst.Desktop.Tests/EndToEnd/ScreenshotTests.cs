@@ -19,6 +19,9 @@ public sealed class ScreenshotTests : IDisposable
         {
             Assert.Equal((720, 1280), (shot.Width, shot.Height));
             Assert.True(DistinctColours(shot) > 500, "the picture should show a scene, not a flat fill");
+            // The first level's wheel of bright bubbles stands in the middle of the dark play field.
+            int bright = BrightColourPixels(shot, left: 180, top: 330, width: 360, height: 400);
+            Assert.True(bright > 8_000, $"the board should show its bubbles; {bright} bright pixels in the middle");
         }
         // Each frame advances the clock by exactly 1/60 s, so both runs show the same moment.
         if (shots.Count == 2) Assert.True(MeanDifference(shots[0], shots[1]) < 1.0, "the two runs should show the same frame");
@@ -41,6 +44,20 @@ public sealed class ScreenshotTests : IDisposable
         for (var i = 0; i < image.Data.Length; i += 4)
             colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
         return colours.Count;
+    }
+
+    private static int BrightColourPixels(ImageResult image, int left, int top, int width, int height)
+    {
+        int count = 0;
+        for (int y = top; y < top + height; y++)
+            for (int x = left; x < left + width; x++)
+            {
+                int i = (y * image.Width + x) * 4;
+                int max = Math.Max(image.Data[i], Math.Max(image.Data[i + 1], image.Data[i + 2]));
+                int min = Math.Min(image.Data[i], Math.Min(image.Data[i + 1], image.Data[i + 2]));
+                if (max > 160 && max - min > 90) count++;
+            }
+        return count;
     }
 
     private static double MeanDifference(ImageResult a, ImageResult b)

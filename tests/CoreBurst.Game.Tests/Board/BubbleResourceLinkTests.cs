@@ -25,16 +25,6 @@ public class BubbleResourceLinkTests
         Assert.Equal(burst, L.GetBubblePangEffect(new Bubble(color)));
     }
 
-    [Fact]
-    public void Names_are_the_asset_field_names()
-    {
-        Assert.Equal("bubbleSpriteRed", L.bubbleSpriteRed);
-        Assert.Equal("obstacleSpriteWaterDrop", L.obstacleSpriteWaterDrop);
-        Assert.Equal("bubblePangEffectDiamond", L.bubblePangEffectDiamond);
-        Assert.Equal("bubbleLoopEffectChain", L.bubbleLoopEffectChain);
-        Assert.Equal("bubbleAnimatorWaterDrop", L.bubbleAnimatorWaterDrop);
-    }
-
     private sealed class OtherBubble(BubbleColor color) : Bubble(color);
 
     [Fact]

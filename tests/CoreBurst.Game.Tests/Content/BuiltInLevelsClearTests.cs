@@ -18,5 +18,7 @@ public sealed class BuiltInLevelsClearTests(ITestOutputHelper output)
         game.Play();
         output.WriteLine($"level {gid}: cleared {game.Cleared} lost {game.Lost} shots {game.Shots} predicted {game.Predicted} bursts {game.Bursts} refused {game.Refused} stars {game.ResultStars} score {game.ResultScore} left {game.Board.GetBubbleCount()} game time {game.Seconds:F0}s wall {(DateTime.UtcNow - started).TotalSeconds:F1}s");
         Assert.True(game.Cleared, $"level {gid} not cleared: lost {game.Lost}, {game.Shots} shots, {game.Board.GetBubbleCount()} bubbles left");
+        // A clear by a ball resting against the core alone would prove nothing of the level's groups.
+        Assert.True(game.Bursts > 0, $"level {gid} was cleared without a single group bursting");
     }
 }

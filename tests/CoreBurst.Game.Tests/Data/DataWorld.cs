@@ -42,6 +42,7 @@ internal sealed class DataWorld : IDisposable
     private void Start()
     {
         Host = new HeadlessHost();
+        SessionData.Reset();
         Store = openStore();
         PlatformServices.Current = new PlatformServices(Store, Device, Clock);
         OptionDataManager.options.Clear();

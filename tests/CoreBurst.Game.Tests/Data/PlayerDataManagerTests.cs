@@ -243,5 +243,12 @@ public sealed class PlayerDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_session_value_starts_at_minus_one() => Assert.Equal(-1, SessionData.recentFailLevel);
+    public void The_session_value_starts_at_minus_one_and_a_new_run_forgets_it()
+    {
+        Assert.Equal(-1, SessionData.recentFailLevel);
+        SessionData.recentFailLevel = 5;
+        Assert.Equal(5, SessionData.recentFailLevel);
+        SessionData.Reset();
+        Assert.Equal(-1, SessionData.recentFailLevel);
+    }
 }

@@ -9,24 +9,32 @@ public sealed class TransportTests
 {
     private static readonly string[] Common = ["uid", "platform", "device_id", "user_version", "onesignal_player_id"];
 
-    public static TheoryData<string, Action, string[]> Requests => new()
+    /// <summary>Each request with its path, its own keys and the values it must send for some of them.</summary>
+    public static TheoryData<string, Action, string[], string> Requests => new()
     {
-        { NetPaths.GetSpecDataVersion, () => NetRequestGetSpecDataVersion.Request(null), [] },
-        { NetPaths.GetSpecData, () => NetRequestGetSpecData_Game.Request(null), ["data"] },
-        { NetPaths.GetSpecData, () => NetRequestGetSpecData.Request("anything", null), ["data"] },
-        { NetPaths.GetSpecAllData, () => NetRequestGetSpecData_All.Request(null), [] },
-        { NetPaths.GameStart, () => NetRequestGameStart.Request(4, null), ["gid"] },
-        { NetPaths.GameEnd, () => NetRequestGameEnd.Request(4, null), ["gid"] },
-        { NetPaths.LoadGame, () => NetRequestLoadLevelData.Request(NetGameType.Normal, 4, null), ["gid", "game_type"] },
-        { NetPaths.UserLogin, () => NetRequestUserLogin.Request(1, "s", "n", null), ["social_type", "social_id", "social_name"] },
-        { NetPaths.SaveGame, () => NetRequestSaveLevelData.Request(NetGameType.Normal, 99, ReqPacketSaveLevelData.Insert, new StageData(4), null),
+        { NetPaths.GetSpecDataVersion, () => NetRequestGetSpecDataVersion.Request(null), [], "{}" },
+        { NetPaths.GetSpecData, () => NetRequestGetSpecData_Game.Request(null), ["data"], """{"data":"game"}""" },
+        { NetPaths.GetSpecData, () => NetRequestGetSpecData_Localizing.Request(null), ["data"], """{"data":"lang"}""" },
+        { NetPaths.GetSpecData, () => NetRequestGetSpecData_Option.Request(null), ["data"], """{"data":"option"}""" },
+        { NetPaths.GetSpecData, () => NetRequestGetSpecData_ShopCoin.Request(null), ["data"], """{"data":"shop_coin"}""" },
+        { NetPaths.GetSpecData, () => NetRequestGetSpecData_Spin.Request(null), ["data"], """{"data":"spin"}""" },
+        { NetPaths.GetSpecData, () => NetRequestGetSpecData_StageLock.Request(null), ["data"], """{"data":"locker"}""" },
+        { NetPaths.GetSpecData, () => NetRequestGetSpecData.Request("anything", null), ["data"], """{"data":"anything"}""" },
+        { NetPaths.GetSpecAllData, () => NetRequestGetSpecData_All.Request(null), [], "{}" },
+        { NetPaths.GameStart, () => NetRequestGameStart.Request(4, null), ["gid"], """{"gid":4}""" },
+        { NetPaths.GameEnd, () => NetRequestGameEnd.Request(4, null), ["gid"], """{"gid":4}""" },
+        { NetPaths.LoadGame, () => NetRequestLoadLevelData.Request(NetGameType.Normal, 4, null), ["gid", "game_type"], """{"gid":4,"game_type":1}""" },
+        { NetPaths.UserLogin, () => NetRequestUserLogin.Request(1, "s", "n", null), ["social_type", "social_id", "social_name"],
+            """{"social_type":1,"social_id":"s","social_name":"n"}""" },
+        { NetPaths.SaveGame, () => NetRequestSaveLevelData.Request(NetGameType.Normal, 99, ReqPacketSaveLevelData.Insert, new StageData(4) { cannonCount = 12 }, null),
             ["password", "type", "game_type", "gid", "board_radius", "cluster_count", "cannon_count", "star_score",
-             "first_cannon_color", "cannon_proportion", "cluster_proportion", "map_data"] },
+             "first_cannon_color", "cannon_proportion", "cluster_proportion", "map_data"],
+            """{"password":"editor-pass-0001","type":"insert","game_type":1,"gid":4,"cannon_count":12}""" },
     };
 
     [Theory]
     [MemberData(nameof(Requests))]
-    public void Every_request_posts_json_with_the_common_and_its_own_keys(string path, Action send, string[] own)
+    public void Every_request_posts_json_with_the_common_and_its_own_keys_and_values(string path, Action send, string[] own, string values)
     {
         var scene = new NetScene();
         send();
@@ -42,6 +50,9 @@ public sealed class TransportTests
         Assert.Equal("android", body.RootElement.GetProperty("platform").GetString());
         Assert.Equal("headless-device", body.RootElement.GetProperty("device_id").GetString());
         Assert.Equal("", body.RootElement.GetProperty("uid").GetString());
+        using var expected = JsonDocument.Parse(values);
+        foreach (var value in expected.RootElement.EnumerateObject())
+            Assert.Equal(value.Value.GetRawText(), body.RootElement.GetProperty(value.Name).GetRawText());
     }
 
     [Theory]

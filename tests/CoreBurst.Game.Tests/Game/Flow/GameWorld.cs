@@ -26,6 +26,7 @@ internal sealed class GameWorld : IDisposable
     public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null)
     {
         PlatformServices.Current = PlatformServices.CreateInMemory();
+        SessionData.Reset();
         Host = new HeadlessHost();
         BoardSprites.AddTo(Host.Runtime);
         DataManagers.Prepare();
@@ -113,5 +114,9 @@ internal sealed class GameWorld : IDisposable
 
     public Vector2 ScreenOf(Vector2 world) => Scene.Camera.WorldToScreenPoint(new Vector3(world, 0f)).XY();
 
-    public void Dispose() => PlatformServices.ResetCurrent();
+    public void Dispose()
+    {
+        SessionData.Reset();
+        PlatformServices.ResetCurrent();
+    }
 }
