@@ -117,7 +117,10 @@ public static class ArtContactSheet
         if (background is not null)
             DrawImage(canvas, background, area);
         else
-            canvas.DrawRect(area, new SKPaint { Color = new SKColor(24, 26, 60) });
+        {
+            using var plain = new SKPaint { Color = new SKColor(24, 26, 60) };
+            canvas.DrawRect(area, plain);
+        }
 
         const float pitch = 64f;
         var rowGap = pitch * MathF.Sin(MathF.PI / 3f);

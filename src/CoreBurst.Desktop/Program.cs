@@ -23,6 +23,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (!CommandLine.TryCheck(args, out var shapeError)) return Fail(BadArguments, shapeError);
         IConfigurationRoot configuration;
         try
         {
@@ -61,10 +62,22 @@ public static class Program
                 "The offscreen video driver failed ({Message}); running again under xvfb-run.", e.Message);
             host.Dispose();
             host = null;
+            // The second run takes the data folder and the built-in server's database: this one lets go of them first.
+            services?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            services = null;
             return XvfbRelaunch.Run(args);
         }
         catch (Exception e)
         {
+            // Whatever stopped the game, the player's progress of this run is written as at a normal quit.
+            try
+            {
+                host?.Runtime.NotifyApplicationQuit();
+            }
+            catch (Exception saveError)
+            {
+                Console.Error.WriteLine($"CoreBurst: progress could not be saved: {saveError.Message}");
+            }
             var hint = offscreen ? " (no display: SDL's offscreen driver needs EGL and mesa; or run under xvfb-run -a)" : string.Empty;
             return Fail(Failed, $"stopped: {e.GetType().Name}: {e.Message}{hint}");
         }

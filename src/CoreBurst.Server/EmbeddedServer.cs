@@ -42,6 +42,8 @@ public sealed class EmbeddedServer : IAsyncDisposable
             // The server inside the game answers only the game: no settings file or environment variable of the
             // machine may open it to the network or change its limits.
             builder.Configuration.Sources.Clear();
+            // The game owns the process: Ctrl+C and SIGTERM end it as they end any program, not just this server.
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
             builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
             {
                 ["urls"] = "http://127.0.0.1:0",

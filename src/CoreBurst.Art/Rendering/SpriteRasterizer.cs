@@ -22,7 +22,8 @@ internal static class SpriteRasterizer
         var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         try
         {
-            if (!bitmap.PeekPixels().ReadPixels(straight, handle.AddrOfPinnedObject(), width * 4))
+            using var pixels = bitmap.PeekPixels();
+            if (!pixels.ReadPixels(straight, handle.AddrOfPinnedObject(), width * 4))
                 throw new InvalidOperationException("Could not read sprite pixels back from the canvas.");
         }
         finally

@@ -49,7 +49,12 @@ public sealed class FontLibrary : IDisposable
             if (!defaultBuilt)
             {
                 defaultBuilt = true;
-                defaultSystem = PrimaryFace is { } face ? SystemFor(face) : CjkFace is { } cjk ? SystemFor(cjk) : null;
+                // A configured font that cannot be used gives way to the system's font, then to the CJK one.
+                defaultSystem = PrimaryFace is { } face ? SystemFor(face) : null;
+                if (defaultSystem is null && FontLocator.FindDefault() is { } system && system != PrimaryFace)
+                    defaultSystem = SystemFor(system);
+                if (defaultSystem is null && CjkFace is { } cjk)
+                    defaultSystem = SystemFor(cjk);
             }
             return defaultSystem;
         }
@@ -107,6 +112,11 @@ public sealed class FontLibrary : IDisposable
         try
         {
             data = TrueTypeCollection.ExtractFace(File.ReadAllBytes(face.Path), face.Index);
+            if (!FontFileCheck.IsWellFormed(data))
+            {
+                log.LogWarning("The file {Path} is not a usable font.", face.Path);
+                data = null;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

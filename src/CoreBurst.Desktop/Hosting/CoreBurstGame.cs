@@ -135,8 +135,15 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             var temporary = full + ".tmp";
-            using (var file = File.Create(temporary)) target.SaveAsPng(file, width, height);
-            File.Move(temporary, full, overwrite: true);
+            try
+            {
+                using (var file = File.Create(temporary)) target.SaveAsPng(file, width, height);
+                File.Move(temporary, full, overwrite: true);
+            }
+            finally
+            {
+                if (File.Exists(temporary)) File.Delete(temporary);
+            }
             log.LogInformation("Saved frame {Frame} ({Width}x{Height}) to {Path}.", FramesRun, width, height, full);
             return true;
         }

@@ -25,7 +25,8 @@ public sealed class DesktopHost : IDisposable
         LoggerFactory = loggerFactory;
         Log = loggerFactory.CreateLogger("CoreBurst.Desktop");
 
-        Runtime = new EngineRuntime(loggerFactory);
+        // A screenshot run stands for a check: a component that fails makes it fail instead of saving a broken picture.
+        Runtime = new EngineRuntime(loggerFactory) { RethrowComponentErrors = options.TakesScreenshot };
         Runtime.Sprites.AddSource(new ArtSpriteSource());
         if (options.TakesScreenshot) Runtime.Screen.SetSize(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
         if (options.Seed is { } seed) GameRandom.Seed(seed);

@@ -18,6 +18,7 @@ public sealed class MonoGameInput : IInputSource, IDisposable
     private readonly Microsoft.Xna.Framework.Game game;
     private readonly StringBuilder typed = new();
     private readonly SdlClickLatch? clicks = SdlClickLatch.TryInstall();
+    private readonly WindowPress windowPress = new();
     private bool reportedButton;
     private int lastScroll;
     private bool scrollKnown;
@@ -39,9 +40,7 @@ public sealed class MonoGameInput : IInputSource, IDisposable
         input.PointerPosition = Layout.WindowToView(mouse.X, mouse.Y);
         input.PointerPresent = mouse.X >= 0 && mouse.Y >= 0 &&
                                mouse.X < game.Window.ClientBounds.Width && mouse.Y < game.Window.ClientBounds.Height;
-        // MonoGame reports the button only while the pointer is over the window; a click there
-        // counts even before the window has the keyboard focus.
-        input.PrimaryButton = ButtonForFrame(mouse.LeftButton == ButtonState.Pressed);
+        input.PrimaryButton = ButtonForFrame(windowPress.Update(mouse.LeftButton == ButtonState.Pressed, input.PointerPresent));
 
         if (scrollKnown) input.ScrollDelta = (mouse.ScrollWheelValue - lastScroll) / WheelNotch;
         lastScroll = mouse.ScrollWheelValue;

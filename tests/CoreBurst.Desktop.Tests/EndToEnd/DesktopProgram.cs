@@ -20,6 +20,21 @@ internal static class DesktopProgram
     /// <param name="underXvfb">Run under xvfb-run; otherwise with no display at all.</param>
     public static Result Run(bool underXvfb, params string[] args)
     {
+        using var process = Start(underXvfb, args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The program did not finish within {TimeLimit}.");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result + errors.Result);
+    }
+
+    /// <summary>Starts the program and leaves it running; the caller reads its output and ends it.</summary>
+    public static Process Start(bool underXvfb, params string[] args)
+    {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo(underXvfb ? XvfbRun! : dotnet)
         {
@@ -42,16 +57,7 @@ internal static class DesktopProgram
         // Keeps the no-display run on the offscreen driver instead of falling back to Xvfb.
         start.Environment["COREBURST_UNDER_XVFB"] = "1";
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeLimit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program did not finish within {TimeLimit}.");
-        }
-        process.WaitForExit();
-        return new Result(process.ExitCode, output.Result + errors.Result);
+        return Process.Start(start)!;
     }
 
     private static bool Free(IntPtr handle)

@@ -27,6 +27,35 @@ public sealed class ScreenshotTests : IDisposable
         if (shots.Count == 2) Assert.True(MeanDifference(shots[0], shots[1]) < 1.0, "the two runs should show the same frame");
     }
 
+    [ScreenshotFact]
+    public void An_interrupt_ends_the_program_while_its_built_in_server_runs()
+    {
+        if (!DesktopProgram.HasEgl) return;
+        using var program = DesktopProgram.Start(underXvfb: false, "--screenshot", Path.Combine(folder, "long.png"), "--frames", "1000000");
+        var output = new System.Text.StringBuilder();
+        program.OutputDataReceived += (_, line) => { lock (output) output.AppendLine(line.Data); };
+        program.ErrorDataReceived += (_, line) => { lock (output) output.AppendLine(line.Data); };
+        program.BeginOutputReadLine();
+        program.BeginErrorReadLine();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!Seen(output, "Game server running") && clock.Elapsed < TimeSpan.FromSeconds(60) && !program.HasExited)
+            Thread.Sleep(50);
+        Assert.True(Seen(output, "Game server running"), $"the program never started its server: {output}");
+        Thread.Sleep(500);
+
+        using (var interrupt = System.Diagnostics.Process.Start("kill", ["-INT", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            interrupt.WaitForExit();
+
+        bool ended = program.WaitForExit(TimeSpan.FromSeconds(20));
+        if (!ended) program.Kill(entireProcessTree: true);
+        Assert.True(ended, "the program went on after Ctrl+C");
+    }
+
+    private static bool Seen(System.Text.StringBuilder output, string text)
+    {
+        lock (output) return output.ToString().Contains(text, StringComparison.Ordinal);
+    }
+
     private ImageResult Shoot(bool underXvfb)
     {
         var path = Path.Combine(folder, underXvfb ? "xvfb" : "offscreen", "shot.png");

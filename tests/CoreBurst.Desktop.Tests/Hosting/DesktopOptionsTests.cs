@@ -75,6 +75,28 @@ public sealed class DesktopOptionsTests : IDisposable
     }
 
     [Fact]
+    public void A_screenshot_path_that_names_a_folder_is_refused_before_any_frame()
+    {
+        Assert.Contains("not the folder", Error("--screenshot", folder));
+        Assert.Contains("not the folder", Error("--screenshot", "shots/"));
+    }
+
+    [Theory]
+    [InlineData("--screenshot")]                     // the path forgotten: the game would start for real
+    [InlineData("--screenshot", "--frames", "3")]    // the next option taken for the path
+    [InlineData("--level", "3", "stray")]
+    [InlineData("-", "x")]
+    public void A_command_line_of_the_wrong_shape_is_refused(params string[] args) =>
+        Assert.False(CommandLine.TryCheck(args, out _));
+
+    [Theory]
+    [InlineData()]
+    [InlineData("--screenshot", "a.png", "--frames", "3", "--seed", "-42")]
+    [InlineData("--Fonts:Path=/fonts/a.ttf", "--script", "press 1,2 @3")]
+    public void Options_with_their_values_pass_the_shape_check(params string[] args) =>
+        Assert.True(CommandLine.TryCheck(args, out _));
+
+    [Fact]
     public void An_empty_screenshot_path_is_refused()
     {
         Assert.Contains("--screenshot", Error("--screenshot="));
