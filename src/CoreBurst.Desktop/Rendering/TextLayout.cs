@@ -8,23 +8,32 @@ namespace CoreBurst.Desktop.Rendering;
 /// </summary>
 internal sealed class TextLayout
 {
-    private TextLayout(float lineHeight) => LineHeight = lineHeight;
-
     public List<TextLine> Lines { get; } = [];
-    public float LineHeight { get; }
+    public float LineHeight { get; private set; }
     public int LastUsedFrame { get; set; }
 
     /// <param name="wrapWidth">Line width limit in pixels; zero or less lays each paragraph on one line.</param>
-    public static TextLayout Build(string text, SpriteFontBase font, float wrapWidth)
+    /// <param name="reuse">A layout no longer in use, filled anew instead of making one.</param>
+    public static TextLayout Build(string text, SpriteFontBase font, float wrapWidth, TextLayout? reuse = null)
     {
-        var layout = new TextLayout(font.LineHeight);
-        foreach (var rawParagraph in text.Split('\n'))
+        var layout = reuse ?? new TextLayout();
+        layout.Lines.Clear();
+        layout.LineHeight = font.LineHeight;
+        // Most texts are one line: laid out without splitting them.
+        if (!text.Contains('\n') && !text.EndsWith('\r'))
         {
-            var paragraph = rawParagraph.TrimEnd('\r');
-            if (wrapWidth <= 0f || Width(font, paragraph) <= wrapWidth) layout.Add(font, paragraph);
-            else layout.Wrap(font, paragraph, wrapWidth);
+            layout.AddParagraph(font, text, wrapWidth);
+            return layout;
         }
+        foreach (var rawParagraph in text.Split('\n'))
+            layout.AddParagraph(font, rawParagraph.TrimEnd('\r'), wrapWidth);
         return layout;
+    }
+
+    private void AddParagraph(SpriteFontBase font, string paragraph, float wrapWidth)
+    {
+        if (wrapWidth <= 0f || Width(font, paragraph) <= wrapWidth) Add(font, paragraph);
+        else Wrap(font, paragraph, wrapWidth);
     }
 
     private void Wrap(SpriteFontBase font, string paragraph, float wrapWidth)

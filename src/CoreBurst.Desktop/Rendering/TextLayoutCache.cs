@@ -9,6 +9,7 @@ internal sealed class TextLayoutCache
 
     private readonly Dictionary<TextLayoutKey, TextLayout> layouts = [];
     private readonly List<TextLayoutKey> stale = [];
+    private readonly Stack<TextLayout> spare = new();
     private int lastSweep;
 
     public int Count => layouts.Count;
@@ -19,7 +20,7 @@ internal sealed class TextLayoutCache
         var key = new TextLayoutKey(text, fonts, pixelSize, wrapWidth);
         if (!layouts.TryGetValue(key, out var layout))
         {
-            layout = TextLayout.Build(text, font, wrapWidth);
+            layout = TextLayout.Build(text, font, wrapWidth, spare.Count > 0 ? spare.Pop() : null);
             layouts[key] = layout;
         }
         layout.LastUsedFrame = frame;
@@ -32,7 +33,8 @@ internal sealed class TextLayoutCache
         lastSweep = frame;
         foreach (var (key, layout) in layouts)
             if (frame - layout.LastUsedFrame >= KeepFrames) stale.Add(key);
-        foreach (var key in stale) layouts.Remove(key);
+        foreach (var key in stale)
+            if (layouts.Remove(key, out var unused)) spare.Push(unused);
         stale.Clear();
     }
 }

@@ -23,6 +23,18 @@ public sealed class TextLayoutTests : IDisposable
     private float Width(string text) => font.MeasureString(text).X;
 
     [Fact]
+    public void A_layout_no_longer_in_use_is_filled_anew()
+    {
+        var old = TextLayout.Build("first\nsecond", font, 0f);
+
+        var reused = TextLayout.Build("one line\r", font, 0f, reuse: old);
+
+        Assert.Same(old, reused);
+        Assert.Equal(["one line"], reused.Lines.Select(l => l.Text));
+        Assert.Equal(Width("one line"), reused.Lines[0].Width, 3);
+    }
+
+    [Fact]
     public void Without_wrapping_only_line_breaks_start_new_lines()
     {
         Assert.Equal(["one two three", "", "four"], Lines("one two three\r\n\nfour", 0f));
