@@ -36,6 +36,8 @@ public sealed class ObjectGenerator : MonoSingleton<ObjectGenerator>
     public void UnActiveObject(GameObject obj)
     {
         if (obj.IsDestroyed) return;
+        // Its tweens end with its use: one still running would move the object after it is taken again.
+        KillTweens(obj);
         obj.SetActive(false);
         obj.Transform.SetParent(Transform, worldPositionStays: false);
         if (!unActiveObjectList.TryGetValue(obj.Name, out var queue))
@@ -44,6 +46,14 @@ public sealed class ObjectGenerator : MonoSingleton<ObjectGenerator>
             unActiveObjectList[obj.Name] = queue;
         }
         queue.Enqueue(obj);
+    }
+
+    private void KillTweens(GameObject obj)
+    {
+        Runtime.Tweens.KillTweens(obj);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            KillTweens(children[i].GameObject);
     }
 
     public void GenerateInAdvance(Template obj, int generateCount)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
+using CoreBurst.Engine.Tweens;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Tests.App;
@@ -13,6 +14,7 @@ public sealed class ObjectGeneratorTests
         new(name, () =>
         {
             var made = new GameObject("made");
+            new GameObject("part").Transform.SetParent(made.Transform);
             made.Transform.LocalScale = new Vector3(scale, scale, 1f);
             made.Transform.LocalRotation = rotation;
             return made;
@@ -44,6 +46,27 @@ public sealed class ObjectGeneratorTests
         Assert.Equal(new Vector3(2, 2, 1), again.Transform.LocalScale);
         Assert.Equal(15f, again.Transform.Rotation, 4);
         Assert.Equal("bubble", again.Name);
+    }
+
+    [Fact]
+    public void A_tween_still_running_when_its_object_goes_back_does_not_move_it_after_reuse()
+    {
+        var template = ScaledTemplate("ball");
+        var pool = ObjectGenerator.Instance;
+        var first = pool.GenerateObject(template, null)!;
+        first.Transform.DOMove(new Vector3(10, 0, 0), 1f);
+        first.Transform.GetChild(0).DOScale(3f, 1f);
+        host.StepSeconds(0.2);
+        var partScale = first.Transform.GetChild(0).LocalScale;
+        pool.UnActiveObject(first);
+
+        var again = pool.GenerateObject(template, null)!;
+        again.Transform.Position = new Vector3(-4, 2, 0);
+        host.StepSeconds(1.5);
+
+        Assert.Same(first, again);
+        Assert.Equal(new Vector3(-4, 2, 0), again.Transform.Position);
+        Assert.Equal(partScale, again.Transform.GetChild(0).LocalScale);
     }
 
     [Fact]
