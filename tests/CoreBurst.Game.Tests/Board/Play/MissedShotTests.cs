@@ -30,6 +30,20 @@ public sealed class MissedShotTests
     }
 
     [Fact]
+    public void A_group_walled_in_by_diamonds_whole_chains_and_other_drops_does_not_spread()
+    {
+        const string walledIn = "WA:R:4:0,WA:B:5:0,DI:N:3:-1,DI:N:4:-1,DI:N:5:-1,CH:G:3:0,CH:G:6:0,WA:Y:3:1,WA:Y:4:1,WA:Y:5:1,";
+        var play = new PlayBoard(walledIn);
+
+        play.Board.PlayChainFailEvent(new BubblePos(4, 0));
+        play.Board.PlayChainFailEvent(new BubblePos(4, 0));
+
+        Assert.Equal(5, Drops(play));
+        Assert.IsType<Bubble_Chain>(play.Board.GetBubbleData(new BubblePos(3, 0)));
+        Assert.IsType<Bubble_Chain>(play.Board.GetBubbleData(new BubblePos(6, 0)));
+    }
+
+    [Fact]
     public void A_converted_bubble_keeps_its_colour_and_counts_and_takes_the_water_drop_look()
     {
         GameRandom.Seed(4);
