@@ -64,8 +64,9 @@ internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontLib
         var top = (boxHeight - height) * down;
         if (upright) top = MathF.Round(top);
         topColor = command.C0;
-        // A command that never set a bottom colour leaves it all zero: it means no gradient.
-        bottomColor = command.TextBottomColor == default ? command.C0 : command.TextBottomColor;
+        // Every text command carries its bottom colour (its own colour when it has no gradient), so a gradient
+        // down to fully transparent black is drawn as one.
+        bottomColor = command.TextBottomColor;
         gradient = bottomColor != topColor;
         solid = Premultiplied.From(topColor);
         gradientTop = top;
