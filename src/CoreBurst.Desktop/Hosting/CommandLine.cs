@@ -1,8 +1,9 @@
 namespace CoreBurst.Desktop.Hosting;
 
 /// <summary>
-/// Checks the shape of the command line before it is read as settings, which would drop a last option without a
-/// value and take the next option for a value: every option is <c>--name value</c> or <c>--name=value</c>.
+/// Checks the shape of the command line before it is read as settings, which would silently drop a last option
+/// without a value and ignore stray words: options are <c>--name value</c>, <c>--name=value</c> (or the same with
+/// <c>/name</c>), or <c>name=value</c>. The word after an option is its value, whatever it looks like.
 /// </summary>
 public static class CommandLine
 {
@@ -12,14 +13,18 @@ public static class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+            // The process serial number some launchers add.
+            if (arg.StartsWith("-psn_", StringComparison.Ordinal))
+                continue;
+            bool named = (arg.StartsWith("--", StringComparison.Ordinal) && arg.Length > 2) || (arg.StartsWith('/') && arg.Length > 1);
+            if (arg.Contains('=', StringComparison.Ordinal) && (named || !arg.StartsWith('-')))
+                continue;
+            if (!named)
             {
                 error = $"'{arg}' is not an option; options are written --name value.";
                 return false;
             }
-            if (arg.Contains('=', StringComparison.Ordinal))
-                continue;
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            if (i + 1 >= args.Count)
             {
                 error = $"{arg} needs a value.";
                 return false;

@@ -12,18 +12,54 @@ public sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>Takes the folder for this process; false while another game holds it.</summary>
-    public static bool TryAcquire(string folder, out DataFolderLock? held)
+    public enum Outcome
     {
-        Directory.CreateDirectory(folder);
+        /// <summary>This process holds the folder.</summary>
+        Acquired,
+
+        /// <summary>Another game holds the folder.</summary>
+        InUse,
+
+        /// <summary>No lock can be kept there (a read-only folder, say); the game runs without one.</summary>
+        Unavailable,
+    }
+
+    /// <summary>Takes the folder for this process.</summary>
+    public static Outcome TryAcquire(string folder, out DataFolderLock? held)
+    {
+        held = null;
+        var path = Path.Combine(folder, FileName);
         try
         {
-            held = new DataFolderLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
-            return true;
+            Directory.CreateDirectory(folder);
+            held = new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return Outcome.Acquired;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return Outcome.Unavailable;
         }
         catch (IOException)
         {
-            held = null;
+            return IsHeld(path) ? Outcome.InUse : Outcome.Unavailable;
+        }
+    }
+
+    /// <summary>Whether the lock file is there and another process keeps everyone else out of it.</summary>
+    private static bool IsHeld(string path)
+    {
+        if (!File.Exists(path)) return false;
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
             return false;
         }
     }

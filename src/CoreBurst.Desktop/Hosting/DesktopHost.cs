@@ -27,6 +27,12 @@ public sealed class DesktopHost : IDisposable
 
         // A screenshot run stands for a check: a component that fails makes it fail instead of saving a broken picture.
         Runtime = new EngineRuntime(loggerFactory) { RethrowComponentErrors = options.TakesScreenshot };
+        // Without a first scene the window would stay empty: the game ends and says why.
+        Runtime.Scenes.LoadFailed += (operation, error) =>
+        {
+            if (!Runtime.Scenes.AnySceneLoaded)
+                throw new InvalidOperationException($"the first scene, {operation.SceneName}, could not be built: {error.Message}", error);
+        };
         Runtime.Sprites.AddSource(new ArtSpriteSource());
         if (options.TakesScreenshot) Runtime.Screen.SetSize(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
         if (options.Seed is { } seed) GameRandom.Seed(seed);

@@ -42,6 +42,11 @@ public sealed record DesktopOptions
             error = "--screenshot needs the path of the PNG file to write.";
             return false;
         }
+        if (screenshot is not null && screenshot.StartsWith('-'))
+        {
+            error = $"--screenshot needs the path of the PNG file to write, not '{screenshot}'.";
+            return false;
+        }
         if (screenshot is not null && (Directory.Exists(screenshot) || screenshot.EndsWith(Path.DirectorySeparatorChar) || screenshot.EndsWith(Path.AltDirectorySeparatorChar)))
         {
             error = $"--screenshot needs the path of a PNG file, not the folder '{screenshot}'.";

@@ -55,8 +55,17 @@ public sealed class GameServices : IAsyncDisposable
         string? temporary = ephemeral ? Directory.CreateTempSubdirectory("coreburst-shot-").FullName : null;
         var dataFolder = temporary ?? UserDataFolder.Resolve(configuredFolder);
         DataFolderLock? folderLock = null;
-        if (!ephemeral && !DataFolderLock.TryAcquire(dataFolder, out folderLock))
-            throw new DataFolderInUseException(dataFolder);
+        if (!ephemeral)
+        {
+            switch (DataFolderLock.TryAcquire(dataFolder, out folderLock))
+            {
+                case DataFolderLock.Outcome.InUse:
+                    throw new DataFolderInUseException(dataFolder);
+                case DataFolderLock.Outcome.Unavailable:
+                    log.LogWarning("The data folder {Folder} cannot be locked; a second game on it would overwrite this one's progress.", dataFolder);
+                    break;
+            }
+        }
 
         try
         {

@@ -31,6 +31,15 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has become active.</summary>
     public event Action<Scene>? SceneActivated;
 
+    /// <summary>
+    /// Raised when a scene's builder throws, after the load is dropped. A listener that throws stops the frame:
+    /// a host whose first scene cannot be built has nothing to show and ends there.
+    /// </summary>
+    public event Action<SceneLoadOperation, Exception>? LoadFailed;
+
+    /// <summary>Whether any scene has been built and switched in since the start.</summary>
+    public bool AnySceneLoaded { get; private set; }
+
     public void Register(string name, SceneBuilder builder) => builders[name] = builder;
 
     public void Register(string name, Action<Scene> build) => builders[name] = scene => BuildAtOnce(scene, build);
@@ -123,6 +132,7 @@ public sealed class SceneManager
             operation.IsFailed = true;
             building = null;
             foreach (var root in operation.Scene.RootObjects.ToArray()) runtime.Lifecycle.DestroyNow(root);
+            LoadFailed?.Invoke(operation, error);
         }
         finally
         {
@@ -134,15 +144,19 @@ public sealed class SceneManager
     {
         var old = ActiveScene;
         // Objects made by the old scene's OnDisable or OnDestroy calls land in it too; they go with it.
-        while (old.RootObjects.Count > 0)
+        // Bounded, so a teardown that keeps making objects cannot hang the switch; what is left sleeps with the old scene.
+        for (int left = 2 * old.RootObjects.Count + 16; old.RootObjects.Count > 0 && left > 0; left--)
         {
             var root = old.RootObjects[^1];
             if (root.IsDestroyed) old.RemoveRoot(root);
             else runtime.Lifecycle.DestroyNow(root);
         }
+        if (old.RootObjects.Count > 0)
+            runtime.Log.LogWarning("Objects kept being made while the scene {Scene} was torn down; {Count} were left asleep", old.Name, old.RootObjects.Count);
         old.IsLoaded = false;
 
         ActiveScene = operation.Scene;
+        AnySceneLoaded = true;
         operation.Scene.IsLoaded = true;
         foreach (var root in operation.Scene.RootObjects.ToArray())
             if (root.ActiveSelf && !root.IsDestroyed) root.PropagateActivation();

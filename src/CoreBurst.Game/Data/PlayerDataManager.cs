@@ -90,7 +90,7 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
                 Log.LogWarning("The stored player record was damaged; its previous write was restored.");
                 break;
             case PreferenceEntryState.Inaccessible:
-                Log.LogError("The stored player record could not be opened (is the game running twice?); this run plays on a fresh record and leaves the stored one untouched.");
+                Log.LogError("The stored player record could not be opened (another program holds it, or it is not the user's); this run plays on a fresh record that is not saved, and the stored one is left untouched.");
                 break;
         }
 

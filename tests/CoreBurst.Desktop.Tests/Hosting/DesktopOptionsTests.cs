@@ -75,16 +75,17 @@ public sealed class DesktopOptionsTests : IDisposable
     }
 
     [Fact]
-    public void A_screenshot_path_that_names_a_folder_is_refused_before_any_frame()
+    public void A_screenshot_path_that_names_a_folder_or_an_option_is_refused_before_any_frame()
     {
+        Assert.Contains("not '--frames'", Error("--screenshot", "--frames", "--frames", "3"));
         Assert.Contains("not the folder", Error("--screenshot", folder));
         Assert.Contains("not the folder", Error("--screenshot", "shots/"));
     }
 
     [Theory]
     [InlineData("--screenshot")]                     // the path forgotten: the game would start for real
-    [InlineData("--screenshot", "--frames", "3")]    // the next option taken for the path
     [InlineData("--level", "3", "stray")]
+    [InlineData("--level", "3", "--seed")]
     [InlineData("-", "x")]
     public void A_command_line_of_the_wrong_shape_is_refused(params string[] args) =>
         Assert.False(CommandLine.TryCheck(args, out _));
@@ -93,6 +94,7 @@ public sealed class DesktopOptionsTests : IDisposable
     [InlineData()]
     [InlineData("--screenshot", "a.png", "--frames", "3", "--seed", "-42")]
     [InlineData("--Fonts:Path=/fonts/a.ttf", "--script", "press 1,2 @3")]
+    [InlineData("--Editor:Password", "--secret-pw", "/Level", "3", "Scene=game", "-psn_0_12345")]
     public void Options_with_their_values_pass_the_shape_check(params string[] args) =>
         Assert.True(CommandLine.TryCheck(args, out _));
 

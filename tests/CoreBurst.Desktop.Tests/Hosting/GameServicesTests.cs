@@ -55,4 +55,19 @@ public sealed class GameServicesTests : IDisposable
         {
         }
     }
+
+    [Fact]
+    public void A_folder_where_no_lock_can_be_kept_is_told_apart_from_one_another_game_holds()
+    {
+        var notAFolder = Path.Combine(folder, "a-file");
+        File.WriteAllText(notAFolder, "");
+        Assert.Equal(DataFolderLock.Outcome.Unavailable, DataFolderLock.TryAcquire(notAFolder, out var none));
+        Assert.Null(none);
+
+        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(folder, out var held));
+        using (held)
+            Assert.Equal(DataFolderLock.Outcome.InUse, DataFolderLock.TryAcquire(folder, out _));
+        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(folder, out var again));
+        again!.Dispose();
+    }
 }

@@ -140,9 +140,13 @@ public sealed class ReentrancyTests
             new GameObject("half built");
             throw new InvalidOperationException("no level");
         }));
+        Exception? heard = null;
+        host.Runtime.Scenes.LoadFailed += (_, error) => heard = error;
         var operation = host.Runtime.Scenes.LoadScene("broken");
         host.Step(3);
 
+        Assert.Equal("no level", heard?.Message);
+        Assert.False(host.Runtime.Scenes.AnySceneLoaded);
         Assert.True(operation.IsFailed);
         Assert.False(operation.IsDone);
         Assert.Equal("Untitled", host.Runtime.Scenes.ActiveScene.Name);

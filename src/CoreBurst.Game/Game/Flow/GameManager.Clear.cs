@@ -27,32 +27,38 @@ public sealed partial class GameManager
     private IEnumerator GameClearSequence()
     {
         isEndSequencePlaying = true;
-        var player = PlayerDataManager.Instance;
-        int gid = Gid;
-        int previousBestScore = player.GetBestScore(gid);
-        int previousBestStar = player.GetStageStarCount(gid);
-        // The result is taken before the final drop: its points come after and are not part of it.
-        int resultScore = score;
-        int resultStar = GetStarCount();
+        try
+        {
+            var player = PlayerDataManager.Instance;
+            int gid = Gid;
+            int previousBestScore = player.GetBestScore(gid);
+            int previousBestStar = player.GetStageStarCount(gid);
+            // The result is taken before the final drop: its points come after and are not part of it.
+            int resultScore = score;
+            int resultStar = GetStarCount();
 
-        gameBoard.lastShotParticle?.Stop();
-        gameBoard.DropAllBubbles();
-        core.PlayClearAnimation();
-        if (resultStar == 3)
-            finalePanel?.FinaleStart();
+            gameBoard.lastShotParticle?.Stop();
+            gameBoard.DropAllBubbles();
+            core.PlayClearAnimation();
+            if (resultStar == 3)
+                finalePanel?.FinaleStart();
 
-        sound.PlaySFX(GameSounds.GameClear);
-        yield return null;
-        while (core.IsAnimationPlaying())
+            sound.PlaySFX(GameSounds.GameClear);
             yield return null;
+            while (core.IsAnimationPlaying())
+                yield return null;
 
-        RewardData? reward = previousBestStar <= 2 && resultStar == 3 ? new RewardData(RewardType.Spin, 1) : null;
-        player.GetReward(reward, EarnedBy.PERFECT_CLEAR, isDoubleChance: false, openPopup: false);
-        player.ClearStage(gid, resultScore, resultStar);
-        popups.OpenGameClear(gid, resultScore, previousBestScore, resultStar, previousBestStar, reward);
-        isEndSequencePlaying = false;
+            RewardData? reward = previousBestStar <= 2 && resultStar == 3 ? new RewardData(RewardType.Spin, 1) : null;
+            player.GetReward(reward, EarnedBy.PERFECT_CLEAR, isDoubleChance: false, openPopup: false);
+            player.ClearStage(gid, resultScore, resultStar);
+            popups.OpenGameClear(gid, resultScore, previousBestScore, resultStar, previousBestStar, reward);
 
-        SendPlayFunnel(player.GetPlayCount(), InitialLaunchFunnelSteps._06FirstPlayFinished, InitialLaunchFunnelSteps._08SecondPlayFinished);
-        analytics.SendAppEventLevelCleared(gid, resultStar, usedItemList);
+            SendPlayFunnel(player.GetPlayCount(), InitialLaunchFunnelSteps._06FirstPlayFinished, InitialLaunchFunnelSteps._08SecondPlayFinished);
+            analytics.SendAppEventLevelCleared(gid, resultStar, usedItemList);
+        }
+        finally
+        {
+            isEndSequencePlaying = false;
+        }
     }
 }

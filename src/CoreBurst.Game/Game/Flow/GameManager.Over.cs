@@ -36,27 +36,33 @@ public sealed partial class GameManager
     private IEnumerator GameOverSequence()
     {
         isEndSequencePlaying = true;
-        sound.PlaySFX(GameSounds.GameOver);
-        if (gameScreen is not null)
+        try
         {
-            var shake = gameScreen.DOShakeAnchorPos(GameOverShakeTime, GameOverShakeStrength,
-                GameOverShakeVibrato, GameOverShakeRandomness, fadeOut: true);
-            yield return shake.WaitForCompletion();
+            sound.PlaySFX(GameSounds.GameOver);
+            if (gameScreen is not null)
+            {
+                var shake = gameScreen.DOShakeAnchorPos(GameOverShakeTime, GameOverShakeStrength,
+                    GameOverShakeVibrato, GameOverShakeRandomness, fadeOut: true);
+                yield return shake.WaitForCompletion();
+            }
+            yield return new WaitForSeconds(GameOverPopupDelay);
+
+            var player = PlayerDataManager.Instance;
+            int gid = Gid;
+            // A player without Spin items who loses the level last left unfinished is offered a revive for a video.
+            if (player.GetItemCount(ItemType.Spin) >= 1 || SessionData.recentFailLevel != gid)
+                popups.OpenGameFail();
+            else
+                popups.OpenReviveChance();
+
+            SendPlayFunnel(player.GetPlayCount(), InitialLaunchFunnelSteps._06FirstPlayFinished, InitialLaunchFunnelSteps._08SecondPlayFinished);
+            if (player.GetFailCount() == 0)
+                analytics.SendAppEventLevelFailedFirst(gid, GetStarCount());
         }
-        yield return new WaitForSeconds(GameOverPopupDelay);
-
-        var player = PlayerDataManager.Instance;
-        int gid = Gid;
-        // A player without Spin items who loses the level last left unfinished is offered a revive for a video.
-        if (player.GetItemCount(ItemType.Spin) >= 1 || SessionData.recentFailLevel != gid)
-            popups.OpenGameFail();
-        else
-            popups.OpenReviveChance();
-        isEndSequencePlaying = false;
-
-        SendPlayFunnel(player.GetPlayCount(), InitialLaunchFunnelSteps._06FirstPlayFinished, InitialLaunchFunnelSteps._08SecondPlayFinished);
-        if (player.GetFailCount() == 0)
-            analytics.SendAppEventLevelFailedFirst(gid, GetStarCount());
+        finally
+        {
+            isEndSequencePlaying = false;
+        }
     }
 
     /// <summary>Takes the game back from a loss with a Spin item: the spin throws off the bubbles that grew out.</summary>
@@ -72,10 +78,12 @@ public sealed partial class GameManager
             return false;
         }
         gameOverPanel?.Clear();
-        // The last ball may have landed after the loss, when an emptied queue is not refilled.
+        // The last ball may have landed after the loss, when an emptied queue is neither refilled nor answered
+        // with penalty bubbles; the game takes both up again as that landing would have.
         if (cannon is { currentCannonBallList.Count: 0 })
         {
             cannon.FillAllCannonBall();
+            gameBoard.GeneratePanaltyBubble(cannon.maxCannonCount);
             cannon.PrepareNextCannon();
         }
         return true;

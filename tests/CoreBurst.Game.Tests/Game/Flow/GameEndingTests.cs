@@ -31,6 +31,8 @@ public sealed class GameEndingTests
 
         Assert.False(world.Manager.IsGameEnd());
         Assert.Single(world.Cannon.currentCannonBallList);
+        // The ball that emptied the queue is answered with its penalty bubble, as a landing in play would be.
+        Assert.Equal(1, PenaltyBubble.penaltyShootingCount);
         Assert.True(world.Host.StepUntil(() => !world.Board.isItemSpinning, 5));
         Assert.True(world.WaitUntilReady(world.CoreWorld), $"the cannon stays blocked: {world.Cannon.WhyCannotShoot()}");
     }
