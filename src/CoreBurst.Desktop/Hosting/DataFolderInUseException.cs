@@ -2,7 +2,4 @@ namespace CoreBurst.Desktop.Hosting;
 
 /// <summary>Another game is running on the same user data folder.</summary>
 public sealed class DataFolderInUseException(string folder)
-    : Exception($"CoreBurst is already running with the data folder {folder}; close that window first (or give this one another --Data:Folder).")
-{
-    public string Folder { get; } = folder;
-}
+    : Exception($"CoreBurst is already running with the data folder {folder}; close that window first (or give this one another --Data:Folder).");

@@ -130,6 +130,7 @@ public sealed class SceneManager
         {
             runtime.Log.LogError(error, "The scene {Scene} failed to build; the current scene stays", operation.SceneName);
             operation.IsFailed = true;
+            // Objects made while the half-built scene is torn down belong to the scene that stays.
             building = null;
             foreach (var root in operation.Scene.RootObjects.ToArray()) runtime.Lifecycle.DestroyNow(root);
             LoadFailed?.Invoke(operation, error);

@@ -35,16 +35,13 @@ public static class GameEntry
 
     private static void SelectLevel(EngineRuntime runtime, int? level)
     {
-        if (level is { } gid)
-        {
-            if (GameLevels.Select(gid))
-                return;
-            runtime.Log.LogUnknownLevel(gid, GameLevels.PlayerLevel());
-        }
-        else if (GameManager.stageData is not null)
-        {
+        if (level is { } gid && GameLevels.Select(gid))
             return;
-        }
-        GameLevels.Select(GameLevels.PlayerLevel());
+        if (level is null && GameManager.stageData is not null)
+            return;
+        int reached = GameLevels.PlayerLevel();
+        if (level is { } missing)
+            runtime.Log.LogUnknownLevel(missing, reached);
+        GameLevels.Select(reached);
     }
 }

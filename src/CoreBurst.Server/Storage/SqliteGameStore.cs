@@ -266,13 +266,7 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
     private void Seed(SqliteConnection connection, SqliteTransaction transaction, TablesDocument document)
     {
         var now = Now();
-        var seq = 1;
-        foreach (var table in DesignTables.All)
-        {
-            Execute(connection, transaction, "INSERT INTO spec_tables (name, seq, version, m_date, rows) VALUES ($name, $seq, $version, $now, $rows)",
-                ("$name", table.Name), ("$seq", seq++), ("$version", document.VersionOf(table.Name)), ("$now", now),
-                ("$rows", table.IsLevels ? string.Empty : document.RowsOf(table.Name)));
-        }
+        InsertTables(connection, transaction, document, now, present: null);
         foreach (var level in UniqueLevels(document.Levels)) WriteLevel(connection, transaction, NetGameType.Normal, level, now);
     }
 
@@ -290,12 +284,16 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
         if (DesignTables.All.All(table => present.Contains(table.Name)))
             return;
 
-        var document = seed();
-        var now = Now();
+        InsertTables(connection, transaction, seed(), Now(), present);
+    }
+
+    /// <summary>Writes the version row of every design table not in <paramref name="present"/>, numbered in the fixed order.</summary>
+    private static void InsertTables(SqliteConnection connection, SqliteTransaction transaction, TablesDocument document, string now, HashSet<string>? present)
+    {
         var seq = 1;
         foreach (var table in DesignTables.All)
         {
-            if (!present.Contains(table.Name))
+            if (present is null || !present.Contains(table.Name))
                 Execute(connection, transaction, "INSERT INTO spec_tables (name, seq, version, m_date, rows) VALUES ($name, $seq, $version, $now, $rows)",
                     ("$name", table.Name), ("$seq", seq), ("$version", document.VersionOf(table.Name)), ("$now", now),
                     ("$rows", table.IsLevels ? string.Empty : document.RowsOf(table.Name)));
