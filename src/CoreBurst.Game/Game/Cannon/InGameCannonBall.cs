@@ -107,7 +107,15 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
                 yield break;
             }
 
+            // Towards the point the ball heads for from where it stands: on a wall point that is already the
+            // bounced way, and a touch acted on now pushes the wheel that way.
             var position = rigid.Position;
+            var target = paths[i].XY();
+            var toTarget = target - position;
+            float distance = toTarget.Length();
+            if (distance > 0f)
+                stepDirection = toTarget / distance;
+
             // A bubble can leave the board between its touch and this step (the Spin item throws bubbles off
             // mid-flight); the ball then flies on.
             if (connectedBubble is not null && !connectedBubble.IsActiveAndEnabled)
@@ -119,11 +127,6 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
                 yield break;
             }
 
-            var target = paths[i].XY();
-            var toTarget = target - position;
-            float distance = toTarget.Length();
-            if (distance > 0f)
-                stepDirection = toTarget / distance;
             var next = distance <= stepLength ? target : position + stepDirection * stepLength;
             stepFrom = position;
             stepTo = next;

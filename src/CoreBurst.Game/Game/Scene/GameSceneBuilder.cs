@@ -118,7 +118,10 @@ public static class GameSceneBuilder
         cannon.sound = manager.sound;
         cannon.analytics = manager.analytics;
         foreach (var zone in zones)
+        {
             zone.gameFlow = manager;
+            zone.gameBoard = board.Board;
+        }
         finale.sound = manager.sound;
         message.stars.sound = manager.sound;
 
