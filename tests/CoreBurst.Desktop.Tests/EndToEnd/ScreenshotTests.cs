@@ -30,7 +30,7 @@ public sealed class ScreenshotTests : IDisposable
     [ScreenshotFact]
     public void An_interrupt_ends_the_program_while_its_built_in_server_runs()
     {
-        if (!DesktopProgram.HasEgl) return;
+        Skip.IfNot(DesktopProgram.HasEgl, "libEGL is not installed (Debian: libegl1 libgl1-mesa-dri); this run needs SDL's offscreen driver.");
         using var program = DesktopProgram.Start(underXvfb: false, "--screenshot", Path.Combine(folder, "long.png"), "--frames", "1000000");
         var output = new System.Text.StringBuilder();
         program.OutputDataReceived += (_, line) => { lock (output) output.AppendLine(line.Data); };
