@@ -27,7 +27,8 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
         this.folder = folder;
         this.key = key.ToArray();
         this.log = log;
-        Directory.CreateDirectory(folder);
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+        else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     /// <summary>Runs between the flush of a write and its rename; lets tests stop a write as a crash would.</summary>

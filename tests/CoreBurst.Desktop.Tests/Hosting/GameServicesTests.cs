@@ -70,4 +70,15 @@ public sealed class GameServicesTests : IDisposable
         Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(folder, out var again));
         again!.Dispose();
     }
+
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_lock_file_is_readable_by_its_user_only()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Unix file modes do not apply on Windows.");
+
+        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(folder, out var held));
+        using (held)
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder, DataFolderLock.FileName)));
+    }
 }
