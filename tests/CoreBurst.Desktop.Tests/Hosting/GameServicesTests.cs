@@ -57,6 +57,19 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_key_file_that_is_a_folder_ends_the_program_with_a_message_that_names_it()
+    {
+        var keyPath = Path.Combine(folder, PreferenceKey.FileName);
+        Directory.CreateDirectory(keyPath);
+
+        var result = EndToEnd.DesktopProgram.Run(false, "--Data:Folder", folder);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains($"CoreBurst: the preferences key file {keyPath} is a folder", result.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("IOException", result.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_folder_where_no_lock_can_be_kept_is_told_apart_from_one_another_game_holds()
     {
         var notAFolder = Path.Combine(folder, "a-file");

@@ -47,6 +47,18 @@ public sealed class PreferenceKeyTests : IDisposable
     }
 
     [Fact]
+    public void A_key_path_that_is_a_folder_is_refused_with_a_message_that_names_it()
+    {
+        Directory.CreateDirectory(KeyPath);
+
+        var refused = Assert.Throws<PreferenceKeyException>(() => PreferenceKey.LoadOrCreate(folder.Path));
+
+        Assert.Contains(KeyPath, refused.Message, StringComparison.Ordinal);
+        Assert.Contains("is a folder", refused.Message, StringComparison.Ordinal);
+        Assert.True(Directory.Exists(KeyPath), "the folder is left as it is");
+    }
+
+    [Fact]
     public void A_key_setting_of_32_bytes_is_taken_as_it_is()
     {
         var bytes = RandomNumberGenerator.GetBytes(32);
