@@ -82,11 +82,15 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
             {
                 Write(name, entry.Value);
                 entry.Dirty = false;
+                entry.WriteFailing = false;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
                 allWritten = false;
-                log?.LogError(exception, "The preference {Key} could not be written; it stays pending.", name);
+                // Written once per run of failures: the game tries again every few seconds.
+                if (entry.WriteFailing) continue;
+                entry.WriteFailing = true;
+                log?.LogError("The preference {Key} could not be written to {Path}; it stays pending: {Reason}", name, PathOf(name), exception.Message);
             }
         }
         return allWritten;
@@ -220,5 +224,6 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
         public PreferenceEntryState State { get; } = state;
         public bool Dirty { get; set; }
         public string? SetAsidePath { get; init; }
+        public bool WriteFailing { get; set; }
     }
 }
