@@ -4,6 +4,7 @@ using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Levels;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Net;
+using CoreBurst.Game.Platform;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -52,7 +53,7 @@ public static class Program
             host = new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level, script));
             return host.Run();
         }
-        catch (DataFolderInUseException e)
+        catch (Exception e) when (e is DataFolderInUseException or PreferenceKeyException)
         {
             return Fail(Failed, e.Message);
         }

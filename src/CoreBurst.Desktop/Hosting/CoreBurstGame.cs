@@ -27,6 +27,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     private DrawListRenderer? renderer;
     private ViewLayout layout;
     private int appliedFrameRate = -1;
+    private bool screenshotTaken;
 
     public CoreBurstGame(DesktopHost host)
     {
@@ -113,9 +114,13 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
 
     private void RunScreenshotFrame()
     {
+        // MonoGame runs one update before its loop and the loop's first tick after an exit asked for in it:
+        // once the picture is saved no further frame runs.
+        if (screenshotTaken) return;
         host.Runtime.RunFrame(ScreenshotFrameSeconds, host.ScreenshotInput);
         FramesRun++;
         if (FramesRun < host.Options.Frames) return;
+        screenshotTaken = true;
         ExitCode = SaveScreenshot(host.Options.ScreenshotPath!) ? 0 : 1;
         Exit();
     }

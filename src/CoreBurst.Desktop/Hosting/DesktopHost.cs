@@ -4,6 +4,7 @@ using CoreBurst.Engine;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
+using CoreBurst.Game.Data;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -38,8 +39,10 @@ public sealed class DesktopHost : IDisposable
         if (options.Seed is { } seed) GameRandom.Seed(seed);
 
         Fonts = FontLibrary.FromSystem(options.FontPath, Log);
-        TextMeasurer = new FontTextMeasurer(Fonts);
-        Runtime.TextMeasurer = TextMeasurer;
+        var measurer = new FontTextMeasurer(Fonts);
+        TextMeasurer = measurer;
+        Runtime.TextMeasurer = measurer;
+        LocalizingStringManager.UseGlyphMeasurer(measurer);
         BuildDrawList = Runtime.BuildDrawList;
 
         startGame(this);

@@ -24,6 +24,7 @@ public static class GameEntry
         BoardShowcaseScene.Register(runtime);
         GameSceneBuilder.Register(runtime);
         DataManagers.Prepare();
+        RecordNoticeBanner.For(runtime);
         var first = !string.IsNullOrWhiteSpace(sceneName) && runtime.Scenes.IsRegistered(sceneName) ? sceneName : DefaultScene;
         if (first != sceneName && !string.IsNullOrWhiteSpace(sceneName))
             runtime.Log.LogUnknownScene(sceneName, first);
