@@ -13,7 +13,7 @@ public static class TableCommand
     public const string Export = "export-tables";
 
     public const int Ok = 0;
-    public const int Failed = 1;
+    public const int Failed = CommandFailure.ExitCode;
     public const int BadArguments = 2;
 
     public static bool IsCommand(string word) => word is Import or Export;
@@ -49,9 +49,9 @@ public static class TableCommand
             }
             return Ok;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (CommandFailure.IsExpected(e))
         {
-            errors.WriteLine($"{args[0]} failed: {e.Message}");
+            errors.WriteLine($"{args[0]} failed: {CommandFailure.OneLine(e)}");
             return Failed;
         }
     }
