@@ -33,6 +33,8 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
         reports = new ReportBatcher(WriteReports);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        // SQLite makes the -wal and -shm files with the database file's mode, so all three are its user's only.
+        OwnerOnlyFile.CreateEmptyIfMissing(path);
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
