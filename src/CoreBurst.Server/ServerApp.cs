@@ -49,8 +49,9 @@ public static class ServerApp
         var app = builder.Build();
         try
         {
-            var pathBase = app.Services.GetRequiredService<ServerSettings>().PathBase;
-            if (pathBase is not null) app.UsePathBase(pathBase);
+            var settings = app.Services.GetRequiredService<ServerSettings>();
+            app.UseTrustedProxies(settings);
+            if (settings.PathBase is { } pathBase) app.UsePathBase(pathBase);
             app.UseErrorAnswers();
             app.UseRateLimiter();
 

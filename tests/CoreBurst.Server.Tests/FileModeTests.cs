@@ -34,6 +34,15 @@ public sealed class FileModeTests : IDisposable
         var (_, answer) = await server.PostAsync("/game/game_start", new { gid = 1 });
 
         Assert.Equal(0, Json.Code(answer));
+        // The WAL files go when the last connection closes, which another test's pool clearing can bring about at
+        // any moment; a connection of the test's own keeps them there.
+        using var reader = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=False");
+        reader.Open();
+        using (var command = reader.CreateCommand())
+        {
+            command.CommandText = "SELECT COUNT(*) FROM levels";
+            command.ExecuteScalar();
+        }
         foreach (var file in new[] { database, database + "-wal", database + "-shm" })
         {
             Assert.True(File.Exists(file), file);
