@@ -1,3 +1,4 @@
+using CoreBurst.Game.Data;
 using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
