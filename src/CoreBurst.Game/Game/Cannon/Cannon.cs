@@ -148,7 +148,7 @@ public sealed partial class Cannon : Component
         foreach (var ball in currentCannonBallList)
         {
             if (!gameBoard.IsBubbleColorExist(ball.GetCannonBallColor()))
-                ball.SetCannonBall(GetRandomCannonBall());
+                ball.ChangeCannonBall(GetRandomCannonBall());
         }
     }
 

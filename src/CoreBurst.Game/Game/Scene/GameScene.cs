@@ -24,4 +24,5 @@ public sealed class GameScene
     public required GameEndMessage Message { get; init; }
     public required FinalePanel FinalePanel { get; init; }
     public required GameOverPanel GameOverPanel { get; init; }
+    public required QueueCountText QueueCount { get; init; }
 }

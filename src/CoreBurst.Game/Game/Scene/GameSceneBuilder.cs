@@ -142,6 +142,7 @@ public static class GameSceneBuilder
             Message = message,
             FinalePanel = finale,
             GameOverPanel = gameOverPanel,
+            QueueCount = queueCount,
         };
     }
 
