@@ -211,6 +211,7 @@ public sealed partial class Cannon : Component
 
         if (Runtime.Physics.OverlapCircle(p.XY(), s, Layer.GameOverWall.Mask()) is not null)
         {
+            popups?.ShowNotice(Display.DisplayTextKeys.ShotTooCloseToEdge);
             FireFail(cannonBall);
             return;
         }

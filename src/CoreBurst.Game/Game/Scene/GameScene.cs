@@ -25,4 +25,5 @@ public sealed class GameScene
     public required FinalePanel FinalePanel { get; init; }
     public required GameOverPanel GameOverPanel { get; init; }
     public required QueueCountText QueueCount { get; init; }
+    public required GameOverEdge GameOverEdge { get; init; }
 }

@@ -65,6 +65,7 @@ public static class GameSceneBuilder
         var board = BoardSceneBuilder.Build(gameScreen, GameSceneLayout.BoardCenter);
         ShootingSceneBuilder.AddReflectWalls(gameScreen, screenSize, GameSceneLayout.WallThickness);
         var zones = AddGameOverZone(gameScreen);
+        var edge = GameOverEdge.Create(gameScreen, board.Board, GameSceneLayout.BoardCenter, GameSceneLayout.HalfWidth);
         var queueCount = AddLauncher(gameScreen);
         var shooting = ShootingSceneBuilder.Build(gameScreen, canvas, camera, board.Board,
             GameSceneLayout.CannonPosition, GameSceneLayout.ControlMaxHeight);
@@ -143,6 +144,7 @@ public static class GameSceneBuilder
             FinalePanel = finale,
             GameOverPanel = gameOverPanel,
             QueueCount = queueCount,
+            GameOverEdge = edge,
         };
     }
 
