@@ -15,10 +15,10 @@ public sealed class GameOverEdge : Component
     public const float LineThickness = 6f;
 
     /// <summary>How near, in bubble sizes between a warned bubble's edge and the line, the line is at its clearest.</summary>
-    public const float FullDangerGap = 0.25f;
+    public const float FullDangerGap = 0.5f;
 
     /// <summary>How far, in bubble sizes, a warned bubble starts to light the line.</summary>
-    public const float FirstDangerGap = 2.5f;
+    public const float FirstDangerGap = 3f;
 
     private const float EaseRate = 4f;
     private const float PulsePeriod = 0.8f;
@@ -55,7 +55,8 @@ public sealed class GameOverEdge : Component
             float gap = squareHalf - MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Y)) - bubbleSize / 2f;
             nearest = MathF.Min(nearest, gap / bubbleSize);
         }
-        return Math.Clamp((FirstDangerGap - nearest) / (FirstDangerGap - FullDangerGap), 0f, 1f);
+        // Rises steeply at first, so a bubble a few sizes away already shows the edge plainly.
+        return MathF.Sqrt(Math.Clamp((FirstDangerGap - nearest) / (FirstDangerGap - FullDangerGap), 0f, 1f));
     }
 
     protected override void OnEnable()

@@ -3,6 +3,7 @@ using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game;
 using CoreBurst.Engine.Physics2D;
+using CoreBurst.Game.Game.Scene;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -46,6 +47,62 @@ public sealed class QueueDisplayTests
             return world.Cannon.currentGuideArrow is not null;
         }, 8), $"no guide after the revive: {world.Cannon.WhyCannotShoot()}");
         AssertAgree(world);
+    }
+
+    [Fact]
+    public void A_long_queue_fades_out_at_the_end_of_its_rail_and_no_ball_that_shows_is_cut_by_the_window()
+    {
+        using var world = new GameWorld(GameWorld.Level(SixBubbles, cannonCount: 20));
+        var queue = world.Cannon.currentCannonBallList;
+        Assert.Equal(20, queue.Count);
+        world.Host.StepSeconds(CoreBurst.Game.Game.Cannon.SlotTweenSeconds);
+        var screen = world.Scene.Board.GameScreen;
+        float windowLeft = -GameSceneLayout.HalfWidth;
+        float railEnd = GameSceneLayout.QueueEndPosition.X;
+
+        float previous = 1f;
+        int shown = 0;
+        for (int i = 0; i < queue.Count; i++)
+        {
+            var image = queue[i].cannonBallImage.cannonBallImage;
+            float alpha = image.Color.A;
+            float centre = screen.InverseTransformPoint(image.Transform.Position).X;
+            float radius = BoardUtils.bubbleSize / 2f * queue[i].Transform.LossyScale.X / screen.LossyScale.X;
+            Assert.True(alpha <= previous, $"ball {i} shows more than the one before it");
+            previous = alpha;
+            if (alpha > 0f)
+            {
+                shown++;
+                Assert.True(centre - radius >= windowLeft, $"ball {i} shows but runs past the window's edge");
+                Assert.True(centre - radius >= railEnd - 0.01f, $"ball {i} shows beyond the rail's end");
+            }
+            if (centre - radius > railEnd + CannonQueueFade.FadeLength)
+                Assert.Equal(1f, alpha);
+        }
+        Assert.InRange(shown, 5, 19);
+        Assert.Equal(0f, queue[^1].cannonBallImage.cannonBallImage.Color.A);
+    }
+
+    [Fact]
+    public void The_game_over_edge_is_faint_while_the_bubbles_keep_clear_and_turns_red_as_one_nears_it()
+    {
+        using var world = new GameWorld(GameWorld.Level(SixBubbles));
+        var edge = world.Scene.GameOverEdge;
+        world.Host.Step(30);
+        Assert.Equal(0f, edge.MeasureDanger());
+        var calm = edge.lines[0].Color;
+        Assert.InRange(calm.A, 0.05f, 0.3f);
+
+        // A bubble grown out towards a corner of the square: out of the safe circle, a bubble and a half from the sides.
+        Assert.True(world.Board.GenerateBubble(new BubblePos(4, 5), new Bubble(BubbleColor.Red)));
+        world.Host.Step(60);
+        var warned = new List<CoreBurst.Engine.Core.GameObject>();
+        BubbleWarning.GetShownWarnings(warned);
+        Assert.True(warned.Count > 0, $"bubbles {world.Board.GetBubbleCount()} warning {BubbleWarning.warningBubble.Count} safe {BubbleWarning.safeBubble.Count}");
+        Assert.InRange(edge.MeasureDanger(), 0.3f, 1f);
+        var near = edge.lines[0].Color;
+        Assert.True(near.A > calm.A + 0.2f && near.R > near.B, $"calm {calm}, near {near}");
+        Assert.False(world.Manager.IsGameEnd());
     }
 
     // Each ball stands in its own slot, left of the one before it and drawn in the queue's order; the loaded one
