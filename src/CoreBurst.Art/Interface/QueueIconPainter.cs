@@ -14,7 +14,7 @@ internal static class QueueIconPainter
         float cy = height * 0.5f;
         // Drawn from the back of the queue forwards, so each ball overlaps the one behind it.
         float[] scales = [0.55f, 0.75f, 1f];
-        float x = width - r;
+        float x = width - r - height * 0.06f;
         Span<float> centres = stackalloc float[3];
         for (int i = 2; i >= 0; i--)
         {

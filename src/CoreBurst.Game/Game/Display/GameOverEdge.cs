@@ -8,7 +8,8 @@ namespace CoreBurst.Game.Game.Display;
 
 /// <summary>
 /// Shows where the game-over zone begins: a line along each side of the board's square, faint while the
-/// bubbles keep clear of it, turning red and pulsing as the outermost warned bubble comes near it.
+/// bubbles keep clear of it; red and pulsing once a bubble shows its warning, the brighter the nearer the
+/// outermost warned bubble comes.
 /// </summary>
 public sealed class GameOverEdge : Component
 {
@@ -20,7 +21,10 @@ public sealed class GameOverEdge : Component
     /// <summary>How far, in bubble sizes, a warned bubble starts to light the line.</summary>
     public const float FirstDangerGap = 3f;
 
-    private const float EaseRate = 4f;
+    /// <summary>How plainly the edge shows as soon as any bubble is warned, however far it still is.</summary>
+    public const float WarnedDanger = 0.6f;
+
+    private const float EaseRate = 8f;
     private const float PulsePeriod = 0.8f;
 
     private static readonly Color Calm = new(0.6f, 0.75f, 1f, 0.16f);
@@ -40,7 +44,7 @@ public sealed class GameOverEdge : Component
     /// <summary>0 while no bubble is near the edge, up to 1 when one is about to cross it.</summary>
     public float Danger01 => shown;
 
-    /// <summary>How near the outermost warned bubble is to the edge now, from 0 (none near) to 1 (touching).</summary>
+    /// <summary>0 while no bubble shows its warning; from <see cref="WarnedDanger"/> up to 1 as the outermost warned bubble nears the edge.</summary>
     public float MeasureDanger()
     {
         BubbleWarning.GetShownWarnings(warned);
@@ -55,8 +59,8 @@ public sealed class GameOverEdge : Component
             float gap = squareHalf - MathF.Max(MathF.Abs(local.X), MathF.Abs(local.Y)) - bubbleSize / 2f;
             nearest = MathF.Min(nearest, gap / bubbleSize);
         }
-        // Rises steeply at first, so a bubble a few sizes away already shows the edge plainly.
-        return MathF.Sqrt(Math.Clamp((FirstDangerGap - nearest) / (FirstDangerGap - FullDangerGap), 0f, 1f));
+        float nearness = Math.Clamp((FirstDangerGap - nearest) / (FirstDangerGap - FullDangerGap), 0f, 1f);
+        return WarnedDanger + (1f - WarnedDanger) * nearness;
     }
 
     protected override void OnEnable()

@@ -2,6 +2,7 @@ using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Display;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Game.Game.Scene;
 
@@ -99,7 +100,7 @@ public sealed class QueueDisplayTests
         var warned = new List<CoreBurst.Engine.Core.GameObject>();
         BubbleWarning.GetShownWarnings(warned);
         Assert.True(warned.Count > 0, $"bubbles {world.Board.GetBubbleCount()} warning {BubbleWarning.warningBubble.Count} safe {BubbleWarning.safeBubble.Count}");
-        Assert.InRange(edge.MeasureDanger(), 0.3f, 1f);
+        Assert.InRange(edge.MeasureDanger(), GameOverEdge.WarnedDanger, 1f);
         var near = edge.lines[0].Color;
         Assert.True(near.A > calm.A + 0.2f && near.R > near.B, $"calm {calm}, near {near}");
         Assert.False(world.Manager.IsGameEnd());
