@@ -51,6 +51,8 @@ internal static class SpriteCatalog
         source.Register(SpriteNames.Sparkle, 64, 64, SparklePainter.Paint);
         source.Register(SpriteNames.Star, 128, 128, StarPainter.PaintGold);
         source.Register(SpriteNames.StarEmpty, 128, 128, StarPainter.PaintEmpty);
+        source.Register(SpriteNames.WarningRing, WarningRingPainter.Size, WarningRingPainter.Size, WarningRingPainter.Paint);
+        source.Register(SpriteNames.QueueIcon, QueueIconPainter.Width, QueueIconPainter.Height, QueueIconPainter.Paint);
         source.Register(SpriteNames.PlayFieldBackground, PlayFieldBackgroundPainter.Width, PlayFieldBackgroundPainter.Height, PlayFieldBackgroundPainter.Paint);
     }
 

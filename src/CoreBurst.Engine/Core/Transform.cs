@@ -34,6 +34,7 @@ public class Transform
             if (localPosition == value) return;
             localPosition = value;
             MarkDirty();
+            OnLocalPositionChanged();
         }
     }
 
@@ -208,6 +209,11 @@ public class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+    }
+
+    /// <summary>Called after the local position was written, by whatever wrote it.</summary>
+    protected virtual void OnLocalPositionChanged()
+    {
     }
 
     protected virtual void OnParentChanged()

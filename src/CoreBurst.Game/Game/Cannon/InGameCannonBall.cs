@@ -59,12 +59,19 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
     /// <summary>The ball is being tweened into its queue slot.</summary>
     public bool IsSlotTweening => slotMoveTween.IsActive || slotScaleTween.IsActive;
 
+    /// <summary>Loads a ball entering the queue: its picture pops up to full size.</summary>
     public void SetCannonBall(CannonBall cannonBall)
+    {
+        ChangeCannonBall(cannonBall);
+        anim.Restart();
+    }
+
+    /// <summary>Gives a ball already in the queue another colour: the new picture shows at once, without the pop.</summary>
+    public void ChangeCannonBall(CannonBall cannonBall)
     {
         ArgumentNullException.ThrowIfNull(cannonBall);
         this.cannonBall = cannonBall;
         cannonBallImage.SetCannonBallImage(cannonBall);
-        anim.Restart();
     }
 
     public BubbleColor GetCannonBallColor() => cannonBall?.cannonBallColor ?? BubbleColor.Null;

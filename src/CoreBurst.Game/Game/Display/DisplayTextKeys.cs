@@ -23,6 +23,9 @@ public static class DisplayTextKeys
     /// <summary>{0}: how many; {1}: the reward's localized name.</summary>
     public const string PerfectClearReward = "Ingame_Perfect_Clear_Reward";
 
+    /// <summary>A shot refused because it would land too near the game-over edge.</summary>
+    public const string ShotTooCloseToEdge = "Ingame_Notice_Shot_Too_Close_To_Edge";
+
     /// <summary>The key of an item's name.</summary>
     public static string ItemName(Data.ItemType item) => $"Item_{item}";
 }

@@ -15,7 +15,7 @@ namespace CoreBurst.Game.Game.Display;
 
 /// <summary>
 /// The plain dialogs of a game until the result popups exist: the result of a clear with its stars and
-/// score, the end of a lost game, the quit question and a short notice when an item has run out. Every
+/// score, the end of a lost game, the quit question and short notices (an item run out, a refused shot). Every
 /// ending offers "Retry"; a lost game also offers a revive while the player holds a Spin item.
 /// </summary>
 public sealed class GameEndMessage : Component, IGamePopups
@@ -77,8 +77,19 @@ public sealed class GameEndMessage : Component, IGamePopups
     {
         var texts = LocalizingStringManager.Instance;
         texts.SetLangValueParam(notice, DisplayTextKeys.NoItem, texts.GetLangValue(DisplayTextKeys.ItemName(itemType)));
+        RestartNotice();
+    }
+
+    public void ShowNotice(string textKey)
+    {
+        LocalizingStringManager.Instance.SetLangValue(notice, textKey);
+        RestartNotice();
+    }
+
+    private void RestartNotice()
+    {
         StopRoutine(noticeRoutine);
-        noticeRoutine = StartRoutine(ShowNotice());
+        noticeRoutine = StartRoutine(FadeNotice());
     }
 
     public void OpenQuitAsk(Action yesAction)
@@ -154,7 +165,7 @@ public sealed class GameEndMessage : Component, IGamePopups
         action?.Invoke();
     }
 
-    private IEnumerator ShowNotice()
+    private IEnumerator FadeNotice()
     {
         notice.GameObject.SetActive(true);
         UiParts.SetAlpha(notice, 1f);

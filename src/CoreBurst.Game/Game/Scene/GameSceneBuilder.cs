@@ -65,9 +65,13 @@ public static class GameSceneBuilder
         var board = BoardSceneBuilder.Build(gameScreen, GameSceneLayout.BoardCenter);
         ShootingSceneBuilder.AddReflectWalls(gameScreen, screenSize, GameSceneLayout.WallThickness);
         var zones = AddGameOverZone(gameScreen);
+        var edge = GameOverEdge.Create(gameScreen, board.Board, GameSceneLayout.BoardCenter, GameSceneLayout.HalfWidth);
         var queueCount = AddLauncher(gameScreen);
         var shooting = ShootingSceneBuilder.Build(gameScreen, canvas, camera, board.Board,
             GameSceneLayout.CannonPosition, GameSceneLayout.ControlMaxHeight);
+        var queueFade = shooting.Cannon.GameObject.AddComponent<CannonQueueFade>();
+        queueFade.cannon = shooting.Cannon;
+        queueFade.railEnd = UiParts.Rect(gameScreen, "QueueEnd", Vector2.Zero, GameSceneLayout.QueueEndPosition);
 
         var gameOverPanel = UiParts.Rect(gameScreen, "GameOverPanel", screenSize, Vector2.Zero).GameObject.AddComponent<GameOverPanel>();
         gameOverPanel.gameOverEffectTemplate = GameTemplates.GameOverEffectTemplate;
@@ -145,6 +149,8 @@ public static class GameSceneBuilder
             Message = message,
             FinalePanel = finale,
             GameOverPanel = gameOverPanel,
+            QueueCount = queueCount,
+            GameOverEdge = edge,
         };
     }
 
@@ -177,7 +183,8 @@ public static class GameSceneBuilder
         // A soft halo with a dark well inside: the loaded ball sits in a ring of light.
         UiParts.Picture(gameScreen, "LauncherGlow", DisplaySpriteNames.Glow, new Vector2(200f, 200f), GameSceneLayout.CannonPosition, LauncherGlow);
         UiParts.Picture(gameScreen, "LauncherWell", DisplaySpriteNames.Glow, new Vector2(118f, 118f), GameSceneLayout.CannonPosition, LauncherWell);
-        var label = UiParts.Label(gameScreen, "QueueCount", new Vector2(120f, 40f), GameSceneLayout.QueueCountPosition, 30f, TextAnchor.MiddleCenter, QueueCountColor);
+        UiParts.Picture(gameScreen, "QueueIcon", DisplaySpriteNames.QueueIcon, GameSceneLayout.QueueIconSize, GameSceneLayout.QueueIconPosition, QueueCountColor);
+        var label = UiParts.Label(gameScreen, "QueueCount", new Vector2(64f, 40f), GameSceneLayout.QueueCountPosition, 30f, TextAnchor.MiddleCenter, QueueCountColor);
         var count = label.GameObject.AddComponent<QueueCountText>();
         count.textCount = label;
         return count;

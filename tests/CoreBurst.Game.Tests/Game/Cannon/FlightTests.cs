@@ -2,6 +2,7 @@ using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Cannon;
@@ -112,7 +113,7 @@ public sealed class FlightTests
     }
 
     [Fact]
-    public void A_landing_within_a_bubble_size_of_the_game_over_zone_falls_away_without_turning_the_board()
+    public void A_landing_within_a_bubble_size_of_the_game_over_zone_falls_away_without_turning_the_board_and_says_why()
     {
         var field = new ShootingField("N:R:0:-9,");
         field.LoadColor(BubbleColor.Blue);
@@ -120,6 +121,7 @@ public sealed class FlightTests
         field.Shoot(field.CellWorld(new BubblePos(0, -9)));
         Assert.True(field.WaitForShot());
 
+        Assert.Equal([DisplayTextKeys.ShotTooCloseToEdge], field.Popups.Notices);
         Assert.Equal(1, field.Board.GetBubbleCount());
         Assert.Equal(0f, field.Board.GetRotateSpeed());
         Assert.Equal(5, field.Cannon.currentCannonBallList.Count);
