@@ -84,7 +84,7 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
             if (isConnect)
             {
                 bool current = EndCount();
-                board.sound?.PlaySFX(BoardSounds.AddOne);
+                board.sound?.PlaySFX(E_SFX.ZENO_in_bubble_add_one);
                 Land(board, position, size);
                 Finish(board, current);
                 yield break;

@@ -71,8 +71,8 @@ public sealed class PenaltyTests
 
         Assert.Equal(0, PenaltyBubble.penaltyShootingCount);
         int added = play.Board.GetBubbleCount() - before;
-        int landed = play.Sound.Played.Count(s => s == BoardSounds.AddOne);
-        int fell = play.Sound.Played.Count(s => s == BoardSounds.PangDrop);
+        int landed = play.Sound.Played.Count(s => s == nameof(E_SFX.ZENO_in_bubble_add_one));
+        int fell = play.Sound.Played.Count(s => s == nameof(E_SFX.ZENO_in_bubble_pang_drop));
         switch (ending)
         {
             case Ending.Attaches:
