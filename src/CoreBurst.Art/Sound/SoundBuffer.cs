@@ -52,22 +52,31 @@ internal sealed class SoundBuffer
     {
         long first = SamplesOf(start);
         int count = SamplesOf(envelope.Total);
+        int attackEnd = SamplesOf(envelope.Attack);
+        int holdEnd = SamplesOf(envelope.Hold);
+        int releaseLength = Math.Max(1, count - holdEnd);
         int glideSamples = glide > 0 ? SamplesOf(glide) : 0;
         double glideStep = glideSamples > 0 ? Math.Exp(Math.Log(f1 / f0) / glideSamples) : 1.0;
-        // The exponential fall is kept as a running product: one multiply a sample instead of an exponential.
+        // The fall is kept as a running product and the rise and release as steps, so a sample costs a few
+        // multiplies and one table read: the music mixes tens of millions of them.
         double decayStep = double.IsInfinity(envelope.Decay) ? 1.0 : Math.Exp(-1.0 / (Rate * envelope.Decay));
-        int attackSamples = SamplesOf(envelope.Attack);
         double decay = 1.0;
         double phase = 0;
         double f = f0;
-        for (int n = 0; n < count; n++)
+        long index = Loops ? ((first % Length) + Length) % Length : first;
+        for (int n = 0; n < count; n++, index++)
         {
-            double t = (double)n / Rate;
+            if (Loops && index == Length) index = 0;
             if (n < glideSamples) f *= glideStep;
-            double heard = vibratoDepth > 0 ? f * (1 + vibratoDepth * Sine(vibratoHz * t)) : f;
+            double heard = vibratoDepth > 0 ? f * (1 + vibratoDepth * Sine(vibratoHz * n / Rate)) : f;
             phase += heard / Rate;
-            if (n >= attackSamples) decay *= decayStep;
-            Add(first + n, (float)(amplitude * envelope.Shape(t) * decay) * Sine(phase));
+            if (phase >= 1) phase -= 1;
+            if (n >= attackEnd) decay *= decayStep;
+            if (index < 0 || index >= Length) continue;
+            double shape = n < attackEnd ? (double)n / attackEnd
+                : n < holdEnd ? 1.0
+                : 0.5 * (1 + Sine(0.25 + 0.5 * (n - holdEnd) / releaseLength));
+            Data[index] += (float)(amplitude * shape * decay) * Sine(phase);
         }
     }
 

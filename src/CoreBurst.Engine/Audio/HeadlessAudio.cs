@@ -3,16 +3,22 @@ using CoreBurst.Engine.Timing;
 namespace CoreBurst.Engine.Audio;
 
 /// <summary>
-/// The output of a runtime with no sound device: it plays nothing and keeps a record of what was played and
-/// when, and it keeps each channel's place in its clip as time passes, as a device would.
+/// The output of a runtime with no sound device: it plays nothing and keeps each channel's place in its clip
+/// as time passes, as a device would; unless told not to, it keeps a record of what was played and when.
 /// </summary>
 public sealed class HeadlessAudio : IAudioOutput
 {
     private readonly GameTime time;
+    private readonly bool keepsRecord;
     private readonly List<Voice> voices = [];
     private readonly List<AudioEvent> events = [];
 
-    public HeadlessAudio(GameTime time) => this.time = time;
+    /// <param name="keepsRecord">False for a program that runs silent for hours: nothing is written down.</param>
+    public HeadlessAudio(GameTime time, bool keepsRecord = true)
+    {
+        this.time = time;
+        this.keepsRecord = keepsRecord;
+    }
 
     /// <summary>Everything played, in order.</summary>
     public IReadOnlyList<AudioEvent> Events => events;
@@ -31,8 +37,11 @@ public sealed class HeadlessAudio : IAudioOutput
         foreach (var voice in voices) voice.Advance(realSeconds);
     }
 
-    private void Note(Voice voice, AudioEventKind kind, string? clip = null) =>
-        events.Add(new AudioEvent(time.UnscaledTimeAsDouble, time.FrameCount, voice.Name, kind, clip ?? voice.Clip?.Name, voice.Volume, voice.Looping));
+    private void Note(Voice voice, AudioEventKind kind, string? clip = null, float? volume = null)
+    {
+        if (keepsRecord)
+            events.Add(new AudioEvent(time.UnscaledTimeAsDouble, time.FrameCount, voice.Name, kind, clip ?? voice.Clip?.Name, volume ?? voice.Volume, voice.Looping && kind != AudioEventKind.OneShot));
+    }
 
     private sealed class Voice(HeadlessAudio output, string name) : IAudioVoice
     {
@@ -94,8 +103,7 @@ public sealed class HeadlessAudio : IAudioOutput
             output.Note(this, AudioEventKind.Loop);
         }
 
-        public void PlayOneShot(AudioClip clip, float volume) =>
-            output.events.Add(new AudioEvent(output.time.UnscaledTimeAsDouble, output.time.FrameCount, Name, AudioEventKind.OneShot, clip.Name, volume, false));
+        public void PlayOneShot(AudioClip clip, float volume) => output.Note(this, AudioEventKind.OneShot, clip.Name, volume);
 
         public void Advance(double seconds)
         {

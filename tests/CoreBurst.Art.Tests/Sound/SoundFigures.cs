@@ -11,8 +11,9 @@ public sealed class SoundFigures(ITestOutputHelper output) : IClassFixture<Share
     {
         foreach (var clip in new SoundCatalog().Clips)
         {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             var s = clip.Samples;
-            var started = DateTime.UtcNow;
+            output.WriteLine($"made in {clock.Elapsed.TotalMilliseconds:0} ms");
             output.WriteLine($"{clip.Name,-34} {clip.Length,6:0.000} s  peak {SoundMeasure.Db(SoundMeasure.Peak(s)),6:0.0} dBFS  rms {SoundMeasure.Db(SoundMeasure.Rms(s)),6:0.0} dBFS  centroid {SoundMeasure.SpectralCentroid(s, clip.SampleRate),6:0} Hz  main {SoundMeasure.DominantFrequency(s, clip.SampleRate),6:0} Hz");
             Assert.True(SoundMeasure.Peak(s) > 0, clip.Name);
         }
