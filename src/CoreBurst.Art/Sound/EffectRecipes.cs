@@ -156,8 +156,8 @@ internal static class EffectRecipes
         for (int i = 0; i < 18; i++)
         {
             double at = 0.12 + 0.9 * (random.Next() * 0.5 + 0.5);
-            float level = (float)(0.5 * Math.Exp(-(at - 0.12) * 2.5));
-            b.Noise(at, 5000, 5000, 1.0, level, Envelope.Strike(0.0005, 0.006, 0.03), seed + (uint)i * 101u, NoiseFilter.HighPass);
+            float level = (float)(0.3 * Math.Exp(-(at - 0.12) * 2.5));
+            b.Noise(at, 3500, 3500, 1.2, level, Envelope.Strike(0.0005, 0.006, 0.03), seed + (uint)i * 101u);
         }
     }
 

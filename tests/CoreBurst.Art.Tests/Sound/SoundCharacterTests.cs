@@ -131,6 +131,27 @@ public sealed class SoundCharacterTests(SharedSounds sounds) : IClassFixture<Sha
         Assert.True(game > 1.5 * lobby, $"{game:0.0} onsets a second in the game, {lobby:0.0} in the lobby");
     }
 
+    [Theory]
+    [InlineData(SoundNames.IngameMusic)]
+    [InlineData(SoundNames.LobbyMusic)]
+    public void BothPiecesAreInCMajor(string name)
+    {
+        // The strength of each of the twelve pitch classes over the melody and chord range: the seven loudest
+        // are the notes of C major, and its keynote C and its fifth G are among the five loudest.
+        var (magnitudes, binHz) = SoundMeasure.Spectrum(sounds.Clip(name).Samples, SoundCatalog.SampleRate);
+        var chroma = new double[12];
+        for (int i = 1; i < magnitudes.Length; i++)
+        {
+            double hz = i * binHz;
+            if (hz < 60 || hz > 2000) continue;
+            int pitchClass = ((int)Math.Round(12 * Math.Log2(hz / 440.0)) + 69) % 12;
+            chroma[pitchClass] += magnitudes[i] * magnitudes[i];
+        }
+        var ranked = Enumerable.Range(0, 12).OrderByDescending(c => chroma[c]).ToArray();
+        Assert.Equal(new[] { 0, 2, 4, 5, 7, 9, 11 }, ranked.Take(7).Order());
+        Assert.Superset(new HashSet<int> { 0, 7 }, ranked.Take(5).ToHashSet());
+    }
+
     [Fact]
     public void TheRemovalRingOutFadesToSilence()
     {
