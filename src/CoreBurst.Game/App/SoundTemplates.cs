@@ -9,10 +9,10 @@ public static class SoundTemplates
     public const string SFXListName = "SFXList";
     public const string BGMListName = "BGMList";
 
-    public static Template SFXList => TemplateRegistry.Find(SFXListName) ?? TemplateRegistry.Register(SFXListName, () => MakeList<SFXList>(
+    public static readonly Template SFXList = new(SFXListName, () => MakeList<SFXList>(
         SFXListName, (list, runtime) => list.listSFXClip.AddRange(runtime.Audio.Clips.Clips)));
 
-    public static Template BGMList => TemplateRegistry.Find(BGMListName) ?? TemplateRegistry.Register(BGMListName, () => MakeList<BGMList>(
+    public static readonly Template BGMList = new(BGMListName, () => MakeList<BGMList>(
         BGMListName, (list, runtime) => list.listMusicClip.AddRange(runtime.Audio.Clips.Clips)));
 
     // The list is filled while its object is asleep, so it reads its clips when it wakes.

@@ -1,17 +1,11 @@
-using CoreBurst.Engine.Core;
-using CoreBurst.Engine.UI;
 using CoreBurst.Game.Data;
 
 namespace CoreBurst.Game.App;
 
-/// <summary>Binds an on/off control to the player's effect switch: it shows the stored switch and stores every change.</summary>
-public sealed class ToggleSFX : Component
+/// <summary>The effect switch of the settings: effects read it each time they play.</summary>
+public sealed class ToggleSFX : SoundSwitchToggle
 {
-    public Toggle toggle = null!;
+    protected override bool IsStoredOn() => PlayerDataManager.Instance.IsSFXOn();
 
-    protected override void Awake() => toggle = GetComponent<Toggle>()!;
-
-    protected override void OnEnable() => toggle.SetIsOnWithoutNotify(PlayerDataManager.Instance.IsSFXOn());
-
-    protected override void Start() => toggle.OnValueChanged.AddListener(isOn => PlayerDataManager.Instance.SetSFXOn(isOn));
+    protected override void Store(bool isOn) => PlayerDataManager.Instance.SetSFXOn(isOn);
 }
