@@ -39,13 +39,16 @@ public sealed class DesktopAudio
         return new DesktopAudio(false, log);
     }
 
-    /// <summary>Runs a call into the device; a failure turns sound off for the rest of the run.</summary>
-    public void Guard(Action call)
+    /// <summary>
+    /// Runs a call into the device with its state passed in (so a static lambda allocates nothing); a failure
+    /// turns sound off for the rest of the run.
+    /// </summary>
+    public void Guard<T>(T state, Action<T> call)
     {
         if (!IsAvailable) return;
         try
         {
-            call();
+            call(state);
         }
         catch (Exception e)
         {

@@ -32,15 +32,17 @@ public sealed class MonoGameAudioOutput(DesktopAudio device) : IAudioOutput
     internal void PlayOnce(AudioClip clip, float volume)
     {
         if (volume <= 0f) return;
-        Device.Guard(() =>
+        Device.Guard((output: this, clip, volume), static s => s.output.PlayNow(s.clip, s.volume));
+    }
+
+    private void PlayNow(AudioClip clip, float volume)
+    {
+        if (!effects.TryGetValue(clip, out var effect))
         {
-            if (!effects.TryGetValue(clip, out var effect))
-            {
-                effect = new SoundEffect(WaveFile.ToPcm16(clip.Samples), clip.SampleRate, AudioChannels.Mono);
-                effects[clip] = effect;
-            }
-            // Too many sounds at once answers false: that one is left out.
-            effect.Play(Math.Clamp(volume, 0f, 1f), 0f, 0f);
-        });
+            effect = new SoundEffect(WaveFile.ToPcm16(clip.Samples), clip.SampleRate, AudioChannels.Mono);
+            effects[clip] = effect;
+        }
+        // Too many sounds at once answers false: that one is left out.
+        effect.Play(Math.Clamp(volume, 0f, 1f), 0f, 0f);
     }
 }

@@ -24,7 +24,6 @@ internal sealed class MonoGameVoice(MonoGameAudioOutput output) : IAudioVoice
     private long fed;
     private double silentPosition;
     private int fadeLeft;
-    private Action? feed;
 
     public bool IsPlaying { get; private set; }
     public bool IsPaused { get; private set; }
@@ -70,7 +69,7 @@ internal sealed class MonoGameVoice(MonoGameAudioOutput output) : IAudioVoice
         if (!IsPlaying) return;
         IsPlaying = false;
         IsPaused = true;
-        output.Device.Guard(() => instance?.Pause());
+        output.Device.Guard(instance, static i => i?.Pause());
     }
 
     public void Resume()
@@ -78,13 +77,13 @@ internal sealed class MonoGameVoice(MonoGameAudioOutput output) : IAudioVoice
         if (!IsPaused) return;
         IsPaused = false;
         IsPlaying = true;
-        output.Device.Guard(() => instance?.Resume());
+        output.Device.Guard(instance, static i => i?.Resume());
     }
 
     public void SetVolume(float volume)
     {
         this.volume = volume;
-        if (fadeLeft == 0) output.Device.Guard(() => { if (instance is not null) instance.Volume = Math.Clamp(volume, 0f, 1f); });
+        if (fadeLeft == 0) ApplyVolume(volume);
     }
 
     public void SetLoop(bool loop) => this.loop = loop;
@@ -105,7 +104,7 @@ internal sealed class MonoGameVoice(MonoGameAudioOutput output) : IAudioVoice
             return;
         }
         if (!clip.IsLoaded) return;
-        output.Device.Guard(feed ??= Feed);
+        output.Device.Guard(this, static v => v.Feed());
     }
 
     public void Dispose()
@@ -149,8 +148,13 @@ internal sealed class MonoGameVoice(MonoGameAudioOutput output) : IAudioVoice
     private void Fade()
     {
         fadeLeft--;
-        output.Device.Guard(() => { if (instance is not null) instance.Volume = Math.Clamp(volume, 0f, 1f) * fadeLeft / FadeFrames; });
+        ApplyVolume(volume * fadeLeft / FadeFrames);
         if (fadeLeft == 0) EndStream();
+    }
+
+    private void ApplyVolume(float heard)
+    {
+        if (instance is not null) output.Device.Guard((instance, heard), static s => s.instance.Volume = Math.Clamp(s.heard, 0f, 1f));
     }
 
     private void AdvanceSilently(double seconds)
@@ -167,10 +171,10 @@ internal sealed class MonoGameVoice(MonoGameAudioOutput output) : IAudioVoice
         var ending = instance;
         instance = null;
         if (ending is null) return;
-        output.Device.Guard(() =>
+        output.Device.Guard(ending, static e =>
         {
-            ending.Stop();
-            ending.Dispose();
+            e.Stop();
+            e.Dispose();
         });
     }
 }
