@@ -1,3 +1,4 @@
+using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Input;
@@ -22,7 +23,7 @@ namespace CoreBurst.Engine;
 /// 2. each physics step that is due (0.02 s each): pending Starts, FixedUpdate, routines waiting
 ///    for the physics step, then the physics step (bodies moved, trigger and contact notices);
 /// 3. pending Starts, Update, routines due by frame, time or condition, then tweens;
-/// 4. LateUpdate;
+/// 4. LateUpdate, then the sound output's frame (channels move on, music is fed) and the end-of-frame sound hook;
 /// 5. objects destroyed during the frame are removed; scene loads advance and switch;
 /// 6. the backend builds and draws the draw list.
 /// </summary>
@@ -46,6 +47,7 @@ public sealed class EngineRuntime
         Cameras = new CameraSet();
         DrawListBuilder = new DrawListBuilder(this);
         EventSystem = new EventSystem(this);
+        Audio = new AudioSystem(this);
         MakeCurrent();
     }
 
@@ -65,6 +67,9 @@ public sealed class EngineRuntime
     public TweenManager Tweens { get; }
     public PhysicsWorld Physics { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The clips of the build and the output audio sources play into.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>The enabled cameras; <c>Cameras.Main</c> is the main camera.</summary>
     public CameraSet Cameras { get; }
@@ -138,6 +143,7 @@ public sealed class EngineRuntime
         Routines.RunFrame();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
         Lifecycle.RunLateUpdate();
+        Audio.EndFrame(Time.UnscaledDeltaTime);
 
         Lifecycle.FlushDestroyed();
         Scenes.AdvanceLoads();

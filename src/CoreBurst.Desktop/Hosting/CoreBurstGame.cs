@@ -2,6 +2,7 @@ using CoreBurst.Desktop.Audio;
 using CoreBurst.Desktop.Input;
 using CoreBurst.Desktop.Layout;
 using CoreBurst.Desktop.Rendering;
+using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Hosting;
 using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework;
@@ -63,6 +64,10 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         base.Initialize();
         Audio = DesktopAudio.Start(log);
+        // With no device the channels keep their place silently, as with one.
+        host.Runtime.Audio.Output = Audio.IsAvailable
+            ? new MonoGameAudioOutput(Audio)
+            : new HeadlessAudio(host.Runtime.Time, keepsRecord: false);
         input = new MonoGameInput(this);
         RefreshLayout();
     }

@@ -1,4 +1,5 @@
 using CoreBurst.Art;
+using CoreBurst.Art.Sound;
 using CoreBurst.Desktop.Fonts;
 using CoreBurst.Engine;
 using CoreBurst.Engine.Hosting;
@@ -11,7 +12,7 @@ using Microsoft.Extensions.Logging;
 namespace CoreBurst.Desktop.Hosting;
 
 /// <summary>
-/// Puts the desktop program together: the engine runtime with the game's pictures, the fonts,
+/// Puts the desktop program together: the engine runtime with the game's pictures and sounds, the fonts,
 /// the start of the game, and the MonoGame window that runs and draws it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
@@ -35,6 +36,9 @@ public sealed class DesktopHost : IDisposable
                 throw new InvalidOperationException($"the first scene, {operation.SceneName}, could not be built: {error.Message}", error);
         };
         Runtime.Sprites.AddSource(new ArtSpriteSource());
+        // The sounds are made on worker threads while the game starts; a clip asked for sooner is made then.
+        Runtime.Audio.Clips.AddSource(new SoundCatalog());
+        _ = Runtime.Audio.Clips.LoadInBackground();
         if (options.TakesScreenshot) Runtime.Screen.SetSize(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
         if (options.Seed is { } seed) GameRandom.Seed(seed);
 

@@ -13,7 +13,7 @@ public static class GameEntry
     public const string DefaultScene = GameSceneBuilder.SceneName;
 
     /// <summary>
-    /// Registers every scene, readies the table-driven managers and loads <paramref name="sceneName"/> (the game
+    /// Registers every scene, readies the table-driven managers and the sound manager and loads <paramref name="sceneName"/> (the game
     /// when none or unknown). The game plays <paramref name="level"/> when the level table has it, else a level
     /// chosen before, else the one the player has reached.
     /// </summary>
@@ -25,6 +25,7 @@ public static class GameEntry
         GameSceneBuilder.Register(runtime);
         DataManagers.Prepare();
         RecordNoticeBanner.For(runtime);
+        if (!SoundManager.HasInstance) SoundManager.Create();
         var first = !string.IsNullOrWhiteSpace(sceneName) && runtime.Scenes.IsRegistered(sceneName) ? sceneName : DefaultScene;
         if (first != sceneName && !string.IsNullOrWhiteSpace(sceneName))
             runtime.Log.LogUnknownScene(sceneName, first);

@@ -106,7 +106,7 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
                 bool current = EndCount();
                 var contact = board.rotateBody.TransformPoint(contactLocal).XY();
                 if (Land(board, contact, size))
-                    board.sound?.PlaySFX(BoardSounds.AddOne);
+                    board.sound?.PlaySFX(E_SFX.ZENO_in_bubble_add_one);
                 Finish(board, current);
                 yield break;
             }

@@ -18,8 +18,8 @@ namespace CoreBurst.Game.Game;
 /// </summary>
 public sealed class InGameCannonBall : Component, ICollisionHandler2D
 {
-    public const string WallSound = "ZENO_in_bubble_wall";
-    public const string ShotSound = "ZENO_in_bubble_shot";
+    public const E_SFX WallSound = E_SFX.ZENO_in_bubble_wall;
+    public const E_SFX ShotSound = E_SFX.ZENO_in_bubble_shot;
 
     /// <summary>Radius of the collider in the ball's own units before the probe factor: half a cell pitch.</summary>
     public const float ColliderRadius = BoardUtils.bubbleSize / 2f;

@@ -6,6 +6,7 @@ using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.Routines;
 using CoreBurst.Engine.Tweens;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
@@ -101,7 +102,11 @@ public sealed class GameEndMessage : Component, IGamePopups
         stars.GameObject.SetActive(false);
     }
 
-    public void Close() => dialog.SetActive(false);
+    public void Close()
+    {
+        if (dialog.ActiveSelf && SoundManager.HasInstance) SoundManager.Instance.PlaySFX(E_SFX.ZENO_common_popup_close);
+        dialog.SetActive(false);
+    }
 
     private void OpenFail()
     {
@@ -129,6 +134,7 @@ public sealed class GameEndMessage : Component, IGamePopups
         // With one button it stands in the middle; with two they share the row.
         var retryRect = retryButton.GameObject.RectTransform!;
         retryRect.AnchoredPosition = retryRect.AnchoredPosition with { X = second is null ? 0f : -130f };
+        if (SoundManager.HasInstance) SoundManager.Instance.PlaySFX(E_SFX.ZENO_common_popup_open);
         dialog.SetActive(true);
         panel.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         panel.DOScale(1f, 0.35f).SetEase(Ease.OutBack);

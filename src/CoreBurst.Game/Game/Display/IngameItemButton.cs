@@ -96,6 +96,7 @@ public sealed class IngameItemButton : Component
 
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = frame;
+        root.GameObject.AddComponent<TouchSound>().soundKey = E_SFX.ZENO_common_click;
         var item = root.GameObject.AddComponent<IngameItemButton>();
         item.itemType = type;
         item.imageItem = picture;

@@ -3,9 +3,10 @@ using CoreBurst.Engine;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
 using CoreBurst.Game.Data;
+using CoreBurst.Game.Game;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 
@@ -109,6 +110,7 @@ public static class GameSceneBuilder
         manager.buttonLaser = buttonLaser;
         manager.popups = message;
         manager.scenes = new EngineGameScenes(runtime);
+        manager.sound = SoundManager.Instance;
         if (serverLink is not null)
             manager.server = serverLink();
         score.gameManager = manager;

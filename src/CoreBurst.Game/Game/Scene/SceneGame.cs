@@ -1,4 +1,5 @@
 using CoreBurst.Engine.Core;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 
@@ -6,7 +7,8 @@ namespace CoreBurst.Game.Game.Scene;
 
 /// <summary>
 /// The game scene's own object: when the scene shows it hides the lobby's counters, starts the music and
-/// the board's opening, and it answers the back key when no dialog is open.
+/// the board's opening, and it answers the back key when no dialog is open. When the scene hides, a removal
+/// still ringing ends with it: the effect channel outlives the scene and would loop on in the next one.
 /// </summary>
 public sealed class SceneGame : Component
 {
@@ -26,10 +28,12 @@ public sealed class SceneGame : Component
     {
         SetUILayer();
         if (GameManager.GetGameMode() != GameManager.GameMode.MapTool)
-            gameManager.sound.PlayBGM(GameSounds.IngameBgm);
-        gameManager.sound.PlaySFX(GameSounds.GameStart);
+            gameManager.sound.PlayBGM(E_BGM.ZENO_ingame_bgm);
+        gameManager.sound.PlaySFX(E_SFX.ZENO_game_start);
         gameManager.gameBoard.anim?.Play();
     }
+
+    protected override void OnDisable() => gameManager.sound?.PlaySFXLoopEnd();
 
     public void SetUILayer()
     {

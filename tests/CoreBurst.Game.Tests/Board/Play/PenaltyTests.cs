@@ -71,8 +71,8 @@ public sealed class PenaltyTests
 
         Assert.Equal(0, PenaltyBubble.penaltyShootingCount);
         int added = play.Board.GetBubbleCount() - before;
-        int landed = play.Sound.Played.Count(s => s == BoardSounds.AddOne);
-        int fell = play.Sound.Played.Count(s => s == BoardSounds.PangDrop);
+        int landed = play.Sound.Played.Count(s => s == nameof(E_SFX.ZENO_in_bubble_add_one));
+        int fell = play.Sound.Played.Count(s => s == nameof(E_SFX.ZENO_in_bubble_pang_drop));
         switch (ending)
         {
             case Ending.Attaches:
@@ -153,7 +153,7 @@ public sealed class PenaltyTests
             Assert.True(play.Host.StepUntil(() => PenaltyBubble.penaltyShootingCount == 0, maxSeconds: 3));
 
             var added = play.Cells().Except(disc).ToList();
-            int sounds = play.Sound.Played.Count(s => s == BoardSounds.AddOne);
+            int sounds = play.Sound.Played.Count(s => s == nameof(E_SFX.ZENO_in_bubble_add_one));
             if (added.Count != 1 || sounds != 1)
             {
                 missed.Add($"shot {shot}: {added.Count} placed, {sounds} landing sounds");

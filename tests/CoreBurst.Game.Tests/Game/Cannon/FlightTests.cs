@@ -42,8 +42,8 @@ public sealed class FlightTests
         Assert.Equal(expectedCell, field.Cannon.LastLanding);
         Assert.True(touchedCell.IsNearPos(expectedCell));
         Assert.Equal(BubbleColor.Blue, field.Board.GetBubbleData(expectedCell)!.bubbleColor);
-        Assert.Single(field.Sound.Played, InGameCannonBall.ShotSound);
-        Assert.Equal(line.Count - 1, field.Sound.Played.Count(s => s == InGameCannonBall.WallSound));
+        Assert.Single(field.Sound.Played, InGameCannonBall.ShotSound.ToString());
+        Assert.Equal(line.Count - 1, field.Sound.Played.Count(s => s == InGameCannonBall.WallSound.ToString()));
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class DisplayTests : IDisposable
         var row = new GameObject("Stars", isRect: true).AddComponent<StarUI>();
         for (int i = 0; i < 3; i++)
             row.onStars.Add(new GameObject("Star", isRect: true).AddComponent<Image>());
-        var sound = new SilentGameSound { played = new List<string>() };
+        var sound = new RecordingGameSound();
         row.sound = sound;
 
         row.SetStar(2, isAnimation: true);
@@ -76,7 +76,7 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal([true, false, false], row.onStars.Select(star => star.GameObject.ActiveSelf));
         host.StepSeconds(1.5);
         Assert.Equal([true, true, false], row.onStars.Select(star => star.GameObject.ActiveSelf));
-        Assert.Equal([GameSounds.PopupStar1, GameSounds.PopupStar2], sound.played);
+        Assert.Equal([nameof(E_SFX.ZENO_popup_star_1), nameof(E_SFX.ZENO_popup_star_2)], sound.Played);
     }
 
     [Fact]

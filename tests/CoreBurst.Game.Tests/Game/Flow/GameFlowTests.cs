@@ -1,4 +1,5 @@
 using CoreBurst.Engine.Input;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
@@ -226,7 +227,7 @@ public sealed class GameFlowTests
         Assert.Equal(["game_start:1"], world.Server.requests);
         Assert.Equal(["LEVEL_START 1", "FUNNEL 3"], world.Analytics.events);
         Assert.Equal(1, world.Player.GetPlayCount());
-        Assert.Equal(["bgm:" + GameSounds.IngameBgm, GameSounds.GameStart], world.Sound.played!.Take(2));
+        Assert.Equal(["bgm:" + nameof(E_BGM.ZENO_ingame_bgm), nameof(E_SFX.ZENO_game_start)], world.Sounds().Take(2));
     }
 
     [Fact]
