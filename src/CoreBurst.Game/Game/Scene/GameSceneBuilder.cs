@@ -8,6 +8,8 @@ using CoreBurst.Game.Game;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.App;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Game.Scene;
 
@@ -19,7 +21,7 @@ namespace CoreBurst.Game.Game.Scene;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public const string SceneName = EngineGameScenes.GameSceneName;
+    public const string SceneName = nameof(E_SCENE.Game);
 
     private static readonly Color Backdrop = Color.FromBytes(16, 20, 46);
     private static readonly Color HudBand = new(0.03f, 0.05f, 0.16f, 0.55f);
@@ -104,7 +106,7 @@ public static class GameSceneBuilder
         manager.buttonSpin = buttonSpin;
         manager.buttonLaser = buttonLaser;
         manager.popups = message;
-        manager.scenes = new EngineGameScenes(runtime);
+        manager.scenes = new EngineGameScenes();
         if (serverLink is not null)
             manager.server = serverLink();
         score.gameManager = manager;
@@ -121,6 +123,7 @@ public static class GameSceneBuilder
             zone.gameFlow = manager;
         finale.sound = manager.sound;
         message.stars.sound = manager.sound;
+        PopupManager.Instance.sound = manager.sound;
 
         var sceneGame = Child(root.Transform, "SceneGame").AddComponent<SceneGame>();
         sceneGame.gameManager = manager;

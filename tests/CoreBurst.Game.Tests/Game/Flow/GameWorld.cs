@@ -2,6 +2,7 @@ using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
@@ -33,6 +34,7 @@ internal sealed class GameWorld : IDisposable
         player?.Invoke(PlayerDataManager.Instance);
         GameManager.SetGameStageData(level, mode);
         GameSceneBuilder.Register(Host.Runtime);
+        PlaceholderSceneBuilder.Register(Host.Runtime);
         Scene = GameSceneBuilder.Build(Host.Runtime);
         Sound.played = new List<string>();
         Host.Step();
@@ -88,10 +90,11 @@ internal sealed class GameWorld : IDisposable
         Assert.True(WaitForShot(), "the shot never ended");
     }
 
-    /// <summary>Clicks the centre of an interface object with the pointer.</summary>
+    /// <summary>Clicks the centre of an interface object with the pointer, through the camera of its canvas (the game's or the popups').</summary>
     public void Click(GameObject target)
     {
-        var screen = ScreenOf(target.Transform.Position.XY());
+        var canvas = target.GetComponentInParent<Canvas>();
+        var screen = canvas is null ? ScreenOf(target.Transform.Position.XY()) : canvas.WorldToScreenPoint(target.Transform.Position);
         Host.Input.Press(screen);
         Host.Step();
         Host.Input.Release(screen);
