@@ -13,6 +13,10 @@ public sealed class DynamicCanvasScaler : Component
     public CanvasScaler scaler = null!;
     public RectTransform RT = null!;
 
+    /// <summary>A camera drawing this canvas whose view grows with the canvas, so a canvas unit stays the same in world units.</summary>
+    public Camera? worldCamera;
+    public float referenceOrthographicSize;
+
     protected override void Awake()
     {
         scaler = GameObject.GetComponent<CanvasScaler>() ?? GameObject.AddComponent<CanvasScaler>();
@@ -20,6 +24,17 @@ public sealed class DynamicCanvasScaler : Component
         scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         scaler.ReferenceResolution = UIManager.Instance.referenceResolution;
         UIManager.Instance.eventChangeResolution += SetResolution;
+        FitCamera();
+    }
+
+    protected override void LateUpdate() => FitCamera();
+
+    private void FitCamera()
+    {
+        if (worldCamera is null || scaler.ReferenceResolution.Y <= 0f) return;
+        var screen = Runtime.Screen;
+        var canvasHeight = screen.Height / scaler.ScaleFor(screen.Width, screen.Height);
+        worldCamera.OrthographicSize = referenceOrthographicSize * canvasHeight / scaler.ReferenceResolution.Y;
     }
 
     protected override void OnDestroy()

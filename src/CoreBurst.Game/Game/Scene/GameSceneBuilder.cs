@@ -57,7 +57,11 @@ public static class GameSceneBuilder
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.WorldCamera = camera;
-        canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        canvasObject.AddComponent<CanvasScaler>();
+        // The canvas grows with the window's shape and the camera's view with it: the play field keeps its world size.
+        var fit = canvasObject.AddComponent<DynamicCanvasScaler>();
+        fit.worldCamera = camera;
+        fit.referenceOrthographicSize = GameSceneLayout.ViewHeight / 2f;
         var screenSize = new Vector2(GameSceneLayout.ScreenWidth, GameSceneLayout.ScreenHeight);
 
         var gameScreen = UiParts.Rect(canvas.Transform, "GameScreen", screenSize, Vector2.Zero);
