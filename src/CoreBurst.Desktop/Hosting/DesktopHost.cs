@@ -34,7 +34,11 @@ public sealed class DesktopHost : IDisposable
                 throw new InvalidOperationException($"the first scene, {operation.SceneName}, could not be built: {error.Message}", error);
         };
         Runtime.Sprites.AddSource(new ArtSpriteSource());
-        if (options.TakesScreenshot) Runtime.Screen.SetSize(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
+        if (options.TakesScreenshot)
+        {
+            var (width, height) = options.View ?? (ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
+            Runtime.Screen.SetSize(width, height);
+        }
         if (options.Seed is { } seed) GameRandom.Seed(seed);
 
         Fonts = FontLibrary.FromSystem(options.FontPath, Log);
