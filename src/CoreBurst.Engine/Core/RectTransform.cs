@@ -15,6 +15,8 @@ public sealed class RectTransform : Transform
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 sizeDelta = new(100f, 100f);
     private Vector2 anchoredPosition;
+    private Vector2 placedAt;
+    private bool placed;
 
     internal RectTransform(GameObject gameObject) : base(gameObject)
     {
@@ -98,8 +100,19 @@ public sealed class RectTransform : Transform
     protected override void OnParentChanged() => Relayout();
 
     /// <summary>Places the object from its anchors, then lays out the children, whose anchors follow this size.</summary>
-    internal void Relayout()
+    internal void Relayout() => Relayout(keepMoves: false);
+
+    /// <param name="keepMoves">
+    /// Laid out again because a parent changed: a local position set directly since the last placement (a pool
+    /// or an animation moving the object) is kept as a shift of the anchored position instead of being undone.
+    /// </param>
+    private void Relayout(bool keepMoves)
     {
+        if (keepMoves && placed)
+        {
+            var moved = new Vector2(LocalPosition.X, LocalPosition.Y) - placedAt;
+            if (moved != Vector2.Zero) anchoredPosition += moved;
+        }
         var parent = ParentRect;
         if (parent is { } pr)
         {
@@ -107,13 +120,16 @@ public sealed class RectTransform : Transform
             var maxPoint = pr.Min + anchorMax * pr.Size;
             var place = minPoint + (maxPoint - minPoint) * pivot + anchoredPosition;
             LocalPosition = new Vector3(place, LocalPosition.Z);
+            placedAt = place;
         }
         else
         {
             LocalPosition = new Vector3(anchoredPosition, LocalPosition.Z);
+            placedAt = anchoredPosition;
         }
+        placed = true;
         var children = Children;
         for (var i = 0; i < children.Count; i++)
-            if (children[i] is RectTransform rect) rect.Relayout();
+            if (children[i] is RectTransform rect) rect.Relayout(keepMoves: true);
     }
 }

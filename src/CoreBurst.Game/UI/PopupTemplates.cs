@@ -83,7 +83,6 @@ public static class PopupTemplates
         track.Type = ImageType.Sliced;
         track.RaycastTarget = true;
         var knob = UiParts.Picture(track.Transform, "Knob", DisplaySpriteNames.Glow, new Vector2(64f, 64f), Vector2.Zero, Color.White);
-        UiParts.Picture(knob.Transform, "KnobCore", DisplaySpriteNames.White, new Vector2(40f, 40f), Vector2.Zero, new Color(1f, 1f, 1f, 0f));
         var state = PopupParts.FittedText(track.Transform, "State", new Vector2(100f, 50f), Vector2.Zero, 28f, Color.White, wrap: false);
 
         var made = track.GameObject;
