@@ -65,8 +65,11 @@ public static class GameSceneBuilder
         var screenSize = new Vector2(GameSceneLayout.ScreenWidth, GameSceneLayout.ScreenHeight);
 
         var gameScreen = UiParts.Rect(canvas.Transform, "GameScreen", screenSize, Vector2.Zero);
-        var background = UiParts.Picture(gameScreen, "Background", DisplaySpriteNames.PlayFieldBackground, screenSize, Vector2.Zero, Color.White);
+        // The background fills the whole window, whatever its shape; the play field keeps to its column.
+        var background = UiParts.Picture(canvas.Transform, "Background", DisplaySpriteNames.PlayFieldBackground, screenSize, Vector2.Zero, Color.White);
         background.RectTransform.Stretch();
+        background.Transform.SetAsFirstSibling();
+        gameScreen.GameObject.AddComponent<RectMask2D>();
 
         var board = BoardSceneBuilder.Build(gameScreen, GameSceneLayout.BoardCenter);
         ShootingSceneBuilder.AddReflectWalls(gameScreen, screenSize, GameSceneLayout.WallThickness);
@@ -79,7 +82,8 @@ public static class GameSceneBuilder
         gameOverPanel.gameOverEffectTemplate = GameTemplates.GameOverEffectTemplate;
 
         var hud = UiParts.Rect(canvas.Transform, "Hud", screenSize, Vector2.Zero);
-        UiParts.Block(hud, "TopBand", new Vector2(GameSceneLayout.ScreenWidth, 130f), new Vector2(0f, GameSceneLayout.HalfHeight - 65f), HudBand);
+        hud.Stretch();
+        var topBand = UiParts.Block(hud, "TopBand", new Vector2(GameSceneLayout.ScreenWidth, 130f), new Vector2(0f, GameSceneLayout.HalfHeight - 65f), HudBand);
         var level = UiParts.Label(hud, "Level", new Vector2(240f, 44f), GameSceneLayout.HudLevelPosition, 30f, TextAnchor.MiddleLeft, LevelColor);
         LocalizingStringManager.Instance.SetLangValueParam(level, DisplayTextKeys.Level, GameManager.GetCurrentGid());
         var scoreLabel = UiParts.Label(hud, "Score", new Vector2(240f, 56f), GameSceneLayout.HudScorePosition, 46f, TextAnchor.MiddleLeft, ScoreColor);
@@ -92,6 +96,13 @@ public static class GameSceneBuilder
         var starSlider = StarBar.Create(hud, GameSceneLayout.StarBarPosition, GameSceneLayout.StarBarSize);
         var buttonSpin = IngameItemButton.Create(hud, ItemType.Spin, GameSceneLayout.SpinButtonPosition, GameSceneLayout.ItemButtonSize);
         var buttonLaser = IngameItemButton.Create(hud, ItemType.Laser, GameSceneLayout.LaserButtonPosition, GameSceneLayout.ItemButtonSize);
+        // The top band and the item buttons keep to the window's edges at any shape.
+        ScreenEdge.PinTop(topBand.RectTransform, GameSceneLayout.ScreenHeight, stretch: true);
+        ScreenEdge.PinTop(level.RectTransform, GameSceneLayout.ScreenHeight);
+        ScreenEdge.PinTop(scoreLabel.RectTransform, GameSceneLayout.ScreenHeight);
+        ScreenEdge.PinTop(starSlider.GameObject.RectTransform!, GameSceneLayout.ScreenHeight);
+        ScreenEdge.PinBottom(buttonSpin.GameObject.RectTransform!, GameSceneLayout.ScreenHeight);
+        ScreenEdge.PinBottom(buttonLaser.GameObject.RectTransform!, GameSceneLayout.ScreenHeight);
 
         var finale = UiParts.Rect(canvas.Transform, "FinalePanel", screenSize, new Vector2(0f, 120f)).GameObject.AddComponent<FinalePanel>();
         finale.finaleEffectTemplate = GameTemplates.FinaleEffectTemplate;
