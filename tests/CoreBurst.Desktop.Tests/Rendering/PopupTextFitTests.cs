@@ -82,6 +82,18 @@ public sealed class PopupTextFitTests : IDisposable
             Assert.True(host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
             Check(scene.ToString(), host.Runtime.Scenes.ActiveScene.RootObjects[0]);
         }
+        // The end-of-game message: the revive hint and the clear's lines.
+        Game.Game.Levels.GameLevels.Select(1);
+        SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Game, LoadingType.None);
+        Assert.True(host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
+        var game = Game.Game.Flow.GameManager.Instance;
+        PlayerDataManager.Instance.GainItem(ItemType.Spin, 1, EarnedBy.DO_NOT_SEND_APPEVENT);
+        game.popups.OpenGameFail();
+        var message = (Game.Game.Display.GameEndMessage)game.popups;
+        Check("game fail", message.GameObject.Transform.Parent!.GameObject);
+        game.popups.OpenGameClear(1, 12345, 100, 3, 0, new RewardData { type = RewardType.Coin, amount = 100 });
+        Check("game clear", message.GameObject.Transform.Parent!.GameObject);
+
         Assert.True(checkedTexts.Count >= 30, $"only {checkedTexts.Count} texts were checked");
     }
 }

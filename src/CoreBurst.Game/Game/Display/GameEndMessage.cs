@@ -155,6 +155,7 @@ public sealed class GameEndMessage : Component, IGamePopups
         var scoreText = UiParts.Label(p, "Score", new Vector2(540f, 70f), new Vector2(0f, -12f), 60f, TextAnchor.MiddleCenter, ScoreColor);
         var detail = UiParts.Label(p, "Detail", new Vector2(540f, 80f), new Vector2(0f, -80f), 30f, TextAnchor.MiddleCenter, DetailColor);
         detail.LineSpacing = 1.1f;
+        detail.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
         var buttonSize = new Vector2(230f, 96f);
         var retry = LabelButton.Create(p, "Retry", DisplaySpriteNames.ButtonGreen, DisplayTextKeys.Retry, buttonSize, new Vector2(0f, -185f));
