@@ -41,6 +41,7 @@ internal static class SpriteCatalog
         source.Register(SpriteNames.LaserItemShop, shopItem, shopItem, ShopItemPainter.For(LaserPainter.Paint, new SKColor(255, 90, 170)));
 
         source.Register(SpriteNames.White, 8, 8, SolidPainter.White);
+        source.Register(SpriteNames.DissolveNoise, DissolveNoisePainter.Size, DissolveNoisePainter.Size, DissolveNoisePainter.Paint);
         AddSliced(source, SpriteNames.ButtonFrame, ButtonPainter.Size, ButtonPainter.Border, ButtonPainter.For(ButtonTones.Neutral));
         AddSliced(source, SpriteNames.ButtonGreen, ButtonPainter.Size, ButtonPainter.Border, ButtonPainter.For(ButtonTones.Green));
         AddSliced(source, SpriteNames.ButtonBlue, ButtonPainter.Size, ButtonPainter.Border, ButtonPainter.For(ButtonTones.Blue));

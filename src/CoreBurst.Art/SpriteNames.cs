@@ -48,6 +48,9 @@ public static class SpriteNames
     public const string ButtonOrange = "buttonOrange";
     public const string ButtonRed = "buttonRed";
 
+    /// <summary>Tiling grey cloud noise that a scene dissolve thresholds.</summary>
+    public const string DissolveNoise = "dissolveNoise";
+
     /// <summary>Nine-slice panel for popups.</summary>
     public const string PopupFrame = "popupFrame";
 

@@ -48,6 +48,7 @@ public sealed class EngineRuntime
         DrawListBuilder = new DrawListBuilder(this);
         EventSystem = new EventSystem(this);
         Audio = new AudioSystem(this);
+        FrameCapture = new HeadlessFrameCapture(Screen);
         MakeCurrent();
     }
 
@@ -78,6 +79,9 @@ public sealed class EngineRuntime
     public ITextMeasurer TextMeasurer { get; set; } = HeadlessTextMeasurer.Instance;
 
     public DrawListBuilder DrawListBuilder { get; }
+
+    /// <summary>Takes a picture of the frame; a backend with a screen sets its own.</summary>
+    public IFrameCapture FrameCapture { get; set; }
 
     /// <summary>Routes pointer input to interface objects; <c>EventSystem.IsPointerOverUI</c> tells game code a touch hit the interface.</summary>
     public EventSystem EventSystem { get; }

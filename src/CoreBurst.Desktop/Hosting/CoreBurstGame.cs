@@ -12,9 +12,9 @@ namespace CoreBurst.Desktop.Hosting;
 
 /// <summary>
 /// The MonoGame window. Each update runs one engine frame (at the engine's target frame rate, or
-/// of exactly 1/60 s when taking a screenshot); each draw builds the draw list and draws it
-/// letterboxed into the window. A screenshot run draws its last frame at the reference resolution,
-/// saves it and exits.
+/// of exactly 1/60 s when taking a screenshot); each draw builds the draw list and draws it over the
+/// whole window, whatever its shape. A screenshot run draws its last frame at its view size (the
+/// reference resolution unless asked otherwise), saves it and exits.
 /// </summary>
 public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
 {
@@ -26,6 +26,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     private readonly ILogger log;
     private MonoGameInput? input;
     private DrawListRenderer? renderer;
+    private DesktopFrameCapture? capture;
     private ViewLayout layout;
     private int appliedFrameRate = -1;
     private bool screenshotTaken;
@@ -90,7 +91,14 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         base.OnExiting(sender, args);
     }
 
-    protected override void LoadContent() => renderer = new DrawListRenderer(GraphicsDevice, host.Fonts, log);
+    protected override void LoadContent()
+    {
+        renderer = new DrawListRenderer(GraphicsDevice, host.Fonts, log);
+        capture = new DesktopFrameCapture(GraphicsDevice, renderer, host.BuildDrawList, host.Runtime.Screen);
+        host.Runtime.FrameCapture = capture;
+        Game.Platform.PlatformServices.Current.Clipboard = new Platform.SdlClipboard(log);
+        Game.Platform.PlatformServices.Current.QuitApplication = Exit;
+    }
 
     protected override void Update(GameTime gameTime)
     {
@@ -132,8 +140,8 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
 
     private bool SaveScreenshot(string path)
     {
-        const int width = ScreenInfo.ReferenceWidth;
-        const int height = ScreenInfo.ReferenceHeight;
+        int width = host.Runtime.Screen.Width;
+        int height = host.Runtime.Screen.Height;
         try
         {
             using var target = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
@@ -177,7 +185,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     {
         if (host.Options.TakesScreenshot) return;
         var parameters = GraphicsDevice.PresentationParameters;
-        var fitted = ViewLayout.Fit(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        var fitted = ViewLayout.Whole(parameters.BackBufferWidth, parameters.BackBufferHeight);
         if (fitted == layout) return;
         layout = fitted;
         host.Runtime.Screen.SetSize(layout.Width, layout.Height);
@@ -188,6 +196,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            capture?.Dispose();
             renderer?.Dispose();
             input?.Dispose();
         }

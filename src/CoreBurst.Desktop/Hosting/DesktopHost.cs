@@ -39,7 +39,11 @@ public sealed class DesktopHost : IDisposable
         // The sounds are made on worker threads while the game starts; a clip asked for sooner is made then.
         Runtime.Audio.Clips.AddSource(new SoundCatalog());
         _ = Runtime.Audio.Clips.LoadInBackground();
-        if (options.TakesScreenshot) Runtime.Screen.SetSize(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
+        if (options.TakesScreenshot)
+        {
+            var (width, height) = options.View ?? (ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
+            Runtime.Screen.SetSize(width, height);
+        }
         if (options.Seed is { } seed) GameRandom.Seed(seed);
 
         Fonts = FontLibrary.FromSystem(options.FontPath, Log);

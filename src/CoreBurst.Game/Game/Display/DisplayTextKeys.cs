@@ -6,12 +6,9 @@ public static class DisplayTextKeys
     public const string Retry = "Button_Retry";
     public const string Next = "Button_Next";
     public const string Revive = "Button_Revive";
-    public const string Yes = "Popup_Ask_Button_YES";
-    public const string No = "Popup_Ask_Button_NO";
     public const string Clear = "Popup_Game_Clear_Title";
     public const string Fail = "Popup_Game_Fail_Title";
     public const string ReviveHint = "Popup_Game_Fail_Desc";
-    public const string Quit = "Popup_Ask_Game_Quit";
     public const string BestScore = "Popup_Game_Clear_Best";
 
     /// <summary>{0}: the level's number.</summary>

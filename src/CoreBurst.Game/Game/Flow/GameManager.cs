@@ -154,5 +154,5 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow,
 
     private static int Gid => GetCurrentGid();
 
-    private IGameScenes Scenes => scenes ??= new EngineGameScenes(Runtime);
+    private IGameScenes Scenes => scenes ??= new EngineGameScenes();
 }

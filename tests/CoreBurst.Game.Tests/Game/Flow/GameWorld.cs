@@ -3,6 +3,7 @@ using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
@@ -36,6 +37,7 @@ internal sealed class GameWorld : IDisposable
         player?.Invoke(PlayerDataManager.Instance);
         GameManager.SetGameStageData(level, mode);
         GameSceneBuilder.Register(Host.Runtime);
+        PlaceholderSceneBuilder.Register(Host.Runtime);
         Scene = GameSceneBuilder.Build(Host.Runtime);
         Host.Step();
         // Cells are where they will stay once the wheel's opening has grown it to full size.
@@ -93,10 +95,11 @@ internal sealed class GameWorld : IDisposable
         Assert.True(WaitForShot(), "the shot never ended");
     }
 
-    /// <summary>Clicks the centre of an interface object with the pointer.</summary>
+    /// <summary>Clicks the centre of an interface object with the pointer, through the camera of its canvas (the game's or the popups').</summary>
     public void Click(GameObject target)
     {
-        var screen = ScreenOf(target.Transform.Position.XY());
+        var canvas = target.GetComponentInParent<Canvas>();
+        var screen = canvas is null ? ScreenOf(target.Transform.Position.XY()) : canvas.WorldToScreenPoint(target.Transform.Position);
         Host.Input.Press(screen);
         Host.Step();
         Host.Input.Release(screen);
