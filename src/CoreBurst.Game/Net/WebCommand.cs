@@ -43,7 +43,7 @@ public class WebCommand<T> : WebCommandBase where T : ResPacketBase
         T? res;
         try
         {
-            res = JsonSerializer.Deserialize<T>(text, NetJson.Options);
+            res = JsonSerializer.Deserialize<T>(text, WireJson.Options);
         }
         catch (JsonException e)
         {

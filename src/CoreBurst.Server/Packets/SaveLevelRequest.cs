@@ -1,4 +1,3 @@
-using CoreBurst.Game.Data;
 using CoreBurst.Server.Storage;
 using CoreBurst.Server.Validation;
 

@@ -1,5 +1,3 @@
-using CoreBurst.Game.Data;
-using CoreBurst.Game.Net;
 
 namespace CoreBurst.Server.Validation;
 

@@ -1,5 +1,5 @@
 using CoreBurst.Game.Board;
-using L = CoreBurst.Game.Board.BubbleResourceLink;
+using L = CoreBurst.Rules.Board.BubbleResourceLink;
 
 namespace CoreBurst.Game.Tests.Board;
 

@@ -1,5 +1,5 @@
 using CoreBurst.Game.Platform;
-using static CoreBurst.Game.Platform.UserDataFolder;
+using static CoreBurst.Rules.Files.UserDataFolder;
 
 namespace CoreBurst.Game.Tests.Platform;
 
