@@ -1,7 +1,5 @@
-using CoreBurst.Game.App;
-using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Tests.Board;
+namespace CoreBurst.Rules.Tests.Board;
 
 [Collection(SharedRandomCollection.Name)]
 public class WaterDropSpreadTests

@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Text;
-using CoreBurst.Game.Board;
-using CoreBurst.Game.Data;
 using CsCheck;
 
-namespace CoreBurst.Game.Tests.Board;
+namespace CoreBurst.Rules.Tests.Board;
 
 public class StageDataTextFuzzTests
 {

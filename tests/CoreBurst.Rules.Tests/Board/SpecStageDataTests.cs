@@ -1,7 +1,6 @@
 using System.Text.Json;
-using CoreBurst.Game.Data;
 
-namespace CoreBurst.Game.Tests.Board;
+namespace CoreBurst.Rules.Tests.Board;
 
 public class SpecStageDataTests
 {

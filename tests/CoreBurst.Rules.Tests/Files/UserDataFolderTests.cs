@@ -1,7 +1,6 @@
-using CoreBurst.Game.Platform;
 using static CoreBurst.Rules.Files.UserDataFolder;
 
-namespace CoreBurst.Game.Tests.Platform;
+namespace CoreBurst.Rules.Tests.Files;
 
 public sealed class UserDataFolderTests
 {

@@ -1,6 +1,5 @@
-using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Tests.Board;
+namespace CoreBurst.Rules.Tests.Board;
 
 internal sealed class RecordingClearContext : IBubbleClearContext
 {

@@ -1,7 +1,6 @@
-using CoreBurst.Game.Board;
 using L = CoreBurst.Rules.Board.BubbleResourceLink;
 
-namespace CoreBurst.Game.Tests.Board;
+namespace CoreBurst.Rules.Tests.Board;
 
 public class BubbleKindTests
 {

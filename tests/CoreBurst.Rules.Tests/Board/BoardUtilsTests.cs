@@ -1,8 +1,7 @@
 using System.Numerics;
-using CoreBurst.Game.Board;
 using CsCheck;
 
-namespace CoreBurst.Game.Tests.Board;
+namespace CoreBurst.Rules.Tests.Board;
 
 public class BoardUtilsTests
 {

@@ -1,9 +1,7 @@
 using System.Text.Json;
-using CoreBurst.Game.Board;
-using CoreBurst.Game.Data;
 using CsCheck;
 
-namespace CoreBurst.Game.Tests.Board;
+namespace CoreBurst.Rules.Tests.Board;
 
 public class StageDataTextPropertyTests
 {

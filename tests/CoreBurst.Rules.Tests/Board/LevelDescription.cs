@@ -1,6 +1,5 @@
-using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Tests.Board;
+namespace CoreBurst.Rules.Tests.Board;
 
 /// <summary>
 /// Every field of a level as text, bubble order and shells included, so two levels compare in one assertion

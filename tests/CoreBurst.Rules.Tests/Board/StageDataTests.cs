@@ -1,7 +1,5 @@
-using CoreBurst.Game.Board;
-using CoreBurst.Game.Data;
 
-namespace CoreBurst.Game.Tests.Board;
+namespace CoreBurst.Rules.Tests.Board;
 
 public class StageDataTests
 {

@@ -1,6 +1,5 @@
-using CoreBurst.Game.App;
 
-namespace CoreBurst.Game.Tests.Board;
+namespace CoreBurst.Rules.Tests.Board;
 
 [Collection(SharedRandomCollection.Name)]
 public class GameRandomTests

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace CoreBurst.Game.Tests.Board;
+namespace CoreBurst.Rules.Tests.Board;
 
 /// <summary>Reads the small level files under the test project's Fixtures folder.</summary>
 internal static class Fixture

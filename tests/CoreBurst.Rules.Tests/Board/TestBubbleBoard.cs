@@ -1,6 +1,5 @@
-using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Tests.Board;
+namespace CoreBurst.Rules.Tests.Board;
 
 /// <summary>A board that is only a bubble map, built from level text, for the bubbles' board-facing operations.</summary>
 internal sealed class TestBubbleBoard : IBubbleBoard

@@ -1,7 +1,5 @@
-using CoreBurst.Game.App;
-using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Tests.Board;
+namespace CoreBurst.Rules.Tests.Board;
 
 public class BubblePosTests
 {
