@@ -3,14 +3,17 @@ namespace CoreBurst.Rules.Board;
 /// <summary>
 /// The board's two floods over occupied cells: the same-colour group a ball makes, and the cells still linked to
 /// the core. Visited cells are marked with a stamp in a flat array indexed like the <see cref="RecordBoard"/>, so
-/// a search clears nothing, allocates nothing once warm, and takes time linear in the cells it visits.
+/// a search clears nothing, allocates nothing once warm, and takes time linear in the cells it visits. Neighbours
+/// are found by adding a fixed offset to a cell's index, one set of six for odd rows and one for even rows.
 /// </summary>
 public sealed class BoardSearch
 {
     private int[] groupStamps = [];
     private int[] linkStamps = [];
-    private BubblePos[] queue = [];
+    private int[] queue = [];
     private int[] depths = [];
+    private readonly int[] oddOffsets = new int[BubblePos.NearPosCount];
+    private readonly int[] evenOffsets = new int[BubblePos.NearPosCount];
     private int[] pending = [];
     private int groupStamp;
     private int linkStamp;
@@ -29,28 +32,28 @@ public sealed class BoardSearch
         Fit(board);
         int stamp = NextStamp(ref groupStamp, groupStamps);
         int head = 0, tail = 0;
-        if (!TryJoin(board, start, color, depth, stamp, ref tail))
+        if (!TryJoin(board, board.IndexOf(start), color, depth, stamp, ref tail))
             return;
 
         while (head < tail)
         {
-            var cell = queue[head];
+            int cell = queue[head];
             int cellDepth = depths[head++];
-            into.Add(new GroupCell(cell, cellDepth));
+            into.Add(new GroupCell(board.PosOf(cell), cellDepth));
+            var offsets = board.IsOddRowAt(cell) ? oddOffsets : evenOffsets;
             for (int i = 0; i < BubblePos.NearPosCount; i++)
-                TryJoin(board, cell.GetNearPos(i), color, cellDepth + 1, stamp, ref tail);
+                TryJoin(board, cell + offsets[i], color, cellDepth + 1, stamp, ref tail);
         }
     }
 
-    private bool TryJoin(RecordBoard board, BubblePos pos, BubbleColor color, int depth, int stamp, ref int tail)
+    private bool TryJoin(RecordBoard board, int index, BubbleColor color, int depth, int stamp, ref int tail)
     {
-        int index = board.IndexOf(pos);
         if (index < 0 || board.At(index) is not { } record)
             return false;
         if (!record.CanChain() || record.bubbleColor != color || groupStamps[index] == stamp)
             return false;
         groupStamps[index] = stamp;
-        queue[tail] = pos;
+        queue[tail] = index;
         depths[tail++] = depth;
         return true;
     }
@@ -77,11 +80,12 @@ public sealed class BoardSearch
 
             while (top > 0)
             {
-                var cell = board.PosOf(pending[--top]);
+                int cell = pending[--top];
+                var offsets = board.IsOddRowAt(cell) ? oddOffsets : evenOffsets;
                 for (int i = 0; i < BubblePos.NearPosCount; i++)
                 {
-                    int near = board.IndexOf(cell.GetNearPos(i));
-                    if (near >= 0 && board.At(near) is not null && linkStamps[near] != stamp)
+                    int near = cell + offsets[i];
+                    if (board.At(near) is not null && linkStamps[near] != stamp)
                     {
                         linkStamps[near] = stamp;
                         pending[top++] = near;
@@ -106,9 +110,14 @@ public sealed class BoardSearch
         int slots = board.Slots;
         groupStamps = new int[slots];
         linkStamps = new int[slots];
-        queue = new BubblePos[slots];
+        queue = new int[slots];
         depths = new int[slots];
         pending = new int[slots];
+        for (int i = 0; i < BubblePos.NearPosCount; i++)
+        {
+            oddOffsets[i] = board.NearOffset(oddRow: true, i);
+            evenOffsets[i] = board.NearOffset(oddRow: false, i);
+        }
         groupStamp = 0;
         linkStamp = 0;
         sized = board;

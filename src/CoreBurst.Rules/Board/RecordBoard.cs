@@ -4,6 +4,8 @@ namespace CoreBurst.Rules.Board;
 /// A plain board of bubble records: the record placed at each cell, in a flat array indexed by cell. The array
 /// covers every cell within <see cref="Reach"/> steps of the centre along each axis; placing a record beyond
 /// that widens it once (a bubble hanging outside the window until the game ends), so lookups stay one index.
+/// The outermost ring of the array stays empty, so the neighbours of any placed cell are found by adding
+/// <see cref="NearOffset"/> to its index, never running off a row.
 /// </summary>
 public sealed class RecordBoard
 {
@@ -49,6 +51,28 @@ public sealed class RecordBoard
         return (int)(row * width + column);
     }
 
+    /// <summary>
+    /// What to add to the index of a cell that is not on the outermost ring to reach its neighbour of
+    /// <paramref name="direction"/> (the order of <see cref="BubblePos.GetNearPos"/>).
+    /// </summary>
+    public int NearOffset(bool oddRow, int direction)
+    {
+        int width = Width;
+        return direction switch
+        {
+            0 => oddRow ? -width : -width - 1,
+            1 => oddRow ? -width + 1 : -width,
+            2 => -1,
+            3 => 1,
+            4 => oddRow ? width : width - 1,
+            5 => oddRow ? width + 1 : width,
+            _ => throw new ArgumentOutOfRangeException(nameof(direction), direction, "A cell has six neighbours."),
+        };
+    }
+
+    /// <summary>Whether the cell of an index lies in an odd row.</summary>
+    public bool IsOddRowAt(int index) => ((index / Width - Reach) & 1) == 1;
+
     /// <summary>The cell of an array index of <see cref="IndexOf"/>.</summary>
     public BubblePos PosOf(int index) => new(index % Width - Reach, index / Width - Reach);
 
@@ -56,7 +80,7 @@ public sealed class RecordBoard
     public void Set(BubblePos pos, Bubble? record)
     {
         int index = IndexOf(pos);
-        if (index < 0)
+        if (index < 0 || IsOnOuterRing(pos))
         {
             if (record is null)
                 return;
@@ -77,9 +101,11 @@ public sealed class RecordBoard
         Count = 0;
     }
 
+    private bool IsOnOuterRing(BubblePos pos) => Math.Abs((long)pos.x) == Reach || Math.Abs((long)pos.y) == Reach;
+
     private void Widen(BubblePos pos)
     {
-        long needed = Math.Max(Math.Abs((long)pos.x), Math.Abs((long)pos.y));
+        long needed = Math.Max(Math.Abs((long)pos.x), Math.Abs((long)pos.y)) + 1;
         // A far cell would make the array huge; play never places one, so it is refused rather than stored.
         if (needed > 4L * (LevelLimits.MaxBoardRadius + 1 + Margin))
             throw new ArgumentOutOfRangeException(nameof(pos), pos, "The cell lies too far from the centre for a board.");

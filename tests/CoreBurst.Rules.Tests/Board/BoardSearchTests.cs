@@ -100,6 +100,35 @@ public class BoardSearchTests
     }
 
     [Fact]
+    public void CellsAtTheEdgeOfTheArrayDoNotReachAcrossToTheOtherSide()
+    {
+        var board = new RecordBoard(1);
+        int edge = board.Reach - 1;
+        // A column at each side edge, in alternate rows, so that a neighbour taken across a row end would join them.
+        var left = new List<BubblePos>();
+        for (int y = -edge; y <= edge; y++)
+        {
+            board.Set(new BubblePos(edge, y), new Bubble(BubbleColor.Red));
+            if ((y & 1) == 0)
+            {
+                board.Set(new BubblePos(-edge, y), new Bubble(BubbleColor.Red));
+                left.Add(new BubblePos(-edge, y));
+            }
+        }
+        int reach = board.Reach;
+        var found = new List<GroupCell>();
+        var search = new BoardSearch();
+
+        search.FindGroup(board, new BubblePos(edge, 0), BubbleColor.Red, 0, found);
+        search.MarkLinked(board, [new BubblePos(edge, 0)]);
+
+        Assert.Equal(reach, board.Reach);
+        Assert.Equal(ReferenceGroup(board, new BubblePos(edge, 0), BubbleColor.Red, 0), found);
+        Assert.Equal(2 * edge + 1, found.Count);
+        Assert.All(left, pos => Assert.False(search.IsLinked(board, pos)));
+    }
+
+    [Fact]
     public void WarmSearchesAllocateNothing()
     {
         int radius = LevelLimits.MaxBoardRadius;

@@ -54,7 +54,7 @@ public class RecordBoardTests
         var near = new Bubble(BubbleColor.Red);
         var corner = new Bubble(BubbleColor.Green);
         var far = new Bubble(BubbleColor.Blue);
-        var cornerPos = new BubblePos(-board.Reach, board.Reach);
+        var cornerPos = new BubblePos(-(board.Reach - 1), board.Reach - 1);
         var farPos = new BubblePos(0, -(board.Reach + 3));
         board.Set(new BubblePos(2, 0), near);
         board.Set(cornerPos, corner);
