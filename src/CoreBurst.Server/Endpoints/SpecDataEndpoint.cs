@@ -1,7 +1,7 @@
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Packets;
 using CoreBurst.Server.Storage;
+using CoreBurst.Server.Validation;
 using CoreBurst.Server.Tables;
 
 namespace CoreBurst.Server.Endpoints;
@@ -14,9 +14,9 @@ public static class SpecDataEndpoint
     public static void Map(IEndpointRouteBuilder routes)
     {
         var store = routes.ServiceProvider.GetRequiredService<IGameStore>();
-        routes.MapPacket<SpecDataRequest>(Path, (request, _) =>
+        routes.MapPacket<ReqPackectGetSpecData>(Path, (request, _) =>
         {
-            if (request.Validate() is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
+            if (Check.CommonFields(request) is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
             if (DesignTables.Find(request.data) is not { } table) return PacketEndpoint.Refusal(NetErrorCode.UnknownTable);
             return new DataResponse<RawJson>(NetErrorCode.Success, new RawJson(store.GetTable(table).Json));
         });

@@ -1,7 +1,7 @@
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Packets;
 using CoreBurst.Server.Storage;
+using CoreBurst.Server.Validation;
 
 namespace CoreBurst.Server.Endpoints;
 
@@ -13,8 +13,8 @@ public static class SpecDataVersionEndpoint
     public static void Map(IEndpointRouteBuilder routes)
     {
         var store = routes.ServiceProvider.GetRequiredService<IGameStore>();
-        routes.MapPacket<RequestPacket>(Path, (request, _) =>
-            request.Validate() is { } error
+        routes.MapPacket<ReqPacketGetSpecDataVersion>(Path, (request, _) =>
+            Check.CommonFields(request) is { } error
                 ? PacketEndpoint.Refusal(error.ErrorCode)
                 : new DataResponse<VersionListData>(NetErrorCode.Success, new VersionListData(Rows(store))));
     }

@@ -8,7 +8,7 @@ public static class PacketWriter
 
     public static Task WriteAsync(HttpContext context, object packet, int status = StatusCodes.Status200OK)
     {
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(packet, packet.GetType(), PacketJson.Options);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(packet, packet.GetType(), WireJson.Options);
         context.Response.StatusCode = status;
         context.Response.ContentType = JsonContentType;
         context.Response.ContentLength = bytes.Length;

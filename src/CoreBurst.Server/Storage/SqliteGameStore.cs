@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using CoreBurst.Game.Data;
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Tables;
 using Microsoft.Data.Sqlite;
@@ -34,7 +32,7 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         // SQLite makes the -wal and -shm files with the database file's mode, so all three are its user's only.
-        OwnerOnlyFile.CreateEmptyIfMissing(path);
+        AtomicFile.TryCreate(path, ReadOnlySpan<byte>.Empty);
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -78,7 +76,7 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
         using var transaction = connection.BeginTransaction(deferred: true);
         var version = TableVersion(connection, transaction, table);
         var json = table.IsLevels
-            ? JsonSerializer.SerializeToUtf8Bytes(ReadLevels(connection, transaction, NetGameType.Normal), PacketJson.Options)
+            ? JsonSerializer.SerializeToUtf8Bytes(ReadLevels(connection, transaction, NetGameType.Normal), WireJson.Options)
             : Encoding.UTF8.GetBytes(Scalar<string>(connection, transaction, "SELECT rows FROM spec_tables WHERE name = $name", ("$name", table.Name)));
         var rows = new TableRows(table.Name, version, json);
         cache.Put(rows);
@@ -253,8 +251,8 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
                 bool same;
                 if (table.IsLevels)
                 {
-                    var stored = JsonSerializer.Serialize(ReadLevels(connection, transaction, NetGameType.Normal), PacketJson.Options);
-                    same = stored == JsonSerializer.Serialize(levels, PacketJson.Options);
+                    var stored = JsonSerializer.Serialize(ReadLevels(connection, transaction, NetGameType.Normal), WireJson.Options);
+                    same = stored == JsonSerializer.Serialize(levels, WireJson.Options);
                     if (!same)
                     {
                         Execute(connection, transaction, "DELETE FROM levels WHERE game_type = $type", ("$type", NetGameType.Normal));
