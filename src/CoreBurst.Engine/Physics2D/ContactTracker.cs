@@ -27,6 +27,14 @@ internal sealed class ContactTracker
 
     public int PairCount => pairs.Count;
 
+    public void Reserve(int pairCount)
+    {
+        pairs.EnsureCapacity(pairCount);
+        begun.EnsureCapacity(pairCount);
+        ended.EnsureCapacity(pairCount);
+        notices.EnsureCapacity(2 * pairCount);
+    }
+
     public void BeginStep() => step++;
 
     /// <summary>Records that two colliders touch in this step; the normal points from b towards a.</summary>

@@ -86,6 +86,7 @@ public sealed class RoutineScheduler
         {
             var frame = routine.Frames.Peek();
             bool moved;
+            runtime.Allocations.Begin();
             try
             {
                 moved = frame.MoveNext();
@@ -96,6 +97,10 @@ public sealed class RoutineScheduler
                     routine.Owner.GetType().Name, routine.Owner.GameObject.Name);
                 routine.Stop();
                 return;
+            }
+            finally
+            {
+                runtime.Allocations.End(frame.GetType());
             }
 
             if (!routine.IsRunning) return;

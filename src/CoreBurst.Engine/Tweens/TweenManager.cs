@@ -59,6 +59,14 @@ public sealed class TweenManager
     /// <summary>Kills every tween that animates <paramref name="target"/> (a transform, a colour target); answers how many.</summary>
     public int KillTweensOf(object target, bool complete = false) => KillWhere(null, target, complete);
 
+    /// <summary>Makes room for this many tweens at once, and spare value tweens for them, so none is made while they run.</summary>
+    public void Reserve(int tweens)
+    {
+        active.EnsureCapacity(tweens);
+        pending.EnsureCapacity(tweens);
+        ValuePool.Reserve(tweens);
+    }
+
     internal T Create<T>(TweenPool<T> pool, GameObject? owner, object? target, float duration, Ease ease)
         where T : TweenCore, new()
     {
