@@ -79,6 +79,9 @@ public sealed class GameObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.GameObject = this;
+        // Learning which frame hooks a type has reads its methods once; done here, it happens when the object
+        // is made (a pool filled ahead of time) rather than on its first wake in play.
+        _ = component.Hooks;
         components.Add(component);
         Runtime.Lifecycle.RefreshEnabled(component);
         return component;

@@ -45,6 +45,10 @@ public sealed class AllocationWatch
         var total = GC.GetAllocatedBytesForCurrentThread() - starts[depth];
         if (depth > 0) inner[depth - 1] += total;
         var own = total - inner[depth];
-        if (own > 0) bytes[source] = bytes.GetValueOrDefault(source) + own;
+        if (own <= 0) return;
+        // The watch's own table may grow here; that belongs to no one, so the enclosing call does not count it.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        bytes[source] = bytes.GetValueOrDefault(source) + own;
+        if (depth > 0) inner[depth - 1] += GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -54,6 +54,7 @@ public sealed class PhysicsWorld
         bodies.EnsureCapacity(colliderCount);
         candidates.EnsureCapacity(colliderCount);
         overlaps.EnsureCapacity(colliderCount);
+        grid.EnsureCapacity(colliderCount);
         contacts.Reserve(pairCount);
     }
 

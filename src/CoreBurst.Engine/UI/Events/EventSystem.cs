@@ -24,6 +24,8 @@ public sealed class EventSystem
     {
         this.runtime = runtime;
         raycaster = new UiRaycaster(runtime);
+        // The mouse and the first touch share pointer 0; its state is made now, not on the first press.
+        GetState(0);
     }
 
     public static EventSystem Current => EngineRuntime.Current.EventSystem;
