@@ -23,7 +23,7 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
         "GameManager.GameClearSequence (routine)", "EventSystem", "PhysicsWorld",
     ];
 
-    public static TheoryData<int> Levels() => new() { 1, 5, 10 };
+    public static TheoryData<int> Levels() => new() { 1, 25, 50 };
 
     [Theory]
     [MemberData(nameof(Levels))]

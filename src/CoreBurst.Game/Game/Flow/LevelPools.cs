@@ -22,6 +22,10 @@ public static class LevelPools
     private const int TweensPerObject = 2;
     private const int PairsPerObject = 6;
 
+    // Room in the draw list: the screen around the board, and for each bubble itself, its burst's sparks or its fall.
+    private const int DrawnBesideBubbles = 1024;
+    private const int DrawnPerBubble = 4;
+
     public static void Fill(GameBoard board, StageData level)
     {
         var pool = ObjectGenerator.Instance;
@@ -62,6 +66,7 @@ public static class LevelPools
         runtime.Lifecycle.Reserve(objects * ComponentsPerObject);
         runtime.Tweens.Reserve(objects * TweensPerObject);
         runtime.Physics.Reserve(objects, objects * PairsPerObject);
+        runtime.DrawListBuilder.Reserve(DrawnBesideBubbles + bubbles * DrawnPerBubble);
     }
 
     private static int Reserve(ObjectGenerator pool, Template? template, int count)
