@@ -14,13 +14,13 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
     /// What still allocates in play: the board's group and link searches, the cannon's flight routine and its
-    /// guide, the end of the game, pointer routing at the first press and, rarely, the contacts of a landing.
+    /// guide, the end of the game, and pointer routing on a press.
     /// Anything else allocating in play is a fault.
     /// </summary>
     private static readonly string[] StillAllocating =
     [
         "GameBoard.", "InGameCannonBall.CannonBallFireRoutine (routine)", "Cannon",
-        "GameManager.GameClearSequence (routine)", "EventSystem", "PhysicsWorld",
+        "GameManager.GameClearSequence (routine)", "EventSystem",
     ];
 
     public static TheoryData<int> Levels() => new() { 1, 25, 50 };
@@ -39,7 +39,7 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
         Assert.True(unexpected.Count == 0, $"level {gid}: frames allocating elsewhere: {string.Join("; ", unexpected.Take(5))}");
     }
 
-    [Theory(Skip = "Allocations remain in the board's searches, the cannon's flight routine and guide, and pointer routing at the first press; the companion test lists them frame by frame.")]
+    [Theory(Skip = "Allocations remain in the board's searches, the cannon's flight routine and guide, and pointer routing on a press; the companion test lists them frame by frame.")]
     [MemberData(nameof(Levels))]
     public void No_frame_of_play_allocates_after_the_opening(int gid)
     {

@@ -52,6 +52,9 @@ public sealed class EventSystem
         return state.Over;
     }
 
+    /// <summary>Makes room for this many drawn things in the pointer's hit search, so no press grows its lists.</summary>
+    public void Reserve(int renderers) => raycaster.Reserve(renderers);
+
     /// <summary>The top-most raycast target under a screen point (pixels, y up).</summary>
     public RaycastResult Raycast(Vector2 screenPoint) => raycaster.Raycast(screenPoint);
 

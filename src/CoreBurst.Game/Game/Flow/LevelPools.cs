@@ -66,7 +66,9 @@ public static class LevelPools
         runtime.Lifecycle.Reserve(objects * ComponentsPerObject);
         runtime.Tweens.Reserve(objects * TweensPerObject);
         runtime.Physics.Reserve(objects, objects * PairsPerObject);
-        runtime.DrawListBuilder.Reserve(DrawnBesideBubbles + bubbles * DrawnPerBubble);
+        int drawn = DrawnBesideBubbles + bubbles * DrawnPerBubble;
+        runtime.DrawListBuilder.Reserve(drawn);
+        runtime.EventSystem.Reserve(drawn);
     }
 
     private static int Reserve(ObjectGenerator pool, Template? template, int count)
