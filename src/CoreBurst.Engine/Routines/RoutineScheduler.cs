@@ -34,12 +34,15 @@ public sealed class RoutineScheduler
             return routine;
         }
         routines.Add(routine);
+        routine.CountForOwner();
         Advance(routine);
         return routine;
     }
 
     public void StopAll(Component owner)
     {
+        // Most components switched off run no routine; they need no look at the whole list.
+        if (owner.RunningRoutines == 0) return;
         foreach (var routine in routines)
             if (routine.Owner == owner) routine.Stop();
     }
