@@ -13,8 +13,20 @@ public sealed class AllocationWatch
     private readonly long[] starts = new long[MaxDepth];
     private readonly long[] inner = new long[MaxDepth];
     private int depth;
+    private int beyondDepth;
+    private bool enabled;
 
-    public bool Enabled { get; set; }
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            // Switched on or off in the middle of a frame, calls already begun are not counted.
+            enabled = value;
+            depth = 0;
+            beyondDepth = 0;
+        }
+    }
 
     /// <summary>Bytes by the type of what ran: a component, a routine's iterator, or an engine stage.</summary>
     public IReadOnlyDictionary<Type, long> Bytes => bytes;
@@ -32,7 +44,12 @@ public sealed class AllocationWatch
 
     internal void Begin()
     {
-        if (!Enabled || depth >= MaxDepth) return;
+        if (!enabled) return;
+        if (depth >= MaxDepth)
+        {
+            beyondDepth++;
+            return;
+        }
         starts[depth] = GC.GetAllocatedBytesForCurrentThread();
         inner[depth] = 0;
         depth++;
@@ -40,7 +57,13 @@ public sealed class AllocationWatch
 
     internal void End(Type source)
     {
-        if (!Enabled || depth == 0) return;
+        if (!enabled) return;
+        if (beyondDepth > 0)
+        {
+            beyondDepth--;
+            return;
+        }
+        if (depth == 0) return;
         depth--;
         var total = GC.GetAllocatedBytesForCurrentThread() - starts[depth];
         if (depth > 0) inner[depth - 1] += total;
