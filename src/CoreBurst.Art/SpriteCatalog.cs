@@ -41,6 +41,7 @@ internal static class SpriteCatalog
         source.Register(SpriteNames.LaserItemShop, shopItem, shopItem, ShopItemPainter.For(LaserPainter.Paint, new SKColor(255, 90, 170)));
 
         source.Register(SpriteNames.White, 8, 8, SolidPainter.White);
+        source.Register(SpriteNames.DissolveNoise, DissolveNoisePainter.Size, DissolveNoisePainter.Size, DissolveNoisePainter.Paint);
         AddSliced(source, SpriteNames.ButtonFrame, ButtonPainter.Size, ButtonPainter.Border, ButtonPainter.For(ButtonTones.Neutral));
         AddSliced(source, SpriteNames.ButtonGreen, ButtonPainter.Size, ButtonPainter.Border, ButtonPainter.For(ButtonTones.Green));
         AddSliced(source, SpriteNames.ButtonBlue, ButtonPainter.Size, ButtonPainter.Border, ButtonPainter.For(ButtonTones.Blue));
@@ -51,6 +52,8 @@ internal static class SpriteCatalog
         source.Register(SpriteNames.Sparkle, 64, 64, SparklePainter.Paint);
         source.Register(SpriteNames.Star, 128, 128, StarPainter.PaintGold);
         source.Register(SpriteNames.StarEmpty, 128, 128, StarPainter.PaintEmpty);
+        source.Register(SpriteNames.WarningRing, WarningRingPainter.Size, WarningRingPainter.Size, WarningRingPainter.Paint);
+        source.Register(SpriteNames.QueueIcon, QueueIconPainter.Width, QueueIconPainter.Height, QueueIconPainter.Paint);
         source.Register(SpriteNames.PlayFieldBackground, PlayFieldBackgroundPainter.Width, PlayFieldBackgroundPainter.Height, PlayFieldBackgroundPainter.Paint);
     }
 

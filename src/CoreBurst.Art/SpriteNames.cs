@@ -48,6 +48,9 @@ public static class SpriteNames
     public const string ButtonOrange = "buttonOrange";
     public const string ButtonRed = "buttonRed";
 
+    /// <summary>Tiling grey cloud noise that a scene dissolve thresholds.</summary>
+    public const string DissolveNoise = "dissolveNoise";
+
     /// <summary>Nine-slice panel for popups.</summary>
     public const string PopupFrame = "popupFrame";
 
@@ -61,6 +64,12 @@ public static class SpriteNames
     public const string StarEmpty = "starEmpty";
 
     public const string PlayFieldBackground = "playFieldBackground";
+
+    /// <summary>The mark of a bubble near the game-over edge: a dark, white and red hazard ring at a bubble's rim in a red halo; the centre is clear.</summary>
+    public const string WarningRing = "warningRing";
+
+    /// <summary>White glyph of three balls in a row, largest first: the count of balls left; tint it.</summary>
+    public const string QueueIcon = "queueIcon";
 
     /// <summary>The six playable colour names, as they follow the "bubbleSprite" and "cannonSprite" prefixes.</summary>
     public static IReadOnlyList<string> PlayableColors { get; } = ["Red", "Orange", "Yellow", "Green", "Blue", "Purple"];

@@ -1,9 +1,12 @@
+using CoreBurst.Desktop.Audio;
 using CoreBurst.Desktop.Hosting;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Levels;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Net;
+using CoreBurst.Game.Platform;
+using CoreBurst.Game.UI;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
@@ -21,6 +24,9 @@ public static class Program
     /// <summary>The setting (or <c>--script "press X,Y @F; release @F"</c>) with the pointer input a screenshot run plays.</summary>
     public const string ScriptKey = "Script";
 
+    /// <summary>The setting (or <c>--popup NAME</c>) naming a popup to open over the first scene, for checking its layout.</summary>
+    public const string PopupKey = "Popup";
+
     public static int Main(string[] args)
     {
         if (!CommandLine.TryCheck(args, out var shapeError)) return Fail(BadArguments, shapeError);
@@ -33,9 +39,17 @@ public static class Program
         {
             return Fail(BadArguments, $"bad arguments or settings: {e.Message}");
         }
+        if (configuration[SoundExport.FolderKey] is { } soundFolder) return SoundExport.Run(soundFolder, Console.Out, Console.Error);
         if (!DesktopOptions.TryRead(configuration, out var options, out var error)) return Fail(BadArguments, error);
         if (!GameLevels.TryParseLevel(configuration[LevelKey], out var level, out error)) return Fail(BadArguments, error);
         if (!PointerScript.TryParse(configuration[ScriptKey], out var script, out error)) return Fail(BadArguments, error);
+        PopupType? popup = null;
+        if (configuration[PopupKey] is { } popupName)
+        {
+            if (!Enum.TryParse<PopupType>(popupName, ignoreCase: true, out var named) || !Enum.IsDefined(named) || named == PopupType.PopupNone || int.TryParse(popupName, out _))
+                return Fail(BadArguments, $"--popup must name a popup such as PopupLobbySetting, not '{popupName}'.");
+            popup = named;
+        }
 
         var offscreen = DisplayEnvironment.Prepare(options.TakesScreenshot);
         using var loggerFactory = LoggerFactory.Create(logging => logging
@@ -49,10 +63,10 @@ public static class Program
         {
             services = GameServices.StartAsync(configuration, options, loggerFactory).GetAwaiter().GetResult();
             services.Apply();
-            host = new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level, script));
+            host = new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level, script, popup));
             return host.Run();
         }
-        catch (DataFolderInUseException e)
+        catch (Exception e) when (e is DataFolderInUseException or PreferenceKeyException)
         {
             return Fail(Failed, e.Message);
         }
@@ -88,13 +102,17 @@ public static class Program
         }
     }
 
-    private static void StartGame(DesktopHost host, int? level, PointerScript? script)
+    private static void StartGame(DesktopHost host, int? level, PointerScript? script, PopupType? popup)
     {
         host.ScreenshotInput = script;
         // Without a server (the built-in one could not start) games keep their reports to themselves.
         if (!string.IsNullOrEmpty(NetworkSettings.Current.LiveUrl))
             GameSceneBuilder.UseServer(() => new NetGameServer());
         GameEntry.Start(host.Runtime, host.Options.Scene, level);
+        if (popup is { } type && PopupList.Instance.GetPopup(type) is not null)
+            PopupManager.Instance.Open(type, null);
+        else if (popup is { } missing)
+            host.Log.LogWarning("No template for the popup {Popup} exists yet; nothing opens.", missing);
     }
 
     private static int Fail(int code, string message)

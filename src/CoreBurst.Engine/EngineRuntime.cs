@@ -1,3 +1,4 @@
+using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Input;
@@ -22,7 +23,7 @@ namespace CoreBurst.Engine;
 /// 2. each physics step that is due (0.02 s each): pending Starts, FixedUpdate, routines waiting
 ///    for the physics step, then the physics step (bodies moved, trigger and contact notices);
 /// 3. pending Starts, Update, routines due by frame, time or condition, then tweens;
-/// 4. LateUpdate;
+/// 4. LateUpdate, then the sound output's frame (channels move on, music is fed) and the end-of-frame sound hook;
 /// 5. objects destroyed during the frame are removed; scene loads advance and switch;
 /// 6. the backend builds and draws the draw list.
 /// </summary>
@@ -46,6 +47,8 @@ public sealed class EngineRuntime
         Cameras = new CameraSet();
         DrawListBuilder = new DrawListBuilder(this);
         EventSystem = new EventSystem(this);
+        Audio = new AudioSystem(this);
+        FrameCapture = new HeadlessFrameCapture(Screen);
         MakeCurrent();
     }
 
@@ -69,6 +72,9 @@ public sealed class EngineRuntime
     public PhysicsWorld Physics { get; }
     public SceneManager Scenes { get; }
 
+    /// <summary>The clips of the build and the output audio sources play into.</summary>
+    public AudioSystem Audio { get; }
+
     /// <summary>The enabled cameras; <c>Cameras.Main</c> is the main camera.</summary>
     public CameraSet Cameras { get; }
 
@@ -76,6 +82,9 @@ public sealed class EngineRuntime
     public ITextMeasurer TextMeasurer { get; set; } = HeadlessTextMeasurer.Instance;
 
     public DrawListBuilder DrawListBuilder { get; }
+
+    /// <summary>Takes a picture of the frame; a backend with a screen sets its own.</summary>
+    public IFrameCapture FrameCapture { get; set; }
 
     /// <summary>Routes pointer input to interface objects; <c>EventSystem.IsPointerOverUI</c> tells game code a touch hit the interface.</summary>
     public EventSystem EventSystem { get; }
@@ -159,6 +168,12 @@ public sealed class EngineRuntime
         Allocations.End(typeof(TweenManager));
         Allocations.Begin();
         Lifecycle.RunLateUpdate();
+        Allocations.End(typeof(ComponentLifecycle));
+        Allocations.Begin();
+        Audio.EndFrame(Time.UnscaledDeltaTime);
+        Allocations.End(typeof(AudioSystem));
+
+        Allocations.Begin();
         Lifecycle.FlushDestroyed();
         Scenes.AdvanceLoads();
         Lifecycle.FlushDestroyed();

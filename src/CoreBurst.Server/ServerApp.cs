@@ -47,20 +47,30 @@ public static class ServerApp
         services.AddOptions<RateLimiterOptions>().Configure<ServerSettings>(ClientRateLimit.Configure);
 
         var app = builder.Build();
-        var pathBase = app.Services.GetRequiredService<ServerSettings>().PathBase;
-        if (pathBase is not null) app.UsePathBase(pathBase);
-        app.UseErrorAnswers();
-        app.UseRateLimiter();
+        try
+        {
+            var settings = app.Services.GetRequiredService<ServerSettings>();
+            app.UseTrustedProxies(settings);
+            if (settings.PathBase is { } pathBase) app.UsePathBase(pathBase);
+            app.UseErrorAnswers();
+            app.UseRateLimiter();
 
-        HealthEndpoint.Map(app);
-        SpecDataVersionEndpoint.Map(app);
-        SpecDataEndpoint.Map(app);
-        SpecAllDataEndpoint.Map(app);
-        GameReportEndpoint.Map(app);
-        LoadGameEndpoint.Map(app);
-        SaveGameEndpoint.Map(app);
-        UserLoginEndpoint.Map(app);
-        return app;
+            HealthEndpoint.Map(app);
+            SpecDataVersionEndpoint.Map(app);
+            SpecDataEndpoint.Map(app);
+            SpecAllDataEndpoint.Map(app);
+            GameReportEndpoint.Map(app);
+            LoadGameEndpoint.Map(app);
+            SaveGameEndpoint.Map(app);
+            UserLoginEndpoint.Map(app);
+            return app;
+        }
+        catch
+        {
+            // Mapping the endpoints opens the store; a store that cannot be opened leaves no half-built server behind.
+            ((IDisposable)app).Dispose();
+            throw;
+        }
     }
 
     /// <summary>Opens the database (and makes and seeds it on first start) before the first request.</summary>

@@ -1,3 +1,4 @@
+using System.Net;
 using CoreBurst.Game.Platform;
 using Microsoft.Extensions.Configuration;
 
@@ -18,6 +19,9 @@ public sealed record ServerSettings
     public const string SeedFileKey = "Tables:SeedFile";
     public const string PathBaseKey = "Server:PathBase";
     public const string CertificatePathKey = "Kestrel:Certificates:Default:Path";
+    public const string KnownProxiesKey = "Proxy:KnownProxies";
+    public const string KnownNetworksKey = "Proxy:KnownNetworks";
+    public const string ForwardLimitKey = "Proxy:ForwardLimit";
 
     public const string DefaultUrl = "http://127.0.0.1:5080";
     public const string DefaultHttpsUrl = "https://127.0.0.1:5443";
@@ -33,11 +37,25 @@ public sealed record ServerSettings
     /// <summary>Largest request body accepted; larger ones get HTTP 413.</summary>
     public int MaxBodyBytes { get; init; } = 1 << 20;
 
-    /// <summary>Requests each client (by remote address) may send per second on average.</summary>
+    /// <summary>Requests each client (by its address, see <see cref="KnownProxies"/>) may send per second on average.</summary>
     public int PermitsPerSecond { get; init; } = 50;
 
     /// <summary>Requests a client may send at once before the average applies.</summary>
     public int Burst { get; init; } = 100;
+
+    /// <summary>
+    /// Reverse proxies whose X-Forwarded-For and X-Forwarded-Proto headers are believed: a request from one of them
+    /// counts as coming from the client the header names. From any other peer the headers are ignored.
+    /// </summary>
+    public IReadOnlyList<IPAddress> KnownProxies { get; init; } = [];
+
+    /// <summary>Networks whose every address is such a proxy ("10.0.0.0/8").</summary>
+    public IReadOnlyList<IPNetwork> KnownNetworks { get; init; } = [];
+
+    /// <summary>How many proxies in a row, from the server outwards, may each add an address to the header.</summary>
+    public int ForwardLimit { get; init; } = 1;
+
+    public bool HasProxies => KnownProxies.Count > 0 || KnownNetworks.Count > 0;
 
     /// <summary>A design-table document to seed a new database from instead of the game's built-in tables.</summary>
     public string? SeedFile { get; init; }
@@ -57,6 +75,9 @@ public sealed record ServerSettings
             MaxBodyBytes = ReadPositive(configuration, MaxBodyBytesKey, 1 << 20),
             PermitsPerSecond = ReadPositive(configuration, PermitsPerSecondKey, 50),
             Burst = ReadPositive(configuration, BurstKey, 100),
+            KnownProxies = ReadList<IPAddress?>(configuration, KnownProxiesKey, IPAddress.TryParse, "an IP address")!,
+            KnownNetworks = ReadList<IPNetwork>(configuration, KnownNetworksKey, IPNetwork.TryParse, "a network such as 10.0.0.0/8"),
+            ForwardLimit = ReadPositive(configuration, ForwardLimitKey, 1),
             SeedFile = NullIfBlank(configuration[SeedFileKey]),
             PathBase = NullIfBlank(configuration[PathBaseKey]),
         };
@@ -71,9 +92,32 @@ public sealed record ServerSettings
         return value;
     }
 
+    /// <summary>
+    /// The entries of a list setting, given as entries of its section (<c>Proxy:KnownProxies:0</c>, an array in
+    /// appsettings.json) or as one text of entries apart by commas or spaces.
+    /// </summary>
+    private static List<T> ReadList<T>(IConfiguration configuration, string key, TryParse<T> parse, string what)
+    {
+        var texts = new List<string>();
+        if (configuration[key] is { } single) texts.Add(single);
+        foreach (var child in configuration.GetSection(key).GetChildren())
+            if (child.Value is { } value) texts.Add(value);
+
+        var items = new List<T>();
+        foreach (var text in texts)
+        {
+            foreach (var entry in text.Split([',', ';', ' '], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                items.Add(parse(entry, out var item) ? item : throw new InvalidDataException($"The setting {key} must list {what} in each entry, not '{entry}'."));
+        }
+        return items;
+    }
+
+    private delegate bool TryParse<T>(string text, out T item);
+
     private static string? NullIfBlank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text.Trim();
 
     /// <summary>Keeps the password out of anything that prints the settings.</summary>
     public override string ToString() =>
-        $"Database {DatabasePath}, saving {(EditorPassword is null ? "off" : "on")}, body limit {MaxBodyBytes}, {PermitsPerSecond}/s burst {Burst}";
+        $"Database {DatabasePath}, saving {(EditorPassword is null ? "off" : "on")}, body limit {MaxBodyBytes}, {PermitsPerSecond}/s burst {Burst}, " +
+        (HasProxies ? $"forwarded headers from {string.Join(' ', KnownProxies.Select(p => p.ToString()).Concat(KnownNetworks.Select(n => n.ToString())))}" : "no proxies");
 }

@@ -51,6 +51,48 @@ public class InterfaceArtTests(SharedSprites sprites) : IClassFixture<SharedSpri
     }
 
     [Fact]
+    public void The_warning_ring_leaves_the_bubble_clear_and_has_both_a_dark_and_a_white_band_on_its_rim()
+    {
+        var image = sprites.Source.Render(SpriteNames.WarningRing)!;
+        Assert.Equal(0, image.Center().A);
+        Assert.All(image.Corners(), corner => Assert.Equal(0, corner.A));
+        // Across the rim (two thirds of the half width) there are opaque near-black pixels and opaque near-white
+        // ones all round, so the ring stands out from light and dark bubbles alike.
+        float half = image.Width / 2f;
+        bool dark = false, light = false;
+        for (int step = 0; step < 16; step++)
+        {
+            float angle = step * MathF.Tau / 16f;
+            for (float r = half * 0.5f; r < half * 0.85f; r += 0.5f)
+            {
+                var p = image.At((int)(half + r * MathF.Cos(angle)), (int)(half + r * MathF.Sin(angle)));
+                dark |= p.A >= 200 && p.R + p.G + p.B < 120;
+                light |= p.A >= 200 && p.R > 230 && p.G > 230 && p.B > 230;
+            }
+        }
+        Assert.True(dark && light, $"dark band {dark}, white band {light}");
+    }
+
+    [Fact]
+    public void The_queue_icon_is_white_balls_on_a_clear_ground_the_front_one_largest()
+    {
+        var image = sprites.Source.Render(SpriteNames.QueueIcon)!;
+        // The picture's own four corners (the helper's further points are for square bubbles).
+        Assert.All(image.Corners().Take(4), corner => Assert.Equal(0, corner.A));
+        int Height(int x)
+        {
+            int count = 0;
+            for (int y = 0; y < image.Height; y++)
+                if (image.At(x, y).A > 128)
+                    count++;
+            return count;
+        }
+        // Columns through the back, middle and front balls.
+        int back = Height(image.Width * 19 / 100), front = Height(image.Width * 79 / 100);
+        Assert.True(back > 0 && front > back, $"back ball {back} px high, front ball {front} px");
+    }
+
+    [Fact]
     public void The_gold_star_is_brighter_than_the_empty_one()
     {
         var gold = sprites.Source.Render(SpriteNames.Star)!.Center();

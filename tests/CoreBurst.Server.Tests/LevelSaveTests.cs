@@ -57,8 +57,10 @@ public sealed class LevelSaveTests : IDisposable
         { "game_type", 3 },
         { "gid", 0 },
         { "board_radius", -1 },
+        { "board_radius", 0 },
         { "board_radius", 41 },
         { "cluster_count", -1 },
+        { "cluster_count", 0 },
         { "cannon_count", 0 },
         { "star_score", -5 },
         { "uid", new string('u', 129) },
@@ -112,6 +114,27 @@ public sealed class LevelSaveTests : IDisposable
         Assert.Equal(code, Json.Code(answer));
         Assert.Equal(gid, answer.GetProperty("data").GetProperty("gid").GetInt32());
         Assert.False(string.IsNullOrEmpty(answer.GetProperty("data").GetProperty("desc").GetString()));
+        Assert.Equal(before, Snapshot());
+    }
+
+    [Theory]
+    [InlineData("update", 2)]
+    [InlineData("insert", 3)]
+    public async Task A_save_that_would_leave_a_gap_in_the_level_numbers_is_refused(string type, int gid)
+    {
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={server.DatabasePath}"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "DELETE FROM levels WHERE game_type = 1 AND gid = 1";
+            command.ExecuteNonQuery();
+        }
+        var before = Snapshot();
+
+        var (_, answer) = await server.PostAsync("/save_game", Levels.Save(type, gid));
+
+        Assert.Equal(NetErrorCode.LevelOutOfSequence, Json.Code(answer));
+        Assert.Contains("row 1 holds level 2", answer.GetProperty("data").GetProperty("desc").GetString());
         Assert.Equal(before, Snapshot());
     }
 

@@ -18,10 +18,11 @@ public sealed class ServerHarness : IDisposable
 
     private readonly WebApplicationFactory<Program> factory;
 
-    public ServerHarness(string? password = Password, int permitsPerSecond = 100_000, int burst = 100_000, int maxBodyBytes = 1 << 20, string? seedFile = null)
+    public ServerHarness(string? password = Password, int permitsPerSecond = 100_000, int burst = 100_000, int maxBodyBytes = 1 << 20, string? seedFile = null,
+        string? databasePath = null)
     {
         Folder = Directory.CreateTempSubdirectory("coreburst-server-").FullName;
-        DatabasePath = Path.Combine(Folder, "server.db");
+        DatabasePath = databasePath ?? Path.Combine(Folder, "server.db");
         factory = new WebApplicationFactory<Program>().WithWebHostBuilder(host =>
         {
             host.UseSetting(ServerSettings.DatabasePathKey, DatabasePath);

@@ -98,5 +98,48 @@ public sealed class TableDocumentTests : IDisposable
         Assert.Equal(2, TablesDocument.Parse(File.ReadAllText(exported)).Levels.Count);
     }
 
+    public static TheoryData<string, string> RefusedDocuments => new()
+    {
+        { "level-numbers-with-a-gap.json", "row 2 holds level 3" },
+        { "level-with-board-radius-zero.json", "board_radius must be between 1 and 40" },
+        { "level-with-cluster-count-zero.json", "cluster_count must be between 1 and 1000" },
+        { "duplicate-option-table.json", "specOption" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedDocuments))]
+    public void An_import_of_a_document_the_game_would_refuse_fails_with_one_line_and_changes_nothing(string fixture, string reason)
+    {
+        var options = new[] { "--Database:Path", Path.Combine(folder, "tables.db"), "--Tables:SeedFile", ServerHarness.FixtureTables };
+        var before = Path.Combine(folder, "before.json");
+        var after = Path.Combine(folder, "after.json");
+        Assert.Equal(TableCommand.Ok, Run([TableCommand.Export, before, .. options]));
+
+        var errors = new StringWriter();
+        var code = TableCommand.Run([TableCommand.Import, TableFixture(fixture), .. options], TextWriter.Null, errors);
+
+        Assert.Equal(TableCommand.Failed, code);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(reason, line);
+        Assert.Equal(TableCommand.Ok, Run([TableCommand.Export, after, .. options]));
+        Assert.Equal(File.ReadAllText(before), File.ReadAllText(after));
+    }
+
+    [Theory]
+    [MemberData(nameof(RefusedDocuments))]
+    public async Task A_server_seeded_from_a_document_the_game_would_refuse_stops_with_one_line_and_exit_code_1(string fixture, string reason)
+    {
+        var errors = new StringWriter();
+
+        var code = await Program.RunAsync(
+            ["--Database:Path", Path.Combine(folder, "seeded.db"), "--Tables:SeedFile", TableFixture(fixture), "--urls", "http://127.0.0.1:0"], errors);
+
+        Assert.Equal(1, code);
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(reason, line);
+    }
+
+    private static string TableFixture(string name) => Path.Combine(AppContext.BaseDirectory, "Fixtures", "Tables", name);
+
     private static int Run(string[] args) => TableCommand.Run(args, TextWriter.Null, TextWriter.Null);
 }

@@ -4,8 +4,9 @@ using Microsoft.Xna.Framework.Audio;
 namespace CoreBurst.Desktop.Audio;
 
 /// <summary>
-/// MonoGame's sound output, started once. With no sound device (or no OpenAL) the game runs silent:
-/// clips are not made and playing does nothing, and no audio failure ever reaches the game.
+/// MonoGame's sound output, started once. With no sound device (or no OpenAL) the game runs silent and says
+/// so in one log line; a device that fails later is given up with one more line, and no audio failure ever
+/// reaches the game.
 /// </summary>
 public sealed class DesktopAudio
 {
@@ -38,37 +39,21 @@ public sealed class DesktopAudio
         return new DesktopAudio(false, log);
     }
 
-    /// <summary>A clip from 16-bit little-endian PCM; null when there is no sound output.</summary>
-    public SoundEffect? CreateClip(byte[] pcm16, int sampleRate, AudioChannels channels)
+    /// <summary>
+    /// Runs a call into the device with its state passed in (so a static lambda allocates nothing); a failure
+    /// turns sound off for the rest of the run.
+    /// </summary>
+    public void Guard<T>(T state, Action<T> call)
     {
-        if (!IsAvailable) return null;
+        if (!IsAvailable) return;
         try
         {
-            return new SoundEffect(pcm16, sampleRate, channels);
+            call(state);
         }
         catch (Exception e)
         {
-            Fail(e);
-            return null;
+            IsAvailable = false;
+            log.LogWarning("Sound stopped working ({Type}: {Message}); the game goes on silent.", e.GetType().Name, e.Message);
         }
-    }
-
-    public void Play(SoundEffect? clip, float volume = 1f, float pitch = 0f, float pan = 0f)
-    {
-        if (!IsAvailable || clip is null) return;
-        try
-        {
-            clip.Play(Math.Clamp(volume, 0f, 1f), Math.Clamp(pitch, -1f, 1f), Math.Clamp(pan, -1f, 1f));
-        }
-        catch (Exception e)
-        {
-            Fail(e);
-        }
-    }
-
-    private void Fail(Exception e)
-    {
-        IsAvailable = false;
-        log.LogWarning("Sound stopped working ({Type}: {Message}); the game goes on silent.", e.GetType().Name, e.Message);
     }
 }

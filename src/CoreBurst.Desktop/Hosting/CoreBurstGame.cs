@@ -2,6 +2,7 @@ using CoreBurst.Desktop.Audio;
 using CoreBurst.Desktop.Input;
 using CoreBurst.Desktop.Layout;
 using CoreBurst.Desktop.Rendering;
+using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Hosting;
 using Microsoft.Extensions.Logging;
 using Microsoft.Xna.Framework;
@@ -11,9 +12,9 @@ namespace CoreBurst.Desktop.Hosting;
 
 /// <summary>
 /// The MonoGame window. Each update runs one engine frame (at the engine's target frame rate, or
-/// of exactly 1/60 s when taking a screenshot); each draw builds the draw list and draws it
-/// letterboxed into the window. A screenshot run draws its last frame at the reference resolution,
-/// saves it and exits.
+/// of exactly 1/60 s when taking a screenshot); each draw builds the draw list and draws it over the
+/// whole window, whatever its shape. A screenshot run draws its last frame at its view size (the
+/// reference resolution unless asked otherwise), saves it and exits.
 /// </summary>
 public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
 {
@@ -35,8 +36,10 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     private readonly ILogger log;
     private MonoGameInput? input;
     private DrawListRenderer? renderer;
+    private DesktopFrameCapture? capture;
     private ViewLayout layout;
     private int appliedFrameRate = -1;
+    private bool screenshotTaken;
 
     public CoreBurstGame(DesktopHost host)
     {
@@ -72,6 +75,10 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         base.Initialize();
         Audio = DesktopAudio.Start(log);
+        // With no device the channels keep their place silently, as with one.
+        host.Runtime.Audio.Output = Audio.IsAvailable
+            ? new MonoGameAudioOutput(Audio)
+            : new HeadlessAudio(host.Runtime.Time, keepsRecord: false);
         input = new MonoGameInput(this);
         RefreshLayout();
     }
@@ -94,7 +101,14 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         base.OnExiting(sender, args);
     }
 
-    protected override void LoadContent() => renderer = new DrawListRenderer(GraphicsDevice, host.Fonts, log);
+    protected override void LoadContent()
+    {
+        renderer = new DrawListRenderer(GraphicsDevice, host.Fonts, log);
+        capture = new DesktopFrameCapture(GraphicsDevice, renderer, host.BuildDrawList, host.Runtime.Screen);
+        host.Runtime.FrameCapture = capture;
+        Game.Platform.PlatformServices.Current.Clipboard = new Platform.SdlClipboard(log);
+        Game.Platform.PlatformServices.Current.QuitApplication = Exit;
+    }
 
     protected override void Update(GameTime gameTime)
     {
@@ -133,17 +147,21 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
 
     private void RunScreenshotFrame()
     {
+        // MonoGame runs one update before its loop and the loop's first tick after an exit asked for in it:
+        // once the picture is saved no further frame runs.
+        if (screenshotTaken) return;
         host.Runtime.RunFrame(ScreenshotFrameSeconds, host.ScreenshotInput);
         FramesRun++;
         if (FramesRun < host.Options.Frames) return;
+        screenshotTaken = true;
         ExitCode = SaveScreenshot(host.Options.ScreenshotPath!) ? 0 : 1;
         Exit();
     }
 
     private bool SaveScreenshot(string path)
     {
-        const int width = ScreenInfo.ReferenceWidth;
-        const int height = ScreenInfo.ReferenceHeight;
+        int width = host.Runtime.Screen.Width;
+        int height = host.Runtime.Screen.Height;
         try
         {
             using var target = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None);
@@ -187,7 +205,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     {
         if (host.Options.TakesScreenshot) return;
         var parameters = GraphicsDevice.PresentationParameters;
-        var fitted = ViewLayout.Fit(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        var fitted = ViewLayout.Whole(parameters.BackBufferWidth, parameters.BackBufferHeight);
         if (fitted == layout) return;
         layout = fitted;
         host.Runtime.Screen.SetSize(layout.Width, layout.Height);
@@ -198,6 +216,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            capture?.Dispose();
             renderer?.Dispose();
             input?.Dispose();
         }

@@ -1,16 +1,18 @@
 using CoreBurst.Art;
+using CoreBurst.Art.Sound;
 using CoreBurst.Desktop.Fonts;
 using CoreBurst.Engine;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
+using CoreBurst.Game.Data;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
 
 namespace CoreBurst.Desktop.Hosting;
 
 /// <summary>
-/// Puts the desktop program together: the engine runtime with the game's pictures, the fonts,
+/// Puts the desktop program together: the engine runtime with the game's pictures and sounds, the fonts,
 /// the start of the game, and the MonoGame window that runs and draws it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
@@ -34,12 +36,21 @@ public sealed class DesktopHost : IDisposable
                 throw new InvalidOperationException($"the first scene, {operation.SceneName}, could not be built: {error.Message}", error);
         };
         Runtime.Sprites.AddSource(new ArtSpriteSource());
-        if (options.TakesScreenshot) Runtime.Screen.SetSize(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
+        // The sounds are made on worker threads while the game starts; a clip asked for sooner is made then.
+        Runtime.Audio.Clips.AddSource(new SoundCatalog());
+        _ = Runtime.Audio.Clips.LoadInBackground();
+        if (options.TakesScreenshot)
+        {
+            var (width, height) = options.View ?? (ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
+            Runtime.Screen.SetSize(width, height);
+        }
         if (options.Seed is { } seed) GameRandom.Seed(seed);
 
         Fonts = FontLibrary.FromSystem(options.FontPath, Log);
-        TextMeasurer = new FontTextMeasurer(Fonts);
-        Runtime.TextMeasurer = TextMeasurer;
+        var measurer = new FontTextMeasurer(Fonts);
+        TextMeasurer = measurer;
+        Runtime.TextMeasurer = measurer;
+        LocalizingStringManager.UseGlyphMeasurer(measurer);
         BuildDrawList = Runtime.BuildDrawList;
 
         startGame(this);

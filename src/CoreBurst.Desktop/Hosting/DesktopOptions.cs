@@ -14,6 +14,7 @@ public sealed record DesktopOptions
     public const string SceneKey = "Scene";
     public const string SeedKey = "Seed";
     public const string FontPathKey = "Fonts:Path";
+    public const string ViewKey = "View";
 
     /// <summary>When set, the program renders <see cref="Frames"/> frames, saves the last one here as a PNG and exits.</summary>
     public string? ScreenshotPath { get; init; }
@@ -28,6 +29,9 @@ public sealed record DesktopOptions
 
     /// <summary>A TrueType or OpenType file to use instead of the system's sans-serif font.</summary>
     public string? FontPath { get; init; }
+
+    /// <summary>With a screenshot: the view's size in pixels, any shape (default the reference 720×1280).</summary>
+    public (int Width, int Height)? View { get; init; }
 
     public bool TakesScreenshot => ScreenshotPath is not null;
 
@@ -81,8 +85,30 @@ public sealed record DesktopOptions
             seed = value;
         }
 
+        (int, int)? view = null;
+        var viewText = configuration[ViewKey];
+        if (viewText is not null)
+        {
+            var parts = viewText.Split('x', 'X');
+            if (screenshot is null)
+            {
+                error = "--view is only used together with --screenshot PATH.";
+                return false;
+            }
+            if (parts.Length != 2
+                || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var viewWidth)
+                || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var viewHeight)
+                || viewWidth is < 64 or > 4096 || viewHeight is < 64 or > 4096)
+            {
+                error = $"--view must be WIDTHxHEIGHT in pixels, each from 64 to 4096, not '{viewText}'.";
+                return false;
+            }
+            view = (viewWidth, viewHeight);
+        }
+
         options = new DesktopOptions
         {
+            View = view,
             ScreenshotPath = screenshot,
             Frames = frames,
             Scene = NullIfBlank(configuration[SceneKey]),

@@ -31,7 +31,7 @@ public sealed class MonoGameInput : IInputSource, IDisposable
     }
 
     /// <summary>Where the game view is in the window; the host updates it when the window changes size.</summary>
-    public ViewLayout Layout { get; set; } = ViewLayout.Fit(Engine.Hosting.ScreenInfo.ReferenceWidth, Engine.Hosting.ScreenInfo.ReferenceHeight);
+    public ViewLayout Layout { get; set; } = ViewLayout.Whole(Engine.Hosting.ScreenInfo.ReferenceWidth, Engine.Hosting.ScreenInfo.ReferenceHeight);
 
     public void Sample(RawInput input)
     {

@@ -6,7 +6,9 @@ namespace CoreBurst.Engine.Core;
 /// <summary>
 /// A transform laid out inside its parent's rectangle. Anchors (0..1 of the parent rectangle)
 /// and the pivot (0..1 of the own rectangle) place it; <see cref="SizeDelta"/> is the size beyond
-/// the anchors' span. The local position follows from these whenever they or the parent's size change.
+/// the anchors' span. The local position follows from these whenever they or the parent's size change, and a
+/// local position written directly (a tween, a world placement) moves the anchored position with it, so a
+/// later layout keeps the object where it was put.
 /// </summary>
 public sealed class RectTransform : Transform
 {
@@ -15,6 +17,7 @@ public sealed class RectTransform : Transform
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 sizeDelta = new(100f, 100f);
     private Vector2 anchoredPosition;
+    private bool placing;
 
     internal RectTransform(GameObject gameObject) : base(gameObject)
     {
@@ -97,21 +100,29 @@ public sealed class RectTransform : Transform
 
     protected override void OnParentChanged() => Relayout();
 
+    protected override void OnLocalPositionChanged()
+    {
+        if (placing)
+            return;
+        var local = new Vector2(LocalPosition.X, LocalPosition.Y);
+        anchoredPosition = ParentRect is { } pr ? local - AnchorPoint(pr) : local;
+    }
+
+    // Where the anchors and pivot put the object in its parent's rectangle before the anchored position.
+    private Vector2 AnchorPoint(Rect parent)
+    {
+        var minPoint = parent.Min + anchorMin * parent.Size;
+        var maxPoint = parent.Min + anchorMax * parent.Size;
+        return minPoint + (maxPoint - minPoint) * pivot;
+    }
+
     /// <summary>Places the object from its anchors, then lays out the children, whose anchors follow this size.</summary>
     internal void Relayout()
     {
-        var parent = ParentRect;
-        if (parent is { } pr)
-        {
-            var minPoint = pr.Min + anchorMin * pr.Size;
-            var maxPoint = pr.Min + anchorMax * pr.Size;
-            var place = minPoint + (maxPoint - minPoint) * pivot + anchoredPosition;
-            LocalPosition = new Vector3(place, LocalPosition.Z);
-        }
-        else
-        {
-            LocalPosition = new Vector3(anchoredPosition, LocalPosition.Z);
-        }
+        var place = ParentRect is { } pr ? AnchorPoint(pr) + anchoredPosition : anchoredPosition;
+        placing = true;
+        LocalPosition = new Vector3(place, LocalPosition.Z);
+        placing = false;
         var children = Children;
         for (var i = 0; i < children.Count; i++)
             if (children[i] is RectTransform rect) rect.Relayout();

@@ -46,6 +46,7 @@ public class Transform
             if (localPosition == value) return;
             localPosition = value;
             MarkDirty();
+            OnLocalPositionChanged();
         }
     }
 
@@ -248,6 +249,11 @@ public class Transform
     private void Renumber(int from, int to)
     {
         for (var i = from; i <= to && i < children.Count; i++) children[i].SiblingIndex = i;
+    }
+
+    /// <summary>Called after the local position was written, by whatever wrote it.</summary>
+    protected virtual void OnLocalPositionChanged()
+    {
     }
 
     protected virtual void OnParentChanged()

@@ -13,8 +13,8 @@ public static class GameEntry
     public const string DefaultScene = GameSceneBuilder.SceneName;
 
     /// <summary>
-    /// Registers every scene, readies the table-driven managers and loads <paramref name="sceneName"/> (the game
-    /// when none or unknown). The game plays <paramref name="level"/> when the level table has it, else a level
+    /// Registers every scene, readies the table-driven managers and the sound manager and loads <paramref name="sceneName"/> (a scene's
+    /// <see cref="E_SCENE"/> name in any case, or a showcase's name; the game when none or unknown). The game plays <paramref name="level"/> when the level table has it, else a level
     /// chosen before, else the one the player has reached.
     /// </summary>
     public static string Start(EngineRuntime runtime, string? sceneName, int? level = null)
@@ -23,14 +23,27 @@ public static class GameEntry
         WidgetsScene.Register(runtime);
         BoardShowcaseScene.Register(runtime);
         GameSceneBuilder.Register(runtime);
+        PlaceholderSceneBuilder.Register(runtime);
         DataManagers.Prepare();
-        var first = !string.IsNullOrWhiteSpace(sceneName) && runtime.Scenes.IsRegistered(sceneName) ? sceneName : DefaultScene;
-        if (first != sceneName && !string.IsNullOrWhiteSpace(sceneName))
+        RecordNoticeBanner.For(runtime);
+        if (!SoundManager.HasInstance) SoundManager.Create();
+        var asked = SceneNamed(sceneName);
+        var first = asked is not null && runtime.Scenes.IsRegistered(asked) ? asked : DefaultScene;
+        if (first != asked && !string.IsNullOrWhiteSpace(sceneName))
             runtime.Log.LogUnknownScene(sceneName, first);
         if (first == GameSceneBuilder.SceneName)
             SelectLevel(runtime, level);
         runtime.Scenes.LoadScene(first);
         return first;
+    }
+
+    /// <summary>The scene's registered name: an <see cref="E_SCENE"/> name in any case, or a showcase's own name.</summary>
+    private static string? SceneNamed(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) return null;
+        return Enum.TryParse<E_SCENE>(name.Trim(), ignoreCase: true, out var scene) && Enum.IsDefined(scene) && !int.TryParse(name, out _)
+            ? scene.ToString()
+            : name.Trim();
     }
 
     private static void SelectLevel(EngineRuntime runtime, int? level)

@@ -14,4 +14,7 @@ public static class BoardSpriteNames
 
     /// <summary>A four-pointed white twinkle, tinted for particles.</summary>
     public const string Sparkle = "sparkle";
+
+    /// <summary>A hazard ring at a bubble's rim in a red halo, clear in the middle.</summary>
+    public const string WarningRing = "warningRing";
 }

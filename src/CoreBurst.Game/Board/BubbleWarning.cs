@@ -55,6 +55,18 @@ public static class BubbleWarning
         HideWarning(bubble);
     }
 
+    /// <summary>Fills <paramref name="result"/> with the bubbles whose warning shows now: in the warning zone, not in the safe circle.</summary>
+    public static void GetShownWarnings(List<GameObject> result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        result.Clear();
+        foreach (var bubble in Warning)
+        {
+            if (!Safe.Contains(bubble))
+                result.Add(bubble);
+        }
+    }
+
     /// <summary>Forgets the bubble in both lists without showing or hiding anything; for a bubble leaving the board.</summary>
     public static void RemoveList(GameObject? bubble)
     {

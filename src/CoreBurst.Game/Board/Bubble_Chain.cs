@@ -1,3 +1,5 @@
+using CoreBurst.Game.App;
+
 namespace CoreBurst.Game.Board;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace CoreBurst.Game.Board;
 /// </summary>
 public sealed class Bubble_Chain : Bubble
 {
-    public const string ClearSound = "ZENO_in_ob_chain";
+    public const E_SFX ClearSound = E_SFX.ZENO_in_ob_chain;
 
     public bool isChainBroken;
 

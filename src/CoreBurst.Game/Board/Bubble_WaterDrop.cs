@@ -8,7 +8,7 @@ namespace CoreBurst.Game.Board;
 /// </summary>
 public sealed class Bubble_WaterDrop : Bubble
 {
-    public const string ClearSound = "ZENO_in_ob_trickle";
+    public const E_SFX ClearSound = E_SFX.ZENO_in_ob_trickle;
 
     public bool isWaterDropBroken;
 

@@ -51,7 +51,7 @@ public sealed class DropBubble : Component
         if (Time.TimeAsDouble + WaitTolerance < fallEnd)
             return;
         Enabled = false;
-        sound?.PlaySFX(BoardSounds.PangDrop);
+        sound?.PlaySFX(E_SFX.ZENO_in_bubble_pang_drop);
         var parent = Transform.Parent;
         if (parent is not null && bubble is not null)
             BoardEffects.PlayAt(bubble.GetPangEffect(), parent, Transform.Position);

@@ -5,7 +5,6 @@ namespace CoreBurst.Game.Board;
 /// <summary>The tints of the board's effects.</summary>
 public static class EffectPalette
 {
-    public static readonly Color Warning = new(1f, 0.18f, 0.12f);
     public static readonly Color ChainLoop = new(1f, 0.95f, 0.75f);
     public static readonly Color LastShot = new(1f, 0.93f, 0.55f);
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Board;
 
@@ -20,14 +21,14 @@ public sealed partial class GameBoard
         if (chainList.Count >= 3)
         {
             StartRoutine(ChainListRemove(chainList, callback));
-            sound?.PlaySFX(BoardSounds.StickPang);
+            sound?.PlaySFX(E_SFX.ZENO_in_bubble_stick_pang);
             return true;
         }
 
         chainList.Clear();
         spareChainLists.Push(chainList);
         callback?.Invoke();
-        sound?.PlaySFX(BoardSounds.Stick);
+        sound?.PlaySFX(E_SFX.ZENO_in_bubble_stick);
         return false;
     }
 
@@ -47,7 +48,7 @@ public sealed partial class GameBoard
     // cells whose wait (depth × chainPeriod) is over, exactly as one waiting routine per cell would.
     private IEnumerator ChainListRemove(List<ChainCell> chainList, Action? callback)
     {
-        sound?.PlaySFXLoop(BoardSounds.PangLoop);
+        sound?.PlaySFXLoop(E_SFX.ZENO_in_bubble_pang_loop);
         chainRemainCount += chainList.Count;
         double start = Time.TimeAsDouble;
         int next = 0;
@@ -66,7 +67,7 @@ public sealed partial class GameBoard
         spareChainLists.Push(chainList);
 
         sound?.PlaySFXLoopEnd();
-        sound?.PlaySFX(BoardSounds.PangLoopEnd);
+        sound?.PlaySFX(E_SFX.ZENO_in_bubble_pang_loop_end);
         DropBubbles();
         if (IsColorBubbleCleared())
         {
@@ -106,5 +107,5 @@ public sealed partial class GameBoard
 
     void IBubbleClearContext.AddScore(int deltaScore) => gameFlow?.AddScore(deltaScore);
 
-    void IBubbleClearContext.PlaySound(string sfxName) => sound?.PlaySFX(sfxName);
+    void IBubbleClearContext.PlaySound(E_SFX key) => sound?.PlaySFX(key);
 }

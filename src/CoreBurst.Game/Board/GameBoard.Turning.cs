@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Routines;
+using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Board;
 
@@ -42,7 +43,7 @@ public sealed partial class GameBoard
         if (isItemSpinning)
             return;
         DropOutBubbles(radius - 1);
-        sound?.PlaySFX(BoardSounds.Spin);
+        sound?.PlaySFX(E_SFX.ZENO_in_skill_spin);
         StartRoutine(ItemSpin(SpinAngle, SpinDuration, callback));
     }
 

@@ -1,13 +1,15 @@
+using CoreBurst.Game.App;
+
 namespace CoreBurst.Game.Board;
 
-/// <summary>The sound effects the board plays, by the names of the sound-effect list.</summary>
+/// <summary>The sound effects the board plays.</summary>
 public interface IBoardSound
 {
     /// <summary>Plays an effect once.</summary>
-    void PlaySFX(string sfxName);
+    void PlaySFX(E_SFX key);
 
     /// <summary>Plays an effect in a loop until <see cref="PlaySFXLoopEnd"/>.</summary>
-    void PlaySFXLoop(string sfxName);
+    void PlaySFXLoop(E_SFX key);
 
     /// <summary>Ends the looping effect.</summary>
     void PlaySFXLoopEnd();

@@ -1,3 +1,5 @@
+using CoreBurst.Game.App;
+
 namespace CoreBurst.Game.Board;
 
 /// <summary>What a bubble reaches of the running game when a group containing it is removed.</summary>
@@ -5,6 +7,6 @@ public interface IBubbleClearContext
 {
     void AddScore(int deltaScore);
 
-    /// <summary>Plays the sound effect with this name (a name of the sound-effect list).</summary>
-    void PlaySound(string sfxName);
+    /// <summary>Plays a sound effect.</summary>
+    void PlaySound(E_SFX key);
 }

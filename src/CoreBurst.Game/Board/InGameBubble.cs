@@ -79,8 +79,8 @@ public sealed class InGameBubble : Component
             warningEffect.SetActive(true);
             return;
         }
+        // Drawn over the bubble's pictures, so no bubble colour hides it.
         warningEffect = ObjectGenerator.Instance.GenerateObject(warningEffectTemplate, Transform);
-        warningEffect?.Transform.SetAsFirstSibling();
     }
 
     // A bubble near the zones' edges shows and hides its warning again and again as the board turns, so

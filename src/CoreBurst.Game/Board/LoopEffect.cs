@@ -67,15 +67,21 @@ public sealed class LoopEffect : Component
         return root;
     }
 
-    /// <summary>The warning mark: a red halo pulsing round the bubble; the bubble puts it behind its pictures.</summary>
+    /// <summary>
+    /// The warning mark: a dark, white and red ring on the bubble's rim in a red halo, pulsing over the bubble.
+    /// Its dark and white bands stand out from every bubble colour, and the bubble shows through its middle.
+    /// </summary>
     public static GameObject CreateWarning(string name)
     {
         var root = new GameObject(name);
         var loop = root.AddComponent<LoopEffect>();
-        loop.period = 0.8f;
-        loop.minAlpha = 0.6f;
+        loop.period = 0.7f;
+        loop.minAlpha = 0.55f;
         loop.maxAlpha = 1f;
-        loop.glow = EffectParts.Picture(root.Transform, "glow", BoardSpriteNames.Glow, 2.4f * BoardUtils.bubbleSize, EffectPalette.Warning);
+        loop.glow = EffectParts.Picture(root.Transform, "ring", BoardSpriteNames.WarningRing, WarningRingSize * BoardUtils.bubbleSize, Color.White);
         return root;
     }
+
+    // The ring's picture is a bubble and a half across, its rim at two thirds of that: just outside the bubble's edge.
+    private const float WarningRingSize = 1.56f;
 }

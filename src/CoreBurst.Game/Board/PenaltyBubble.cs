@@ -9,9 +9,9 @@ using CoreBurst.Game.App;
 namespace CoreBurst.Game.Board;
 
 /// <summary>
-/// A penalty bubble flying at the board's centre. It sticks where it first touches a placed bubble, falls
-/// if it touches near the game-over zone or while the board spins, and vanishes if it reaches the centre
-/// untouched. While any are in flight the cannon waits.
+/// A penalty bubble flying at the board's centre. It sticks where its centre stood when it first touched a
+/// placed bubble, falls if it touches near the game-over zone or while the board spins, and vanishes if it
+/// reaches the centre untouched. While any are in flight the cannon waits.
 /// </summary>
 public sealed class PenaltyBubble : Component, ICollisionHandler2D
 {
@@ -33,6 +33,13 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
 
     private bool counted;
     private int countedGeneration;
+    private GameBoard? flightBoard;
+    private CircleCollider2D collider = null!;
+    private Vector2 stepFrom;
+    private Vector2 stepDirection;
+    private float contactAlong;
+    // Kept in the turning body's frame, so the board turning between the touch and the landing moves it along.
+    private Vector3 contactLocal;
 
     /// <summary>Penalty bubbles in flight in this thread's game.</summary>
     public static int penaltyShootingCount => shootingCount;
@@ -53,14 +60,27 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
         ArgumentNullException.ThrowIfNull(board);
         this.bubble = bubble;
         isConnect = false;
+        flightBoard = board;
         bubbleImage.SetBubbleImage(bubble);
         StartRoutine(Flight(board));
     }
 
+    /// <summary>
+    /// A touched placed bubble connects it; its centre at that moment is where it lands. A step can move it a
+    /// whole cell on a large board, so the position at the next step may already lie inside the touched bubble.
+    /// Of several touched in one step, the first on the way counts.
+    /// </summary>
     public void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.Collider.Layer == (int)Layer.Bubble)
-            isConnect = true;
+        if (collision.Collider.Layer != (int)Layer.Bubble || flightBoard is null)
+            return;
+        var centre = collision.Point + collision.Normal * collider.WorldRadius;
+        float along = Vector2.Dot(centre - stepFrom, stepDirection);
+        if (isConnect && along >= contactAlong)
+            return;
+        isConnect = true;
+        contactAlong = along;
+        contactLocal = flightBoard.rotateBody.InverseTransformPoint(new Vector3(centre, 0f));
     }
 
     protected override void OnDisable() => EndCount();
@@ -84,24 +104,29 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
             if (isConnect)
             {
                 bool current = EndCount();
-                board.sound?.PlaySFX(BoardSounds.AddOne);
-                Land(board, position, size);
+                var contact = board.rotateBody.TransformPoint(contactLocal).XY();
+                if (Land(board, contact, size))
+                    board.sound?.PlaySFX(E_SFX.ZENO_in_bubble_add_one);
                 Finish(board, current);
                 yield break;
             }
+            stepFrom = position;
+            if (position != goal)
+                stepDirection = Vector2.Normalize(goal - position);
             rigid.MovePosition(MoveTowards(position, goal, GameSettings.penaltyBubbleSpeed * Time.FixedDeltaTime));
             yield return WaitForFixedUpdate.Instance;
         }
     }
 
-    private void Land(GameBoard board, Vector2 position, float size)
+    /// <summary>Attaches the record at the cell under <paramref name="position"/> or lets it fall; false if that cell was taken and it went nowhere.</summary>
+    private bool Land(GameBoard board, Vector2 position, float size)
     {
         var world = new Vector3(position, Transform.Position.Z);
         var nearGameOver = Runtime.Physics.OverlapCircle(position, size, Layer.GameOverWall.Mask()) is not null;
-        if (nearGameOver || board.IsBoardItemSpinning())
-            board.GenerateDropBubble(world, bubble!);
-        else
-            board.GenerateBubble(world, bubble!);
+        if (!nearGameOver && !board.IsBoardItemSpinning())
+            return board.GenerateBubble(world, bubble!);
+        board.GenerateDropBubble(world, bubble!);
+        return true;
     }
 
     // The last flight of a volley to end brings the stars up to date.
@@ -139,8 +164,8 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
         var penalty = root.AddComponent<PenaltyBubble>();
         penalty.rigid = root.AddComponent<Rigidbody2D>();
         penalty.rigid.BodyType = RigidbodyType2D.Kinematic;
-        var collider = root.AddComponent<CircleCollider2D>();
-        collider.Radius = ColliderRadius;
+        penalty.collider = root.AddComponent<CircleCollider2D>();
+        penalty.collider.Radius = ColliderRadius;
         penalty.bubbleImage = BubbleImage.Create(root.Transform);
         return root;
     }

@@ -8,12 +8,21 @@ namespace CoreBurst.Game.Data;
 /// <summary>
 /// Looks texts up by key in the text table, in the column of the device's language (read at every look-up),
 /// and gives text controls the font of that language. The table is indexed by <see cref="InitLocalizing"/>;
-/// until then every key shows as "Key : " and the key.
+/// until then every key shows as "Key : " and the key. A control in one of the CJK fonts is scaled once so that
+/// its glyphs look as tall as the default font's capitals at the same size: by the host's fonts as measured
+/// (<see cref="UseGlyphMeasurer"/>), else by <see cref="ScaledFontFactor"/>.
 /// </summary>
 public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringManager>
 {
     public const string MissingKeyPrefix = "Key : ";
+
+    /// <summary>The scaling of a CJK font when the host cannot measure its fonts.</summary>
     public const float ScaledFontFactor = 0.7f;
+
+    private const float MeasureSize = 100f;
+
+    [ThreadStatic] private static IGlyphMeasurer? glyphMeasurer;
+    [ThreadStatic] private static Dictionary<(LocalizingFont, string?), float>? scaleByFont;
 
     /// <summary>Font names, set in the scene; none means the backend's default font.</summary>
     public string? defaultFont;
@@ -29,6 +38,13 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
     public Dictionary<string, SpecLocalizing> dicStringByKey = new(StringComparer.Ordinal);
 
     private static SystemLanguage Language => PlatformServices.Current.Device.SystemLanguage;
+
+    /// <summary>How the texts of this thread's games are measured to scale the CJK fonts; none uses <see cref="ScaledFontFactor"/>.</summary>
+    public static void UseGlyphMeasurer(IGlyphMeasurer? measurer)
+    {
+        glyphMeasurer = measurer;
+        scaleByFont = null;
+    }
 
     public void InitLocalizing() => InitLocalizing(SpecDataManager.Instance.data.specLocalizing);
 
@@ -57,21 +73,43 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
     public void SetFont(Text text)
     {
         var font = LocalizingLanguage.FontOf(Language);
-        text.FontName = font switch
-        {
-            LocalizingFont.Japanese => japaneseFont,
-            LocalizingFont.Korean => koreanFont,
-            _ => defaultFont,
-        };
+        text.FontName = FontNameOf(font);
         if (!LocalizingLanguage.IsScaled(font) || !sizeChangedTextList.Add(text)) return;
         if (sizeChangedTextList.Count >= pruneAt)
         {
             sizeChangedTextList.RemoveWhere(control => control.IsDestroyed);
             pruneAt = Math.Max(64, sizeChangedTextList.Count * 2);
         }
-        text.FontSize = MathF.Truncate(text.FontSize * ScaledFontFactor);
-        text.LineSpacing /= ScaledFontFactor;
+        var scale = ScaleOf(font);
+        text.FontSize = MathF.Round(text.FontSize * scale, MidpointRounding.ToZero);
+        text.LineSpacing /= scale;
     }
+
+    /// <summary>
+    /// The factor that makes a text in <paramref name="font"/> look as big as one in the default font: the default
+    /// font's capital height over the height of the font's own sample glyph, measured once per font.
+    /// </summary>
+    public float ScaleOf(LocalizingFont font)
+    {
+        if (!LocalizingLanguage.IsScaled(font)) return 1f;
+        if (glyphMeasurer is not { } measurer) return ScaledFontFactor;
+        scaleByFont ??= [];
+        var fontName = FontNameOf(font);
+        if (scaleByFont.TryGetValue((font, fontName), out var known)) return known;
+        var reference = measurer.InkHeight(LocalizingLanguage.SampleOf(LocalizingFont.Default), defaultFont, MeasureSize);
+        var own = measurer.InkHeight(LocalizingLanguage.SampleOf(font), fontName, MeasureSize);
+        // A font that draws neither sample (none installed) has nothing to match.
+        var scale = reference > 0f && own > 0f ? Math.Clamp(reference / own, 0.5f, 2f) : 1f;
+        scaleByFont[(font, fontName)] = scale;
+        return scale;
+    }
+
+    private string? FontNameOf(LocalizingFont font) => font switch
+    {
+        LocalizingFont.Japanese => japaneseFont,
+        LocalizingFont.Korean => koreanFont,
+        _ => defaultFont,
+    };
 
     public void SetLangValue(Text text, string? key)
     {

@@ -84,7 +84,10 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
         switch (store.GetState(StoreKey))
         {
             case PreferenceEntryState.Unreadable:
-                Log.LogError("The stored player record failed its integrity check; it was set aside and a fresh record starts.");
+                // Most often the key file was lost or replaced: the record was sealed with another key.
+                var keptAt = store.SetAsidePathOf(StoreKey);
+                Log.LogError("The stored player record failed its integrity check (damaged, or sealed with another key); it was kept at {Path} and a fresh record starts.", keptAt);
+                NoticeStartedOver(keptAt ?? StoreKey);
                 break;
             case PreferenceEntryState.RecoveredFromBackup:
                 Log.LogWarning("The stored player record was damaged; its previous write was restored.");
@@ -103,6 +106,7 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
                 : UnreadableRecordKey;
             store.SetString(backupKey, text);
             Log.LogError("The stored player record could not be read; it is kept under {Key} and a fresh record starts.", backupKey);
+            NoticeStartedOver(store.PathOf(backupKey) ?? backupKey);
         }
         userData = decoded ?? new UserData();
         loaded = true;
@@ -110,14 +114,19 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
         SaveData();
     }
 
-    /// <summary>Writes the record and asks the store to write to disk at once. Only the singleton instance writes.</summary>
+    /// <summary>
+    /// Writes the record and asks the store to write to disk at once. Only the singleton instance writes. A write
+    /// that fails keeps the record marked unsaved, is tried again a few seconds later and is told to the player.
+    /// </summary>
     public void SaveData()
     {
         if (!HasInstance || !ReferenceEquals(Instance, this)) return;
         var store = platform.Preferences;
         store.SetString(StoreKey, UserDataJson.Encode(userData));
-        hasUnsavedChanges = !store.Save();
+        var written = store.Save();
+        hasUnsavedChanges = !written;
         if (hasUnsavedChanges) retrySaveAt = Time.UnscaledTime + SaveRetrySeconds;
+        NoticeSaveResult(written);
     }
 
     /// <summary>The access-time update and daily reset, run at loading and after a long resume.</summary>

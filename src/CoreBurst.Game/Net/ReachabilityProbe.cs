@@ -8,6 +8,9 @@ namespace CoreBurst.Game.Net;
 /// </summary>
 public sealed class ReachabilityProbe
 {
+    /// <summary>The server's status document is a few dozen bytes; a longer answer is read no further.</summary>
+    public const int MaxAnswerBytes = 4 * 1024;
+
     private readonly HttpClient client;
     private readonly TimeSpan timeout;
 
@@ -28,11 +31,12 @@ public sealed class ReachabilityProbe
         using var limit = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await client.GetAsync(address, limit.Token).ConfigureAwait(false);
+            using var response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             var code = (int)response.StatusCode;
             if (code >= 500) return (NetStatus.Error, $"the server failed with HTTP {code}");
             if (!response.IsSuccessStatusCode) return (NetStatus.Mismatch, $"the address answered HTTP {code}");
-            var text = await response.Content.ReadAsStringAsync(limit.Token).ConfigureAwait(false);
+            var text = await ReadCappedAsync(response.Content, limit.Token).ConfigureAwait(false);
+            if (text is null) return (NetStatus.Mismatch, $"the answer is longer than {MaxAnswerBytes} bytes");
             return IsServerStatus(text) ? (NetStatus.NetVerified, string.Empty) : (NetStatus.Mismatch, "the answer is not the game server's");
         }
         catch (OperationCanceledException) when (limit.IsCancellationRequested)
@@ -43,6 +47,22 @@ public sealed class ReachabilityProbe
         {
             return (NetStatus.Error, e.Message);
         }
+    }
+
+    /// <summary>The answer as text, or none when it is longer than <see cref="MaxAnswerBytes"/>, whatever length it declares.</summary>
+    private static async Task<string?> ReadCappedAsync(HttpContent content, CancellationToken cancellationToken)
+    {
+        if (content.Headers.ContentLength > MaxAnswerBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(cancellationToken).ConfigureAwait(false);
+        var buffer = new byte[MaxAnswerBytes + 1];
+        var length = 0;
+        while (length < buffer.Length)
+        {
+            var read = await stream.ReadAsync(buffer.AsMemory(length), cancellationToken).ConfigureAwait(false);
+            if (read == 0) return System.Text.Encoding.UTF8.GetString(buffer, 0, length);
+            length += read;
+        }
+        return null;
     }
 
     private static bool IsServerStatus(string text)

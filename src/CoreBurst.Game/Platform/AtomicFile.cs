@@ -3,11 +3,14 @@ namespace CoreBurst.Game.Platform;
 /// <summary>
 /// Whole-file writes that a crash cannot tear: the bytes go to a temporary file beside the target,
 /// are flushed to the disk, and the temporary file is then renamed over the target. Readers see
-/// either the old content or the new, never a mix.
+/// either the old content or the new, never a mix. Every file written here, and the previous content kept
+/// as a backup, is readable and writable by its owner only on Unix, whatever mode a file left there had.
 /// </summary>
 public static class AtomicFile
 {
     public const string TemporarySuffix = ".tmp";
+
+    private const UnixFileMode OwnerReadWrite = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     /// <summary>
     /// Replaces <paramref name="path"/> with <paramref name="bytes"/>. When <paramref name="backupPath"/> is
@@ -17,29 +20,26 @@ public static class AtomicFile
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? backupPath = null, Action? beforeCommit = null)
     {
         var temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, OwnerOnly(FileMode.Create)))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
+        WriteOwnerOnly(temporary, bytes);
 
         beforeCommit?.Invoke();
 
         if (File.Exists(path))
+        {
             File.Replace(temporary, path, backupPath, ignoreMetadataErrors: true);
+            if (backupPath is not null && !OperatingSystem.IsWindows()) File.SetUnixFileMode(backupPath, OwnerReadWrite);
+        }
         else
+        {
             File.Move(temporary, path);
+        }
     }
 
     /// <summary>Writes <paramref name="bytes"/> to a new file only if none exists yet; false when one did.</summary>
     public static bool TryCreate(string path, ReadOnlySpan<byte> bytes)
     {
         var temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, OwnerOnly(FileMode.Create)))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
+        WriteOwnerOnly(temporary, bytes);
 
         try
         {
@@ -53,11 +53,23 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Writes and flushes a file only its owner may read or write. The creation mode only applies to a new file,
+    /// so a file left there before (by a crash or by hand) has its mode set as well.
+    /// </summary>
+    private static void WriteOwnerOnly(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var stream = new FileStream(path, OwnerOnly(FileMode.Create));
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, OwnerReadWrite);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
     /// <summary>Options for a file that only its owner may read or write.</summary>
     public static FileStreamOptions OwnerOnly(FileMode mode)
     {
         var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerReadWrite;
         return options;
     }
 }

@@ -27,7 +27,8 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
         this.folder = folder;
         this.key = key.ToArray();
         this.log = log;
-        Directory.CreateDirectory(folder);
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+        else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     /// <summary>Runs between the flush of a write and its rename; lets tests stop a write as a crash would.</summary>
@@ -60,21 +61,36 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
 
     public PreferenceEntryState GetState(string key) => Find(key).State;
 
+    public string? SetAsidePathOf(string key) => Find(key).SetAsidePath;
+
+    /// <summary>
+    /// Writes every changed key. A key whose file could not be opened is never written over in this run, so a
+    /// change to it counts as a failed write: the change stays pending and the answer is false.
+    /// </summary>
     public bool Save()
     {
         var allWritten = true;
         foreach (var (name, entry) in entries)
         {
-            if (!entry.Dirty || entry.State == PreferenceEntryState.Inaccessible) continue;
+            if (!entry.Dirty) continue;
+            if (entry.State == PreferenceEntryState.Inaccessible)
+            {
+                allWritten = false;
+                continue;
+            }
             try
             {
                 Write(name, entry.Value);
                 entry.Dirty = false;
+                entry.WriteFailing = false;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
                 allWritten = false;
-                log?.LogError(exception, "The preference {Key} could not be written; it stays pending.", name);
+                // Written once per run of failures: the game tries again every few seconds.
+                if (entry.WriteFailing) continue;
+                entry.WriteFailing = true;
+                log?.LogError("The preference {Key} could not be written to {Path}; it stays pending: {Reason}", name, PathOf(name), exception.Message);
             }
         }
         return allWritten;
@@ -104,7 +120,7 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
         var latest = TryRead(name, path, out var value);
         if (latest == FileRead.Ok) return new Entry(value, PreferenceEntryState.Loaded);
         if (latest == FileRead.Inaccessible) return Inaccessible(name);
-        if (latest == FileRead.Damaged) SetAside(path);
+        var setAside = latest == FileRead.Damaged ? SetAside(path) : null;
 
         var previous = TryRead(name, backup, out value);
         if (previous == FileRead.Inaccessible) return Inaccessible(name);
@@ -115,11 +131,16 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
             // Marked changed so the next save writes the recovered value back as the latest.
             return new Entry(value, PreferenceEntryState.RecoveredFromBackup) { Dirty = true };
         }
-        if (previous == FileRead.Damaged) SetAside(backup);
+        if (previous == FileRead.Damaged)
+        {
+            // The latest write is the one worth naming when both were set aside.
+            var backupAside = SetAside(backup);
+            setAside ??= backupAside;
+        }
 
         if (latest == FileRead.Absent && previous == FileRead.Absent) return new Entry(null, PreferenceEntryState.Missing);
         log?.LogError("The preference {Key} could not be read and was set aside; it starts empty.", name);
-        return new Entry(null, PreferenceEntryState.Unreadable);
+        return new Entry(null, PreferenceEntryState.Unreadable) { SetAsidePath = setAside };
     }
 
     private Entry Inaccessible(string name)
@@ -157,7 +178,8 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
         AtomicFile.WriteAllBytes(path, PreferenceCipher.Seal(key, name, value), BackupPathOf(name), BeforeCommit);
     }
 
-    private void SetAside(string path)
+    /// <summary>Moves an unreadable file out of the way; answers where it went, or null when it stayed (and will be written over).</summary>
+    private string? SetAside(string path)
     {
         try
         {
@@ -165,10 +187,12 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
                         Convert.ToHexString(RandomNumberGenerator.GetBytes(2));
             File.Move(path, aside);
             log?.LogWarning("The unreadable preference file {Path} was moved to {Aside}.", path, aside);
+            return aside;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             log?.LogError(exception, "The unreadable preference file {Path} could not be set aside.", path);
+            return null;
         }
     }
 
@@ -199,5 +223,7 @@ public sealed class EncryptedPreferenceStore : IPreferenceStore
         public string? Value { get; set; } = value;
         public PreferenceEntryState State { get; } = state;
         public bool Dirty { get; set; }
+        public string? SetAsidePath { get; init; }
+        public bool WriteFailing { get; set; }
     }
 }

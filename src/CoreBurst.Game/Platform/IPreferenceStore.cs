@@ -18,6 +18,12 @@ public interface IPreferenceStore
     /// <summary>How the key's stored content was found when it was first read.</summary>
     PreferenceEntryState GetState(string key);
 
-    /// <summary>Writes every changed key to disk; false when a write failed (the change stays pending).</summary>
+    /// <summary>Writes every changed key to disk; false when a change could not be written (it stays pending).</summary>
     bool Save();
+
+    /// <summary>The file that holds the key; null for a store that keeps nothing on disk.</summary>
+    string? PathOf(string key) => null;
+
+    /// <summary>Where the key's unreadable content was moved before the key started empty; null when nothing was moved.</summary>
+    string? SetAsidePathOf(string key) => null;
 }

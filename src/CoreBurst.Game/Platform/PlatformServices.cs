@@ -19,7 +19,11 @@ public sealed class PlatformServices
         Device = device;
         Clock = clock;
         LoggerFactory = loggerFactory ?? NullLoggerFactory.Instance;
+        QuitApplication = () => QuitRequests++;
     }
+
+    /// <summary>How many times the program was asked to end where no host ends it.</summary>
+    public int QuitRequests { get; private set; }
 
     public static PlatformServices Current
     {
@@ -34,6 +38,12 @@ public sealed class PlatformServices
     public IDeviceInfo Device { get; }
     public TimeProvider Clock { get; }
     public ILoggerFactory LoggerFactory { get; }
+
+    /// <summary>The system clipboard; a host with one sets its own.</summary>
+    public IClipboard Clipboard { get; set; } = new InMemoryClipboard();
+
+    /// <summary>Ends the program, as the quit question's "yes" asks; a host with a window sets its own, headless runs only count.</summary>
+    public Action QuitApplication { get; set; }
 
     /// <summary>The current local date and time.</summary>
     public DateTime Now => Clock.GetLocalNow().DateTime;

@@ -33,9 +33,25 @@ public static class PreferenceKey
     /// Reads the key file of <paramref name="folder"/>, making it on first use. A key file of the wrong
     /// size is set aside and replaced; what it protected then reads as unreadable, never as valid.
     /// </summary>
+    /// <exception cref="PreferenceKeyException">The key file is a folder, or cannot be read or made.</exception>
     public static byte[] LoadOrCreate(string folder, ILogger? log = null)
     {
         var path = Path.Combine(folder, FileName);
+        if (Directory.Exists(path))
+            throw new PreferenceKeyException(
+                $"the preferences key file {path} is a folder, not a file: move it out of the way, or give the key with --Preferences:Key");
+        try
+        {
+            return LoadOrCreateFile(path, log);
+        }
+        catch (Exception e) when (e is (IOException or UnauthorizedAccessException) and not PreferenceKeyException)
+        {
+            throw new PreferenceKeyException($"the preferences key file {path} could not be read or made: {e.Message}", e);
+        }
+    }
+
+    private static byte[] LoadOrCreateFile(string path, ILogger? log)
+    {
         for (var attempt = 0; attempt < 3; attempt++)
         {
             if (File.Exists(path))
@@ -54,7 +70,7 @@ public static class PreferenceKey
             var made = RandomNumberGenerator.GetBytes(PreferenceCipher.KeySize);
             if (AtomicFile.TryCreate(path, made)) return made;
         }
-        throw new IOException($"The preferences key file {path} could not be made.");
+        throw new PreferenceKeyException($"the preferences key file {path} could not be made: another program keeps replacing it");
     }
 
     private static void RestrictToOwner(string path, ILogger? log)

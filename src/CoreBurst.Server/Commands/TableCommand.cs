@@ -1,3 +1,4 @@
+using CoreBurst.Game.Data;
 using CoreBurst.Server.Storage;
 using CoreBurst.Server.Tables;
 
@@ -5,7 +6,7 @@ namespace CoreBurst.Server.Commands;
 
 /// <summary>
 /// <c>import-tables FILE</c> and <c>export-tables FILE</c>: design data in and out of the server's database, as a
-/// tables document of the built-in tables' shape. An import raises the version of every table whose rows changed.
+/// tables document of the built-in tables' shape; an export is readable by its user only. An import raises the version of every table whose rows changed.
 /// </summary>
 public static class TableCommand
 {
@@ -13,7 +14,7 @@ public static class TableCommand
     public const string Export = "export-tables";
 
     public const int Ok = 0;
-    public const int Failed = 1;
+    public const int Failed = CommandFailure.ExitCode;
     public const int BadArguments = 2;
 
     public static bool IsCommand(string word) => word is Import or Export;
@@ -44,14 +45,14 @@ public static class TableCommand
             }
             else
             {
-                WriteAtomically(file, store.ExportTables().ToJson());
+                OwnerOnlyFile.WriteAtomically(file, store.ExportTables().ToJson());
                 output.WriteLine($"tables written to {file}");
             }
             return Ok;
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (CommandFailure.IsExpected(e))
         {
-            errors.WriteLine($"{args[0]} failed: {e.Message}");
+            errors.WriteLine($"{args[0]} failed: {CommandFailure.OneLine(e)}");
             return Failed;
         }
     }
@@ -62,17 +63,4 @@ public static class TableCommand
             .AddEnvironmentVariables()
             .AddCommandLine(args)
             .Build();
-
-    private static void WriteAtomically(string file, string text)
-    {
-        var temporary = file + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream))
-        {
-            writer.Write(text);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, file, overwrite: true);
-    }
 }

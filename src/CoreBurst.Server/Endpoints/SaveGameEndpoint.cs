@@ -34,7 +34,11 @@ public static class SaveGameEndpoint
             }
 
             var outcome = store.SaveLevel(request.game_type, request.Kind, request.ToLevel());
-            if (outcome.ErrorCode != NetErrorCode.Success) return Refuse(request, outcome.ErrorCode, Describe(outcome));
+            if (outcome.ErrorCode != NetErrorCode.Success)
+            {
+                if (outcome.TableFault is not null) log.LogWarning("A save of level {Gid} was refused: {Reason}.", request.gid, Describe(outcome));
+                return Refuse(request, outcome.ErrorCode, Describe(outcome));
+            }
             log.LogInformation("Level {Gid} of set {GameType} saved ({Type}).", outcome.Gid, request.game_type, request.type);
             return Answer(NetErrorCode.Success, outcome.Gid, $"{request.type} of level {outcome.Gid} done");
         });
@@ -44,7 +48,7 @@ public static class SaveGameEndpoint
 
     private static DataResponse<SaveLevelData> Answer(int code, int gid, string desc) => new(code, new SaveLevelData(gid, desc));
 
-    private static string Describe(SaveOutcome outcome) => outcome.ErrorCode switch
+    private static string Describe(SaveOutcome outcome) => outcome.TableFault is { } fault ? $"the level table would be refused by the game: {fault}" : outcome.ErrorCode switch
     {
         NetErrorCode.LevelExists => $"level {outcome.Gid} exists already; save it with \"update\"",
         NetErrorCode.LevelNotFound => $"level {outcome.Gid} does not exist; save it with \"insert\"",

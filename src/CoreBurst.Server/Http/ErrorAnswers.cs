@@ -12,8 +12,12 @@ public static class ErrorAnswers
         app.UseExceptionHandler(failed => failed.Run(context =>
         {
             var error = context.Features.Get<IExceptionHandlerFeature>()?.Error;
-            context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(ErrorAnswers))
-                .LogError(error, "{Method} {Path} failed.", context.Request.Method, context.Request.Path);
+            var log = context.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(ErrorAnswers));
+            // A client that breaks off is an everyday event, not a fault of the server.
+            if (context.RequestAborted.IsCancellationRequested || error is BadHttpRequestException or Microsoft.AspNetCore.Connections.ConnectionResetException)
+                log.LogInformation("The client went away during {Method} {Path}: {Reason}", context.Request.Method, context.Request.Path, error?.Message);
+            else
+                log.LogError(error, "{Method} {Path} failed.", context.Request.Method, context.Request.Path);
             return PacketWriter.WriteAsync(context, new CodeResponse(NetErrorCode.ServerError), StatusCodes.Status500InternalServerError);
         }));
         app.UseStatusCodePages(async pages =>

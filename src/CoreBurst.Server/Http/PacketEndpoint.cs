@@ -5,7 +5,8 @@ namespace CoreBurst.Server.Http;
 
 /// <summary>
 /// Maps a POST endpoint that reads one request packet and answers one response packet. Bodies over the limit get
-/// HTTP 413; bodies that are not the packet get HTTP 200 with their code, as do refusals by the handler.
+/// HTTP 413; bodies that are not the packet get HTTP 200 with their code, as do refusals by the handler. A client
+/// that breaks off its body gets nothing, and one information line in the log.
 /// </summary>
 public static class PacketEndpoint
 {
@@ -17,9 +18,15 @@ public static class PacketEndpoint
         where TRequest : RequestPacket
     {
         var limit = routes.ServiceProvider.GetRequiredService<ServerSettings>().MaxBodyBytes;
+        var log = routes.ServiceProvider.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(PacketEndpoint));
         return routes.MapPost(path, async context =>
         {
             var read = await RequestBody.ReadAsync(context, limit);
+            if (read.BrokenOff is { } reason)
+            {
+                log.LogInformation("The client went away during {Method} {Path} before its request was whole: {Reason}", context.Request.Method, context.Request.Path, reason);
+                return;
+            }
             if (read.Body is null)
             {
                 await PacketWriter.WriteAsync(context, new CodeResponse(read.ErrorCode), StatusCodes.Status413PayloadTooLarge);

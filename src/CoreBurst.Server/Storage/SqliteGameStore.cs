@@ -33,6 +33,8 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
         reports = new ReportBatcher(WriteReports);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        // SQLite makes the -wal and -shm files with the database file's mode, so all three are its user's only.
+        OwnerOnlyFile.CreateEmptyIfMissing(path);
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -114,6 +116,8 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
                 _ => NetErrorCode.Success,
             };
             if (refusal != NetErrorCode.Success) return new SaveOutcome(refusal, level.gid, max);
+            if (gameType == NetGameType.Normal && LevelTableCheck.FindFault(WithLevel(ReadLevels(connection, transaction, gameType), level)) is { } fault)
+                return new SaveOutcome(fault.OutOfSequence ? NetErrorCode.LevelOutOfSequence : NetErrorCode.InvalidField, level.gid, max, fault.Reason);
 
             var now = Now();
             WriteLevel(connection, transaction, gameType, level, now);
@@ -125,6 +129,16 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
             transaction.Commit();
             return new SaveOutcome(NetErrorCode.Success, level.gid, Math.Max(max, level.gid));
         }
+    }
+
+    /// <summary>The stored levels, in stage order, as they would be with <paramref name="level"/> saved.</summary>
+    private static List<SpecStageData> WithLevel(List<SpecStageData> stored, SpecStageData level)
+    {
+        var at = stored.FindIndex(row => row.gid == level.gid);
+        if (at >= 0) stored[at] = level;
+        else stored.Add(level);
+        stored.Sort((a, b) => a.gid.CompareTo(b.gid));
+        return stored;
     }
 
     public Task RecordGameReportAsync(GameReportKind kind, ClientIdentity client, int gid, CancellationToken cancellationToken = default) =>
@@ -228,6 +242,7 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
     {
         lock (writeGate)
         {
+            var levels = CheckedLevels(document);
             using var connection = OpenForWrite();
             using var transaction = connection.BeginTransaction(deferred: false);
             var now = Now();
@@ -239,11 +254,11 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
                 if (table.IsLevels)
                 {
                     var stored = JsonSerializer.Serialize(ReadLevels(connection, transaction, NetGameType.Normal), PacketJson.Options);
-                    same = stored == JsonSerializer.Serialize(UniqueLevels(document.Levels), PacketJson.Options);
+                    same = stored == JsonSerializer.Serialize(levels, PacketJson.Options);
                     if (!same)
                     {
                         Execute(connection, transaction, "DELETE FROM levels WHERE game_type = $type", ("$type", NetGameType.Normal));
-                        foreach (var level in UniqueLevels(document.Levels)) WriteLevel(connection, transaction, NetGameType.Normal, level, now);
+                        foreach (var level in levels) WriteLevel(connection, transaction, NetGameType.Normal, level, now);
                     }
                 }
                 else
@@ -265,9 +280,20 @@ public sealed class SqliteGameStore : IGameStore, IDisposable
 
     private void Seed(SqliteConnection connection, SqliteTransaction transaction, TablesDocument document)
     {
+        var levels = CheckedLevels(document);
         var now = Now();
         InsertTables(connection, transaction, document, now, present: null);
-        foreach (var level in UniqueLevels(document.Levels)) WriteLevel(connection, transaction, NetGameType.Normal, level, now);
+        foreach (var level in levels) WriteLevel(connection, transaction, NetGameType.Normal, level, now);
+    }
+
+    /// <summary>The document's level table as it would be stored, when the game would take it.</summary>
+    /// <exception cref="InvalidDataException">The game would refuse the table.</exception>
+    private static List<SpecStageData> CheckedLevels(TablesDocument document)
+    {
+        var levels = UniqueLevels(document.Levels);
+        if (LevelTableCheck.FindFault(levels) is { } fault)
+            throw new InvalidDataException($"The level table would be refused by the game: {fault.Reason}.");
+        return levels;
     }
 
     /// <summary>

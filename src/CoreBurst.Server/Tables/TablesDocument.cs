@@ -20,22 +20,40 @@ public sealed class TablesDocument
 
     public List<SpecStageData> Levels { get; } = new();
 
-    /// <summary>Reads a document; a table it lacks is empty and a version it lacks is 1.</summary>
+    /// <summary>Reads a document; a table it lacks is empty and a version it lacks is 1. A key given twice is refused.</summary>
     /// <exception cref="InvalidDataException">The text is not such a document.</exception>
     public static TablesDocument Parse(string json)
     {
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions
+            {
+                AllowTrailingCommas = true,
+                CommentHandling = JsonCommentHandling.Skip,
+                AllowDuplicateProperties = false,
+            });
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"The tables document is not JSON: {e.Message}", e);
+            throw new InvalidDataException($"The tables document cannot be read as JSON: {e.Message}", e);
         }
         if (root is not JsonObject document)
             throw new InvalidDataException("The tables document must be a JSON object.");
 
+        try
+        {
+            return Read(document);
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException or ArgumentException)
+        {
+            // A value of another kind than the document's shape wants (a row that is not an object, a name that is a number).
+            throw new InvalidDataException($"The tables document is not of the tables' shape: {e.Message}", e);
+        }
+    }
+
+    private static TablesDocument Read(JsonObject document)
+    {
         var result = new TablesDocument();
         if (document[DesignTables.VersionListKey] is JsonArray versions)
         {

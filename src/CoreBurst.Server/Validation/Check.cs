@@ -1,3 +1,4 @@
+using CoreBurst.Game.Data;
 using CoreBurst.Game.Net;
 
 namespace CoreBurst.Server.Validation;
@@ -8,13 +9,10 @@ public static class Check
     public static FieldError? Text(string? value, string field, int maxLength) =>
         value is not null && value.Length > maxLength ? Invalid($"{field} is longer than {maxLength} characters") : null;
 
-    public static FieldError? RequiredText(string? value, string field, int maxLength) =>
-        value is null ? Invalid($"{field} is missing") : Text(value, field, maxLength);
-
     public static FieldError? Range(int value, string field, int min, int max) =>
         value < min || value > max ? Invalid($"{field} must be between {min} and {max}") : null;
 
-    public static FieldError? Gid(int gid) => Range(gid, "gid", 1, Limits.MaxGid);
+    public static FieldError? Gid(int gid) => Range(gid, "gid", LevelLimits.MinGid, LevelLimits.MaxGid);
 
     public static FieldError? GameType(int gameType) =>
         NetGameType.IsKnown(gameType) ? null : Invalid($"game_type must be {NetGameType.Normal} or {NetGameType.Daily_Challenge}");

@@ -4,22 +4,19 @@ using CoreBurst.Game.Data;
 namespace CoreBurst.Server.Validation;
 
 /// <summary>
-/// Whether a level row is one the editor could have written. The game reads level texts leniently, skipping
+/// Whether a level row is one the editor could have written: first the limits the game checks every level
+/// table against (<see cref="LevelTableCheck"/>), then the editor's own form. The game reads level texts leniently, skipping
 /// what it cannot read; a saved level must instead read back to exactly its own texts, so nothing in it is lost
 /// or made up when the game loads it. Every bubble must lie on the board: in the window of its radius, off the core.
 /// </summary>
 public static class LevelCheck
 {
     public static FieldError? Validate(SpecStageData row) =>
-        Check.Gid(row.gid)
-        ?? Check.Range(row.board_radius, "board_radius", 0, Limits.MaxBoardRadius)
-        ?? Check.Range(row.cluster_count, "cluster_count", 0, Limits.MaxClusterCount)
-        ?? Check.Range(row.cannon_count, "cannon_count", Limits.MinCannonCount, Limits.MaxCannonCount)
-        ?? Check.Range(row.star_score, "star_score", 0, Limits.MaxStarScore)
-        ?? Check.RequiredText(row.first_cannon_color, "first_cannon_color", Limits.MaxFirstCannonColorText)
-        ?? Check.RequiredText(row.cannon_proportion, "cannon_proportion", Limits.MaxWeightText)
-        ?? Check.RequiredText(row.cluster_proportion, "cluster_proportion", Limits.MaxWeightText)
-        ?? Check.RequiredText(row.map_data, "map_data", Limits.MaxMapText)
+        (LevelTableCheck.FindRowFault(row) is { } fault ? Check.Invalid(fault) : null)
+        ?? Check.Text(row.first_cannon_color, "first_cannon_color", LevelLimits.MaxFirstCannonColorText)
+        ?? Check.Text(row.cannon_proportion, "cannon_proportion", LevelLimits.MaxWeightText)
+        ?? Check.Text(row.cluster_proportion, "cluster_proportion", LevelLimits.MaxWeightText)
+        ?? Check.Text(row.map_data, "map_data", LevelLimits.MaxMapText)
         ?? ReadsBack(row);
 
     private static FieldError? ReadsBack(SpecStageData row)
@@ -39,12 +36,12 @@ public static class LevelCheck
 
     private static FieldError? Weights(OrderedDictionary<BubbleColor, int> weights, string field)
     {
-        if (weights.Count is 0 or > Limits.MaxWeightCount)
-            return Check.Invalid($"{field} must hold 1 to {Limits.MaxWeightCount} weights");
+        if (weights.Count is 0 or > LevelLimits.MaxWeightCount)
+            return Check.Invalid($"{field} must hold 1 to {LevelLimits.MaxWeightCount} weights");
         long total = 0;
         foreach (var (_, weight) in weights)
         {
-            if (weight is < 0 or > Limits.MaxWeight) return Check.Invalid($"{field} weights must be between 0 and {Limits.MaxWeight}");
+            if (weight is < LevelLimits.MinWeight or > LevelLimits.MaxWeight) return Check.Invalid($"{field} weights must be between {LevelLimits.MinWeight} and {LevelLimits.MaxWeight}");
             total += weight;
         }
         return total > 0 ? null : Check.Invalid($"{field} must give some colour a weight");

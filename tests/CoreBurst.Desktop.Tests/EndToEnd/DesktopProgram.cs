@@ -18,9 +18,12 @@ internal static class DesktopProgram
     public record Result(int ExitCode, string Output);
 
     /// <param name="underXvfb">Run under xvfb-run; otherwise with no display at all.</param>
-    public static Result Run(bool underXvfb, params string[] args)
+    public static Result Run(bool underXvfb, params string[] args) => RunWith(null, underXvfb, args);
+
+    /// <summary>Runs with some environment variables set differently (OpenAL's driver, say).</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string>? environment, bool underXvfb, params string[] args)
     {
-        using var process = Start(underXvfb, args);
+        using var process = Start(underXvfb, environment, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeLimit))
@@ -33,7 +36,9 @@ internal static class DesktopProgram
     }
 
     /// <summary>Starts the program and leaves it running; the caller reads its output and ends it.</summary>
-    public static Process Start(bool underXvfb, params string[] args)
+    public static Process Start(bool underXvfb, params string[] args) => Start(underXvfb, null, args);
+
+    private static Process Start(bool underXvfb, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var start = new ProcessStartInfo(underXvfb ? XvfbRun! : dotnet)
@@ -56,6 +61,7 @@ internal static class DesktopProgram
         start.Environment["ALSOFT_DRIVERS"] = "null";
         // Keeps the no-display run on the offscreen driver instead of falling back to Xvfb.
         start.Environment["COREBURST_UNDER_XVFB"] = "1";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
 
         return Process.Start(start)!;
     }

@@ -1,7 +1,10 @@
 namespace CoreBurst.Desktop.Tests.EndToEnd;
 
-/// <summary>A test that runs the program for a screenshot; skipped, saying why, where neither Xvfb nor EGL is there.</summary>
-public sealed class ScreenshotFactAttribute : FactAttribute
+/// <summary>
+/// A test that runs the program for a screenshot; skipped, saying why, where neither Xvfb nor EGL is there.
+/// A test that needs one of them in particular skips itself at run time with <c>Skip.IfNot</c>.
+/// </summary>
+public sealed class ScreenshotFactAttribute : SkippableFactAttribute
 {
     public ScreenshotFactAttribute()
     {

@@ -28,9 +28,22 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     [ScreenshotFact]
+    public void A_screenshot_run_of_N_frames_runs_and_saves_exactly_N_frames()
+    {
+        var path = Path.Combine(folder, "one.png");
+
+        var result = DesktopProgram.Run(DesktopProgram.XvfbRun is not null, "--screenshot", path, "--frames", "1");
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Output}");
+        var saves = result.Output.Split('\n').Where(line => line.Contains("Saved frame", StringComparison.Ordinal)).ToList();
+        var save = Assert.Single(saves);
+        Assert.Contains("Saved frame 1 ", save, StringComparison.Ordinal);
+    }
+
+    [ScreenshotFact]
     public void An_interrupt_ends_the_program_while_its_built_in_server_runs()
     {
-        if (!DesktopProgram.HasEgl) return;
+        Skip.IfNot(DesktopProgram.HasEgl, "libEGL is not installed (Debian: libegl1 libgl1-mesa-dri); this run needs SDL's offscreen driver.");
         using var program = DesktopProgram.Start(underXvfb: false, "--screenshot", Path.Combine(folder, "long.png"), "--frames", "1000000");
         var output = new System.Text.StringBuilder();
         program.OutputDataReceived += (_, line) => { lock (output) output.AppendLine(line.Data); };

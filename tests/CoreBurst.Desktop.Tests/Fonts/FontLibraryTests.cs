@@ -9,10 +9,10 @@ public sealed class FontLibraryTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void A_configured_font_that_is_not_a_font_gives_way_to_the_systems_font()
     {
-        if (FontLocator.FindDefault() is null) return;
+        Skip.If(FontLocator.FindDefault() is null, "No system font is installed (Debian: fonts-dejavu-core).");
         var notAFont = Path.Combine(folder, "notes.ttf");
         File.WriteAllText(notAFont, "this is not a font");
 

@@ -111,4 +111,23 @@ public sealed class DesktopOptionsTests : IDisposable
     {
         Assert.Contains("--seed", Error("--seed", seed));
     }
+
+    [Theory]
+    [InlineData("960x1280", 960, 1280)]
+    [InlineData("720X1680", 720, 1680)]
+    public void A_screenshot_takes_a_view_of_any_shape(string view, int width, int height)
+    {
+        Assert.Equal((width, height), Read("--screenshot", "shot.png", "--view", view).View);
+        Assert.Null(Read("--screenshot", "shot.png").View);
+    }
+
+    [Theory]
+    [InlineData("960", "WIDTHxHEIGHT")]
+    [InlineData("0x1280", "WIDTHxHEIGHT")]
+    [InlineData("wide", "WIDTHxHEIGHT")]
+    public void A_view_that_is_not_a_size_is_refused(string view, string expected)
+    {
+        Assert.Contains(expected, Error("--screenshot", "shot.png", "--view", view));
+        Assert.Contains("--screenshot", Error("--view", "960x1280"));
+    }
 }

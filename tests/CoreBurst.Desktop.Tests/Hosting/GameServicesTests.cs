@@ -57,6 +57,19 @@ public sealed class GameServicesTests : IDisposable
     }
 
     [Fact]
+    public void A_key_file_that_is_a_folder_ends_the_program_with_a_message_that_names_it()
+    {
+        var keyPath = Path.Combine(folder, PreferenceKey.FileName);
+        Directory.CreateDirectory(keyPath);
+
+        var result = EndToEnd.DesktopProgram.Run(false, "--Data:Folder", folder);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains($"CoreBurst: the preferences key file {keyPath} is a folder", result.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("IOException", result.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_folder_where_no_lock_can_be_kept_is_told_apart_from_one_another_game_holds()
     {
         var notAFolder = Path.Combine(folder, "a-file");
@@ -69,5 +82,16 @@ public sealed class GameServicesTests : IDisposable
             Assert.Equal(DataFolderLock.Outcome.InUse, DataFolderLock.TryAcquire(folder, out _));
         Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(folder, out var again));
         again!.Dispose();
+    }
+
+    [SkippableFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_lock_file_is_readable_by_its_user_only()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "Unix file modes do not apply on Windows.");
+
+        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(folder, out var held));
+        using (held)
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(folder, DataFolderLock.FileName)));
     }
 }

@@ -6,26 +6,25 @@ namespace CoreBurst.Desktop.Tests.Layout;
 public class ViewLayoutTests
 {
     [Theory]
-    [InlineData(720, 1280, 0, 0, 720, 1280)]
-    [InlineData(1000, 1280, 140, 0, 720, 1280)] // wider: bars left and right
-    [InlineData(720, 1400, 0, 60, 720, 1280)] // taller: bars above and below
-    [InlineData(1920, 1080, 656, 0, 608, 1080)]
-    [InlineData(546, 972, 0, 0, 546, 971)]
-    [InlineData(1, 1, 0, 0, 1, 1)]
-    public void The_view_is_the_largest_centred_9_16_rectangle_in_the_window(int windowWidth, int windowHeight, int x, int y, int width, int height)
+    [InlineData(720, 1280)]
+    [InlineData(960, 1280)] // 3:4
+    [InlineData(1000, 1000)]
+    [InlineData(720, 1680)] // 9:21
+    [InlineData(0, 0)]
+    public void The_view_is_the_whole_window_whatever_its_shape(int windowWidth, int windowHeight)
     {
-        Assert.Equal(new ViewLayout(x, y, width, height), ViewLayout.Fit(windowWidth, windowHeight));
+        Assert.Equal(new ViewLayout(0, 0, Math.Max(windowWidth, 1), Math.Max(windowHeight, 1)), ViewLayout.Whole(windowWidth, windowHeight));
     }
 
     [Theory]
-    [InlineData(140, 0, 0, 1280)] // window point at the view's top-left corner
-    [InlineData(140, 1280, 0, 0)] // bottom-left corner
-    [InlineData(860, 0, 720, 1280)] // top-right corner
-    [InlineData(500, 640, 360, 640)] // centre
-    [InlineData(100, 100, -40, 1180)] // on the left bar: outside the view, still mapped
+    [InlineData(0, 0, 0, 1280)] // window point at the view's top-left corner
+    [InlineData(0, 1280, 0, 0)] // bottom-left corner
+    [InlineData(1000, 0, 1000, 1280)] // top-right corner
+    [InlineData(500, 640, 500, 640)] // centre
+    [InlineData(-40, 100, -40, 1180)] // left of the window: outside the view, still mapped
     public void Window_points_map_to_view_pixels_with_y_up_from_the_bottom_left(float windowX, float windowY, float viewX, float viewY)
     {
-        var layout = ViewLayout.Fit(1000, 1280);
+        var layout = ViewLayout.Whole(1000, 1280);
 
         Assert.Equal(new Vector2(viewX, viewY), layout.WindowToView(windowX, windowY));
     }
@@ -33,7 +32,7 @@ public class ViewLayoutTests
     [Fact]
     public void A_point_drawn_in_the_view_is_reported_back_at_the_same_place_by_the_pointer()
     {
-        var layout = ViewLayout.Fit(900, 1400);
+        var layout = ViewLayout.Whole(900, 1400);
         var drawn = new Vector2(123, 456); // draw commands: y down from the view's top-left
 
         var pointer = layout.WindowToView(layout.X + drawn.X, layout.Y + drawn.Y);

@@ -38,7 +38,7 @@ public sealed class GamePicturesTests : IDisposable
         var pictures = new Recording(new ArtSpriteSource());
         host.Runtime.Sprites.AddSource(pictures);
         GameManager.SetGameStageData(GameLevels.Find(gid)!, GameManager.GameMode.Normal);
-        GameEntry.Start(host.Runtime, "game", gid);
+        GameEntry.Start(host.Runtime, "Game", gid);
         host.StepSeconds(2);
 
         var manager = GameManager.Instance;

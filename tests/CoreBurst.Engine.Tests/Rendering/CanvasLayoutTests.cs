@@ -53,6 +53,25 @@ public sealed class CanvasLayoutTests
     }
 
     [Fact]
+    public void An_element_moved_by_its_local_position_keeps_its_place_when_the_canvas_grows_to_a_new_window_shape()
+    {
+        var host = new HeadlessHost();
+        var canvas = Canvas();
+        canvas.GetComponent<CanvasScaler>()!.ScreenMatchMode = ScreenMatchMode.Expand;
+        var holder = UiScene.Rect(canvas.Transform, "holder", new Vector2(720f, 1280f));
+        var element = UiScene.Rect(holder, "moved", new Vector2(10f, 10f), new Vector2(0f, -455f));
+        element.LocalPosition = new Vector3(-132f, -455f, 0f);
+        host.Runtime.BuildDrawList();
+
+        host.Runtime.Screen.SetSize(960, 1280);
+        host.Runtime.BuildDrawList();
+
+        Assert.Equal(new Vector2(960f, 1280f), canvas.RectTransform.Size);
+        Assert.Equal(new Vector3(-132f, -455f, 0f), element.LocalPosition);
+        Assert.Equal(new Vector2(-132f, -455f), element.AnchoredPosition);
+    }
+
+    [Fact]
     public void A_camera_canvas_fills_its_camera_view_in_world_space()
     {
         var host = new HeadlessHost();

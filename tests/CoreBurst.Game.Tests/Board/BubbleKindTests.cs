@@ -1,3 +1,4 @@
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using L = CoreBurst.Game.Board.BubbleResourceLink;
 
@@ -71,7 +72,7 @@ public class BubbleKindTests
     [InlineData("WA", "False True", 27, Bubble_WaterDrop.ClearSound)]
     [InlineData("DI", "False False False", 0, null)]
     public void Shells_break_on_the_first_removal_and_the_bubble_leaves_on_the_second(
-        string kind, string results, int score, string? sound)
+        string kind, string results, int score, E_SFX? sound)
     {
         var bubble = Make(kind, broken: false);
         var game = new RecordingClearContext();
@@ -82,7 +83,7 @@ public class BubbleKindTests
 
         Assert.Equal(results, string.Join(" ", cleared));
         Assert.Equal(score, game.Score);
-        Assert.Equal(sound is null ? Array.Empty<string>() : new[] { sound }, game.Sounds);
+        Assert.Equal(sound is null ? [] : [sound.Value], game.Sounds);
     }
 
     [Fact]

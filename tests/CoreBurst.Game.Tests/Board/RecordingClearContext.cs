@@ -1,3 +1,4 @@
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board;
@@ -6,9 +7,9 @@ internal sealed class RecordingClearContext : IBubbleClearContext
 {
     public int Score { get; private set; }
 
-    public List<string> Sounds { get; } = new();
+    public List<E_SFX> Sounds { get; } = new();
 
     public void AddScore(int deltaScore) => Score += deltaScore;
 
-    public void PlaySound(string sfxName) => Sounds.Add(sfxName);
+    public void PlaySound(E_SFX key) => Sounds.Add(key);
 }

@@ -126,6 +126,85 @@ public sealed class PlayerRecordStorageTests : IDisposable
         Assert.Equal("second unreadable", world.Store.GetString(Path.GetFileNameWithoutExtension(Assert.Single(kept))));
     }
 
+    public enum SaveFault { RecordHeldByAnotherProgram, EveryWriteFails }
+
+    [Theory]
+    [InlineData(SaveFault.RecordHeldByAnotherProgram)]
+    [InlineData(SaveFault.EveryWriteFails)]
+    public void A_record_that_cannot_be_written_is_reported_kept_unsaved_and_told_to_the_player_once(SaveFault fault)
+    {
+        world.Player.GainCoin(10, EarnedBy.ETC);
+        world.Host.Step();
+        using var holder = fault == SaveFault.RecordHeldByAnotherProgram
+            ? new FileStream(RecordPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None)
+            : null;
+        world.Restart();
+        if (fault == SaveFault.EveryWriteFails)
+            ((EncryptedPreferenceStore)world.Store).BeforeCommit = () => throw new IOException("disk full");
+
+        world.Player.GainCoin(5, EarnedBy.ETC);
+        world.Host.StepSeconds(20);
+
+        Assert.False(world.Store.Save());
+        Assert.True(world.Player.HasUnsavedChanges);
+        var notice = Assert.Single(world.Player.Notices);
+        Assert.Equal(PlayerRecordNotice.CannotSaveKey, notice.TextKey);
+        Assert.Equal(RecordPath, notice.Path);
+    }
+
+    [Fact]
+    public void A_save_that_works_again_clears_the_unsaved_mark_and_a_later_failure_is_told_again()
+    {
+        world.Player.GainCoin(10, EarnedBy.ETC);
+        var store = (EncryptedPreferenceStore)world.Store;
+        store.BeforeCommit = () => throw new IOException("disk full");
+        world.Host.StepSeconds(12);
+        store.BeforeCommit = null;
+        world.Host.StepSeconds(6);
+        Assert.False(world.Player.HasUnsavedChanges);
+        Assert.Single(world.Player.Notices);
+
+        store.BeforeCommit = () => throw new IOException("disk full");
+        world.Player.GainCoin(1, EarnedBy.ETC);
+        world.Host.StepSeconds(12);
+
+        Assert.Equal(2, world.Player.Notices.Count);
+        world.Restart();
+        Assert.Equal(10, world.Player.GetCoinAmount());
+    }
+
+    [Fact]
+    public void A_record_sealed_with_a_lost_key_is_kept_aside_and_the_player_is_told_once_where()
+    {
+        world.Player.GainCoin(10, EarnedBy.ETC);
+        world.Host.Step();
+        RandomNumberGenerator.Fill(key);
+
+        world.Restart();
+        world.Host.StepSeconds(10);
+
+        Assert.Equal(0, world.Player.GetCoinAmount());
+        var notice = Assert.Single(world.Player.Notices);
+        Assert.Equal(PlayerRecordNotice.StartedOverKey, notice.TextKey);
+        Assert.StartsWith(RecordPath + EncryptedPreferenceStore.UnreadableMarker, notice.Path);
+        Assert.True(File.Exists(notice.Path), $"the old record should be kept at {notice.Path}");
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_decoded_is_told_to_the_player_with_the_file_that_keeps_it()
+    {
+        var store = OpenStore();
+        store.SetString(PlayerDataManager.StoreKey, "not a record");
+        store.Save();
+
+        world.Restart();
+
+        var notice = Assert.Single(world.Player.Notices);
+        Assert.Equal(PlayerRecordNotice.StartedOverKey, notice.TextKey);
+        Assert.Equal(OpenStore().PathOf(PlayerDataManager.UnreadableRecordKey), notice.Path);
+        Assert.True(File.Exists(notice.Path));
+    }
+
     [Fact]
     public void A_record_with_parts_written_as_null_reads_with_fresh_parts()
     {

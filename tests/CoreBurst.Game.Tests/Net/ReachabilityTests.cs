@@ -66,4 +66,64 @@ public sealed class ReachabilityTests
         Assert.Equal(NetStatus.NetVerified, verifier.status);
         Assert.Equal("http://127.0.0.1:5080" + NetHealth.Path, Assert.Single(scene.Http.Sent).Url);
     }
+
+    public static TheoryData<string, bool> OversizedAnswers => new()
+    {
+        { "endless", false },
+        { "the status document after ten megabytes of spaces", false },
+        { "the status document after ten megabytes of spaces, length declared", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OversizedAnswers))]
+    public async Task An_oversized_health_answer_is_read_no_further_than_the_cap_and_is_a_mismatch(string answer, bool declared)
+    {
+        var status = "{\"status\":\"ok\",\"service\":\"coreburst\"}"u8.ToArray();
+        var body = answer == "endless" ? null : new byte[10 * 1024 * 1024 + status.Length];
+        if (body is not null)
+        {
+            Array.Fill(body, (byte)' ');
+            status.CopyTo(body, body.Length - status.Length);
+        }
+        var stream = new CountingStream(body);
+        var http = new StubHttp();
+        http.Answer = (_, _) =>
+        {
+            var content = new StreamContent(stream);
+            if (declared) content.Headers.ContentLength = body!.Length;
+            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = content });
+        };
+        var probe = new ReachabilityProbe(TimeSpan.FromSeconds(3), http);
+
+        var (found, error) = await probe.CheckAsync("http://127.0.0.1:5080");
+
+        Assert.Equal(NetStatus.Mismatch, found);
+        Assert.Contains("longer than", error);
+        Assert.InRange(stream.BytesRead, 0, 64 * 1024);
+    }
+
+    /// <summary>An answer body that counts what is read of it; with no bytes given it never ends.</summary>
+    private sealed class CountingStream(byte[]? bytes) : Stream
+    {
+        public long BytesRead { get; private set; }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            var length = bytes is null ? count : (int)Math.Min(count, bytes.Length - BytesRead);
+            if (bytes is null) Array.Fill(buffer, (byte)'[', offset, length);
+            else Array.Copy(bytes, BytesRead, buffer, offset, length);
+            BytesRead += length;
+            return length;
+        }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => BytesRead; set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using System.Security.Cryptography;
 using CoreBurst.Game.Platform;
 
@@ -22,10 +23,11 @@ public sealed class PreferenceKeyTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(KeyPath));
     }
 
-    [Fact]
+    [SkippableFact]
+    [UnsupportedOSPlatform("windows")]
     public void A_key_file_others_can_read_is_restricted_to_its_owner()
     {
-        if (OperatingSystem.IsWindows()) return;
+        Skip.If(OperatingSystem.IsWindows(), "Unix file modes do not apply on Windows.");
         var made = PreferenceKey.LoadOrCreate(folder.Path);
         File.SetUnixFileMode(KeyPath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
 
@@ -42,6 +44,18 @@ public sealed class PreferenceKeyTests : IDisposable
 
         Assert.Equal(PreferenceCipher.KeySize, made.Length);
         Assert.Single(folder.FilesMatching(PreferenceKey.FileName + ".invalid-*"));
+    }
+
+    [Fact]
+    public void A_key_path_that_is_a_folder_is_refused_with_a_message_that_names_it()
+    {
+        Directory.CreateDirectory(KeyPath);
+
+        var refused = Assert.Throws<PreferenceKeyException>(() => PreferenceKey.LoadOrCreate(folder.Path));
+
+        Assert.Contains(KeyPath, refused.Message, StringComparison.Ordinal);
+        Assert.Contains("is a folder", refused.Message, StringComparison.Ordinal);
+        Assert.True(Directory.Exists(KeyPath), "the folder is left as it is");
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public sealed class CanvasScaler : Component
 
     public Vector2 ReferenceResolution { get; set; } = new(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
 
+    public ScreenMatchMode ScreenMatchMode { get; set; }
+
     public float MatchWidthOrHeight
     {
         get;
@@ -29,6 +31,8 @@ public sealed class CanvasScaler : Component
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize || ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f)
             return ScaleFactor > 0f ? ScaleFactor : 1f;
+        if (ScreenMatchMode == ScreenMatchMode.Expand)
+            return MathF.Min(width / ReferenceResolution.X, height / ReferenceResolution.Y);
         var logWidth = MathF.Log2(width / ReferenceResolution.X);
         var logHeight = MathF.Log2(height / ReferenceResolution.Y);
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * MatchWidthOrHeight);

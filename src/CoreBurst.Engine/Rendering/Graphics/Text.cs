@@ -6,7 +6,8 @@ namespace CoreBurst.Engine.Rendering;
 /// <summary>
 /// A run of text laid out by the backend inside the rectangle. Sizes are in canvas units; the
 /// command's transform carries the canvas scale. Preferred sizes come from the runtime's
-/// <see cref="ITextMeasurer"/>.
+/// <see cref="ITextMeasurer"/>. With <see cref="ResizeTextForBestFit"/> the text is drawn at the largest size
+/// between <see cref="ResizeTextMinSize"/> and <see cref="FontSize"/> at which it fits its rectangle.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -16,6 +17,10 @@ public sealed class Text : Graphic
     private Vector2 measured;
     private ITextMeasurer? measuredWith;
     private bool measureDirty = true;
+    private bool fitDirty = true;
+    private float fittedSize;
+    private Vector2 fittedBox;
+    private ITextMeasurer? fittedWith;
 
     public string Value
     {
@@ -26,6 +31,7 @@ public sealed class Text : Graphic
             if (text == value) return;
             text = value;
             measureDirty = true;
+            fitDirty = true;
         }
     }
 
@@ -33,23 +39,68 @@ public sealed class Text : Graphic
     public string? FontName
     {
         get => fontName;
-        set { fontName = value; measureDirty = true; }
+        set { fontName = value; measureDirty = true; fitDirty = true; }
     }
 
     public float FontSize
     {
         get => fontSize;
-        set { fontSize = value; measureDirty = true; }
+        set { fontSize = value; measureDirty = true; fitDirty = true; }
     }
+
+    /// <summary>Shrinks the text, down to <see cref="ResizeTextMinSize"/>, until it fits its rectangle.</summary>
+    public bool ResizeTextForBestFit
+    {
+        get;
+        set { field = value; fitDirty = true; }
+    }
+
+    public float ResizeTextMinSize
+    {
+        get;
+        set { field = value; fitDirty = true; }
+    } = 10f;
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or the best fit when that is on.</summary>
+    public float FittedFontSize
+    {
+        get
+        {
+            if (!ResizeTextForBestFit) return fontSize;
+            var box = RectTransform.Rect.Size;
+            var measurer = Runtime.TextMeasurer;
+            if (fitDirty || box != fittedBox || !ReferenceEquals(measurer, fittedWith))
+            {
+                fittedSize = TextFitting.BestFitSize(measurer, text, fontName, fontSize, MathF.Min(ResizeTextMinSize, fontSize), box,
+                    HorizontalOverflow == HorizontalWrapMode.Wrap, LineSpacing);
+                fittedBox = box;
+                fittedWith = measurer;
+                fitDirty = false;
+            }
+            return fittedSize;
+        }
+    }
+
+    /// <summary>Whether the text, at the size it is drawn, stands inside its rectangle.</summary>
+    public bool FitsRect() => TextFitting.Fits(Runtime.TextMeasurer, text, fontName, FittedFontSize, RectTransform.Rect.Size,
+        HorizontalOverflow == HorizontalWrapMode.Wrap, LineSpacing);
 
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
-    public HorizontalWrapMode HorizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get;
+        set { field = value; fitDirty = true; }
+    } = HorizontalWrapMode.Wrap;
 
     public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Overflow;
 
     /// <summary>Line height as a multiple of the font's own.</summary>
-    public float LineSpacing { get; set; } = 1f;
+    public float LineSpacing
+    {
+        get;
+        set { field = value; fitDirty = true; }
+    } = 1f;
 
     /// <summary>The width of the longest line without wrapping.</summary>
     public float PreferredWidth => Measured.X;
@@ -91,7 +142,7 @@ public sealed class Text : Graphic
         ref var command = ref context.Add(DrawCommandKind.Text);
         command.Text = text;
         command.FontName = fontName;
-        command.FontSize = fontSize;
+        command.FontSize = FittedFontSize;
         command.Alignment = Alignment;
         command.Wrap = HorizontalOverflow == HorizontalWrapMode.Wrap;
         command.LineSpacing = LineSpacing;

@@ -60,9 +60,13 @@ public sealed partial class Cannon
         RemoveGuideLine();
         float a = gameControlManager.GetRayAngle_ApplayMin();
 
+        var templateName = currentCannonBallList[0].GetCannonBallData()?.GetCannonBallGuideArrow();
+        // The loaded ball can change under a held aim (re-coloured, or the queue taken up again after a revive).
+        if (currentGuideArrow is not null && currentGuideArrow.GameObject.Name != templateName)
+            RemoveGuideArrow();
         if (currentGuideArrow is null)
         {
-            var template = TemplateRegistry.Find(currentCannonBallList[0].GetCannonBallData()?.GetCannonBallGuideArrow());
+            var template = TemplateRegistry.Find(templateName);
             currentGuideArrow = ObjectGenerator.Instance.GenerateObject<GuideArrow>(template, Transform);
             if (currentGuideArrow is null)
                 return;
@@ -92,9 +96,12 @@ public sealed partial class Cannon
         if (currentCannonBallList.Count == 0)
             return;
         RemoveGuideArrow();
+        var templateName = currentCannonBallList[0].GetCannonBallData()?.GetCannonBallGuideLine();
+        if (currentGuideLine is not null && currentGuideLine.GameObject.Name != templateName)
+            RemoveGuideLine();
         if (currentGuideLine is null)
         {
-            var template = TemplateRegistry.Find(currentCannonBallList[0].GetCannonBallData()?.GetCannonBallGuideLine());
+            var template = TemplateRegistry.Find(templateName);
             currentGuideLine = ObjectGenerator.Instance.GenerateObject<GuideLine>(template, Transform);
             if (currentGuideLine is null)
                 return;

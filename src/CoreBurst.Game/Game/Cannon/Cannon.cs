@@ -148,7 +148,7 @@ public sealed partial class Cannon : Component
         foreach (var ball in currentCannonBallList)
         {
             if (!gameBoard.IsBubbleColorExist(ball.GetCannonBallColor()))
-                ball.SetCannonBall(GetRandomCannonBall());
+                ball.ChangeCannonBall(GetRandomCannonBall());
         }
     }
 
@@ -211,6 +211,7 @@ public sealed partial class Cannon : Component
 
         if (Runtime.Physics.OverlapCircle(p.XY(), s, Layer.GameOverWall.Mask()) is not null)
         {
+            popups?.ShowNotice(Display.DisplayTextKeys.ShotTooCloseToEdge);
             FireFail(cannonBall);
             return;
         }

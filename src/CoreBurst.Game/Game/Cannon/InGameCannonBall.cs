@@ -18,8 +18,8 @@ namespace CoreBurst.Game.Game;
 /// </summary>
 public sealed class InGameCannonBall : Component, ICollisionHandler2D
 {
-    public const string WallSound = "ZENO_in_bubble_wall";
-    public const string ShotSound = "ZENO_in_bubble_shot";
+    public const E_SFX WallSound = E_SFX.ZENO_in_bubble_wall;
+    public const E_SFX ShotSound = E_SFX.ZENO_in_bubble_shot;
 
     /// <summary>Radius of the collider in the ball's own units before the probe factor: half a cell pitch.</summary>
     public const float ColliderRadius = BoardUtils.bubbleSize / 2f;
@@ -59,12 +59,19 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
     /// <summary>The ball is being tweened into its queue slot.</summary>
     public bool IsSlotTweening => slotMoveTween.IsActive || slotScaleTween.IsActive;
 
+    /// <summary>Loads a ball entering the queue: its picture pops up to full size.</summary>
     public void SetCannonBall(CannonBall cannonBall)
+    {
+        ChangeCannonBall(cannonBall);
+        anim.Restart();
+    }
+
+    /// <summary>Gives a ball already in the queue another colour: the new picture shows at once, without the pop.</summary>
+    public void ChangeCannonBall(CannonBall cannonBall)
     {
         ArgumentNullException.ThrowIfNull(cannonBall);
         this.cannonBall = cannonBall;
         cannonBallImage.SetCannonBallImage(cannonBall);
-        anim.Restart();
     }
 
     public BubbleColor GetCannonBallColor() => cannonBall?.cannonBallColor ?? BubbleColor.Null;
@@ -107,7 +114,15 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
                 yield break;
             }
 
+            // Towards the point the ball heads for from where it stands: on a wall point that is already the
+            // bounced way, and a touch acted on now pushes the wheel that way.
             var position = rigid.Position;
+            var target = paths[i].XY();
+            var toTarget = target - position;
+            float distance = toTarget.Length();
+            if (distance > 0f)
+                stepDirection = toTarget / distance;
+
             // A bubble can leave the board between its touch and this step (the Spin item throws bubbles off
             // mid-flight); the ball then flies on.
             if (connectedBubble is not null && !connectedBubble.IsActiveAndEnabled)
@@ -119,11 +134,6 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
                 yield break;
             }
 
-            var target = paths[i].XY();
-            var toTarget = target - position;
-            float distance = toTarget.Length();
-            if (distance > 0f)
-                stepDirection = toTarget / distance;
             var next = distance <= stepLength ? target : position + stepDirection * stepLength;
             stepFrom = position;
             stepTo = next;

@@ -6,12 +6,9 @@ public static class DisplayTextKeys
     public const string Retry = "Button_Retry";
     public const string Next = "Button_Next";
     public const string Revive = "Button_Revive";
-    public const string Yes = "Popup_Ask_Button_YES";
-    public const string No = "Popup_Ask_Button_NO";
     public const string Clear = "Popup_Game_Clear_Title";
     public const string Fail = "Popup_Game_Fail_Title";
     public const string ReviveHint = "Popup_Game_Fail_Desc";
-    public const string Quit = "Popup_Ask_Game_Quit";
     public const string BestScore = "Popup_Game_Clear_Best";
 
     /// <summary>{0}: the level's number.</summary>
@@ -22,6 +19,9 @@ public static class DisplayTextKeys
 
     /// <summary>{0}: how many; {1}: the reward's localized name.</summary>
     public const string PerfectClearReward = "Ingame_Perfect_Clear_Reward";
+
+    /// <summary>A shot refused because it would land too near the game-over edge.</summary>
+    public const string ShotTooCloseToEdge = "Ingame_Notice_Shot_Too_Close_To_Edge";
 
     /// <summary>The key of an item's name.</summary>
     public static string ItemName(Data.ItemType item) => $"Item_{item}";

@@ -26,7 +26,7 @@ public sealed class FinalePanel : Component
     private IEnumerator Fireworks()
     {
         var random = GameRandom.Shared;
-        sound?.PlaySFX(GameSounds.FinaleFireworksStart);
+        sound?.PlaySFX(E_SFX.ZENO_in_finale_fireworks_start);
         while (true)
         {
             yield return new WaitForSeconds(random.Range(MinWait, MaxWait));
@@ -37,7 +37,7 @@ public sealed class FinalePanel : Component
                 firework.Transform.LocalPosition = new Vector3(offset, 0f);
                 firework.Transform.LocalScale *= random.Range(0.5f, 1.5f);
             }
-            sound?.PlaySFX(random.Value < 0.5f ? GameSounds.FinaleFireworks1 : GameSounds.FinaleFireworks2);
+            sound?.PlaySFX(random.Value < 0.5f ? E_SFX.ZENO_in_finale_fireworks_1 : E_SFX.ZENO_in_finale_fireworks_2);
         }
     }
 

@@ -10,12 +10,15 @@ using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Levels;
+using CoreBurst.Game.App;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Game.Display;
 
 /// <summary>
 /// The plain dialogs of a game until the result popups exist: the result of a clear with its stars and
-/// score, the end of a lost game, the quit question and a short notice when an item has run out. Every
+/// score, the end of a lost game and short fading notices (a refused shot); the quit question and the no-item
+/// notice are popups of the stack. Every
 /// ending offers "Retry"; a lost game also offers a revive while the player holds a Spin item.
 /// </summary>
 public sealed class GameEndMessage : Component, IGamePopups
@@ -35,29 +38,24 @@ public sealed class GameEndMessage : Component, IGamePopups
     public LabelButton retryButton = null!;
     public LabelButton nextButton = null!;
     public LabelButton reviveButton = null!;
-    public LabelButton yesButton = null!;
-    public LabelButton noButton = null!;
     public Text notice = null!;
 
-    private Action? yesAction;
     private StageData? nextLevel;
     private Routine? noticeRoutine;
 
-    public bool IsPopupOpen() => dialog.ActiveSelf;
+    public bool IsPopupOpen() => dialog.ActiveSelf || PopupManager.IsAnyPopupOpen;
 
     protected override void Awake()
     {
         retryButton.button.OnClick.AddListener(OnRetry);
         nextButton.button.OnClick.AddListener(OnNext);
         reviveButton.button.OnClick.AddListener(OnRevive);
-        yesButton.button.OnClick.AddListener(OnYes);
-        noButton.button.OnClick.AddListener(Close);
     }
 
     public void OpenGameClear(int gid, int score, int previousBestScore, int starCount, int previousBestStarCount, RewardData? reward)
     {
         nextLevel = GameLevels.NextAfter(gid);
-        Open(DisplayTextKeys.Clear, retry: true, second: nextLevel is null ? null : nextButton, ask: false);
+        Open(DisplayTextKeys.Clear, retry: true, second: nextLevel is null ? null : nextButton);
         scoreText.Value = score.ToString("N0", CultureInfo.InvariantCulture);
         var texts = LocalizingStringManager.Instance;
         var lines = score > previousBestScore ? texts.GetLangValue(DisplayTextKeys.BestScore) : string.Empty;
@@ -76,26 +74,31 @@ public sealed class GameEndMessage : Component, IGamePopups
     public void OpenItemShop(ItemType itemType)
     {
         var texts = LocalizingStringManager.Instance;
-        texts.SetLangValueParam(notice, DisplayTextKeys.NoItem, texts.GetLangValue(DisplayTextKeys.ItemName(itemType)));
-        StopRoutine(noticeRoutine);
-        noticeRoutine = StartRoutine(ShowNotice());
+        PopupManager.Instance.Open<PopupNotice>(PopupType.PopupNotice)
+            .SetNoticeDesc(texts.GetLangValue(DisplayTextKeys.NoItem, texts.GetLangValue(DisplayTextKeys.ItemName(itemType))));
     }
 
-    public void OpenQuitAsk(Action yesAction)
+    public void ShowNotice(string textKey)
     {
-        this.yesAction = yesAction;
-        Open(DisplayTextKeys.Quit, retry: false, second: null, ask: true);
-        scoreText.Value = string.Empty;
-        detail.Value = string.Empty;
-        stars.GameObject.SetActive(false);
+        LocalizingStringManager.Instance.SetLangValue(notice, textKey);
+        StopRoutine(noticeRoutine);
+        noticeRoutine = StartRoutine(FadeNotice());
     }
 
-    public void Close() => dialog.SetActive(false);
+    public void OpenQuitAsk(Action yesAction) =>
+        PopupManager.Instance.Open<PopupAsk>(PopupType.PopupAsk)
+            .SetAskSetting(AskMessageType.Game_Quit, PopupTextKeys.Yes, PopupTextKeys.No, yesAction, null);
+
+    public void Close()
+    {
+        if (dialog.ActiveSelf && SoundManager.HasInstance) SoundManager.Instance.PlaySFX(E_SFX.ZENO_common_popup_close);
+        dialog.SetActive(false);
+    }
 
     private void OpenFail()
     {
         bool canRevive = PlayerDataManager.Instance.GetItemCount(ItemType.Spin) > 0;
-        Open(DisplayTextKeys.Fail, retry: true, second: canRevive ? reviveButton : null, ask: false);
+        Open(DisplayTextKeys.Fail, retry: true, second: canRevive ? reviveButton : null);
         scoreText.Value = GameManager.HasInstance
             ? GameManager.Instance.score.ToString("N0", CultureInfo.InvariantCulture)
             : string.Empty;
@@ -106,21 +109,36 @@ public sealed class GameEndMessage : Component, IGamePopups
         stars.GameObject.SetActive(false);
     }
 
-    /// <summary>Shows a dialog with "Retry" (and a second button beside it) or the yes/no pair.</summary>
-    private void Open(string headingKey, bool retry, LabelButton? second, bool ask)
+    /// <summary>Shows a dialog with "Retry" and a second button beside it, or "Retry" alone.</summary>
+    private void Open(string headingKey, bool retry, LabelButton? second)
     {
         LocalizingStringManager.Instance.SetLangValue(title, headingKey);
         retryButton.GameObject.SetActive(retry);
         nextButton.GameObject.SetActive(second == nextButton);
         reviveButton.GameObject.SetActive(second == reviveButton);
-        yesButton.GameObject.SetActive(ask);
-        noButton.GameObject.SetActive(ask);
         // With one button it stands in the middle; with two they share the row.
         var retryRect = retryButton.GameObject.RectTransform!;
         retryRect.AnchoredPosition = retryRect.AnchoredPosition with { X = second is null ? 0f : -130f };
         dialog.SetActive(true);
+        if (SoundManager.HasInstance) SoundManager.Instance.PlaySFX(E_SFX.ZENO_common_popup_open);
         panel.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         panel.DOScale(1f, 0.35f).SetEase(Ease.OutBack);
+    }
+
+    private IEnumerator FadeNotice()
+    {
+        notice.GameObject.SetActive(true);
+        UiParts.SetAlpha(notice, 1f);
+        yield return new WaitForSeconds(NoticeTime * 0.7f);
+        float t = 0f;
+        while (t < 1f)
+        {
+            t += Time.DeltaTime / (NoticeTime * 0.3f);
+            UiParts.SetAlpha(notice, 1f - Math.Min(t, 1f));
+            yield return null;
+        }
+        notice.GameObject.SetActive(false);
+        noticeRoutine = null;
     }
 
     private void OnRetry()
@@ -144,30 +162,6 @@ public sealed class GameEndMessage : Component, IGamePopups
         Close();
         if (GameManager.HasInstance && !GameManager.Instance.ReviveWidthSpin())
             OpenFail();
-    }
-
-    private void OnYes()
-    {
-        Close();
-        var action = yesAction;
-        yesAction = null;
-        action?.Invoke();
-    }
-
-    private IEnumerator ShowNotice()
-    {
-        notice.GameObject.SetActive(true);
-        UiParts.SetAlpha(notice, 1f);
-        yield return new WaitForSeconds(NoticeTime * 0.7f);
-        float t = 0f;
-        while (t < 1f)
-        {
-            t += Time.DeltaTime / (NoticeTime * 0.3f);
-            UiParts.SetAlpha(notice, 1f - Math.Min(t, 1f));
-            yield return null;
-        }
-        notice.GameObject.SetActive(false);
-        noticeRoutine = null;
     }
 
     /// <summary>Builds the dialogs, hidden, over everything under <paramref name="parent"/>.</summary>
@@ -195,15 +189,14 @@ public sealed class GameEndMessage : Component, IGamePopups
         var scoreText = UiParts.Label(p, "Score", new Vector2(540f, 70f), new Vector2(0f, -12f), 60f, TextAnchor.MiddleCenter, ScoreColor);
         var detail = UiParts.Label(p, "Detail", new Vector2(540f, 80f), new Vector2(0f, -80f), 30f, TextAnchor.MiddleCenter, DetailColor);
         detail.LineSpacing = 1.1f;
+        detail.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
         var buttonSize = new Vector2(230f, 96f);
         var retry = LabelButton.Create(p, "Retry", DisplaySpriteNames.ButtonGreen, DisplayTextKeys.Retry, buttonSize, new Vector2(0f, -185f));
         var next = LabelButton.Create(p, "Next", DisplaySpriteNames.ButtonBlue, DisplayTextKeys.Next, buttonSize, new Vector2(130f, -185f));
         var revive = LabelButton.Create(p, "Revive", DisplaySpriteNames.ButtonBlue, DisplayTextKeys.Revive, buttonSize, new Vector2(130f, -185f));
-        var yes = LabelButton.Create(p, "Yes", DisplaySpriteNames.ButtonGreen, DisplayTextKeys.Yes, buttonSize, new Vector2(-130f, -185f));
-        var no = LabelButton.Create(p, "No", DisplaySpriteNames.ButtonOrange, DisplayTextKeys.No, buttonSize, new Vector2(130f, -185f));
-
         var notice = UiParts.Label(root, "Notice", new Vector2(600f, 70f), new Vector2(0f, -330f), 38f, TextAnchor.MiddleCenter, new Color(1f, 0.9f, 0.6f));
+
 
         // Components wake when added; the references must be in place first, so the message comes last.
         var message = new GameObject("Dialogs", isRect: true);
@@ -219,12 +212,10 @@ public sealed class GameEndMessage : Component, IGamePopups
         component.stars = starRow;
         component.retryButton = retry;
         component.reviveButton = revive;
-        component.yesButton = yes;
-        component.noButton = no;
         component.notice = notice;
         message.SetActive(true);
-        dialog.GameObject.SetActive(false);
         notice.GameObject.SetActive(false);
+        dialog.GameObject.SetActive(false);
         return component;
     }
 }

@@ -6,8 +6,8 @@ using CoreBurst.Engine.Rendering;
 namespace CoreBurst.Game.Game.Display;
 
 /// <summary>
-/// Marks where a bubble crossed into the game-over zone: a red burst, then a glow that keeps pulsing there
-/// until the game-over panel is cleared.
+/// Marks where a bubble crossed into the game-over zone: a red burst, then a glow that keeps pulsing on that
+/// bubble, wherever the turning board takes it, until the game-over panel is cleared.
 /// </summary>
 public sealed class GameOverEffect : Component
 {
@@ -26,11 +26,31 @@ public sealed class GameOverEffect : Component
     public readonly Image[] shards = new Image[ShardCount];
 
     private float elapsed;
+    private Transform? follow;
+
+    /// <summary>Keeps the mark on <paramref name="target"/> for as long as it is on show.</summary>
+    public void Follow(Transform? target)
+    {
+        follow = target;
+        LateUpdate();
+    }
 
     protected override void OnEnable()
     {
         elapsed = 0f;
+        follow = null;
         Animate();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (follow is null)
+            return;
+        // A bubble that left the board goes back to the pool and may come back as another one.
+        if (follow.GameObject.ActiveInHierarchy)
+            Transform.Position = follow.Position;
+        else
+            follow = null;
     }
 
     protected override void Update()

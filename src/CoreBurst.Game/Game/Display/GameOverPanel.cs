@@ -13,8 +13,10 @@ public sealed class GameOverPanel : Component
         if (collisionObject is null)
             return;
         var burst = ObjectGenerator.Instance.GenerateObject(gameOverEffectTemplate, Transform);
-        if (burst is not null)
-            burst.Transform.Position = collisionObject.Transform.Position;
+        if (burst is null)
+            return;
+        burst.Transform.Position = collisionObject.Transform.Position;
+        burst.GetComponent<GameOverEffect>()?.Follow(collisionObject.Transform);
     }
 
     /// <summary>Gives every burst back to the pool.</summary>

@@ -10,7 +10,10 @@ using CoreBurst.Game.Game.Flow;
 
 namespace CoreBurst.Game.Game.Display;
 
-/// <summary>An item button of the game: the item's picture, the player's stock of it, and a frame lit while it acts.</summary>
+/// <summary>
+/// An item button of the game: the item's picture, the player's stock of it, and a frame lit while it acts.
+/// With none left it is shown dimmed; a tap still says so.
+/// </summary>
 public sealed class IngameItemButton : Component
 {
     public ItemType itemType;
@@ -18,6 +21,11 @@ public sealed class IngameItemButton : Component
     public Text textItemCount = null!;
     public GameObject? frameEffect;
     public Button? button;
+
+    /// <summary>The pictures greyed out while the player holds none of the item.</summary>
+    public Graphic[] dimmed = [];
+
+    public static readonly Color DimTint = new(0.42f, 0.44f, 0.52f, 0.7f);
 
     private PlayerDataManager.DataChangeEvent? sync;
     private Action? click;
@@ -40,8 +48,14 @@ public sealed class IngameItemButton : Component
             button?.OnClick.RemoveListener(click);
     }
 
-    public void SyncItemCount() =>
-        textItemCount.Value = PlayerDataManager.Instance.GetItemCount(itemType).ToString(CultureInfo.InvariantCulture);
+    public void SyncItemCount()
+    {
+        int count = PlayerDataManager.Instance.GetItemCount(itemType);
+        textItemCount.Value = count.ToString(CultureInfo.InvariantCulture);
+        var tint = count > 0 ? Color.White : DimTint;
+        foreach (var graphic in dimmed)
+            graphic.Color = tint;
+    }
 
     public void OnOffFrameEffect(bool isOn) => frameEffect?.SetActive(isOn);
 
@@ -82,12 +96,14 @@ public sealed class IngameItemButton : Component
 
         var button = root.GameObject.AddComponent<Button>();
         button.TargetGraphic = frame;
+        root.GameObject.AddComponent<TouchSound>().soundKey = E_SFX.ZENO_common_click;
         var item = root.GameObject.AddComponent<IngameItemButton>();
         item.itemType = type;
         item.imageItem = picture;
         item.textItemCount = count;
         item.frameEffect = effect.GameObject;
         item.button = button;
+        item.dimmed = [frame, picture, badge];
         root.GameObject.SetActive(true);
         return item;
     }

@@ -23,6 +23,7 @@ public sealed class LabelButton : Component
         var made = rect.GameObject.AddComponent<LabelButton>();
         made.button = rect.GameObject.AddComponent<Button>();
         made.button.TargetGraphic = frame;
+        rect.GameObject.AddComponent<TouchSound>().soundKey = E_SFX.sfx_button;
         made.label = UiParts.Label(rect, "Label", size, new Vector2(0f, 4f), size.Y * 0.42f, TextAnchor.MiddleCenter, Color.White);
         made.label.GameObject.AddComponent<LocalizingText>().key = textKey;
         return made;

@@ -2,6 +2,7 @@ using System.Collections;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.Routines;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Flow;
 
 namespace CoreBurst.Game.Game.Display;
@@ -11,7 +12,7 @@ public sealed class StarUI : Component
 {
     public const float StarInterval = 0.5f;
 
-    private static readonly string[] StarSounds = [GameSounds.PopupStar1, GameSounds.PopupStar2, GameSounds.PopupStar3];
+    private static readonly E_SFX[] StarSounds = [E_SFX.ZENO_popup_star_1, E_SFX.ZENO_popup_star_2, E_SFX.ZENO_popup_star_3];
 
     public readonly List<Image> onStars = new();
 

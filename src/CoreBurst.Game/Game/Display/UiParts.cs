@@ -48,6 +48,9 @@ internal static class UiParts
         text.Alignment = alignment;
         text.Color = color;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        // A text longer than its rectangle (a long translation) shrinks to fit instead of running past it.
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = MathF.Max(12f, fontSize * 0.4f);
         return text;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 
 namespace CoreBurst.Game.Game.Flow;
@@ -43,7 +44,7 @@ public sealed partial class GameManager
             if (resultStar == 3)
                 finalePanel?.FinaleStart();
 
-            sound.PlaySFX(GameSounds.GameClear);
+            sound.PlaySFX(E_SFX.ZENO_in_gameclear);
             yield return null;
             while (core.IsAnimationPlaying())
                 yield return null;

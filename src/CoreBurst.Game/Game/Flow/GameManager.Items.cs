@@ -1,4 +1,5 @@
 using System.Numerics;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 
 namespace CoreBurst.Game.Game.Flow;
@@ -42,7 +43,7 @@ public sealed partial class GameManager
             return false;
         isLaserUse = true;
         buttonLaser?.OnOffFrameEffect(true);
-        sound.PlaySFX(GameSounds.SkillCommonReady);
+        sound.PlaySFX(E_SFX.ZENO_in_skill_common_ready);
         PlayEvent(EventType.UseLaser);
         return true;
     }

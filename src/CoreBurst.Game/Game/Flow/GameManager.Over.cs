@@ -2,6 +2,7 @@ using System.Collections;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Routines;
 using CoreBurst.Engine.Tweens;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 
 namespace CoreBurst.Game.Game.Flow;
@@ -38,7 +39,7 @@ public sealed partial class GameManager
         isEndSequencePlaying = true;
         try
         {
-            sound.PlaySFX(GameSounds.GameOver);
+            sound.PlaySFX(E_SFX.ZENO_in_gameover);
             if (gameScreen is not null)
             {
                 var shake = gameScreen.DOShakeAnchorPos(GameOverShakeTime, GameOverShakeStrength,

@@ -2,6 +2,9 @@ namespace CoreBurst.Game.Game.Flow;
 
 public sealed partial class GameManager
 {
+    // The star count of the last update, so the change event follows the game's own count, not the bar's easing.
+    private int lastStarCount;
+
     /// <summary>3 with the board empty, 2 at or below the second-star count of bubbles left, otherwise 1.</summary>
     public int GetStarCount()
     {
@@ -19,8 +22,11 @@ public sealed partial class GameManager
         int n = gameBoard.GetBubbleCount();
         starSlider?.SetSlider(StarBarValue(n, startBubbleCount));
         int stars = GetStarCount();
-        if (starSlider is not null && stars != starSlider.GetActiveStarCount())
+        if (stars != lastStarCount)
+        {
+            lastStarCount = stars;
             PlayEvent(EventType.StarChange);
+        }
         core.StarChage(stars);
     }
 

@@ -23,6 +23,7 @@ public sealed partial class GameManager
         startBubbleCount = level.bubbles.Count;
         secondStarRemainBubble = startBubbleCount - level.starScore;
         starSlider?.InitSlider(startBubbleCount, level.starScore);
+        lastStarCount = GetStarCount();
 
         int gid = level.gid;
         if (gameMode == GameMode.Normal)

@@ -70,7 +70,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow,
 
     // The services of later parts of the game, reached through small interfaces; the scene sets real ones
     // where they exist, and these stand-ins keep a game playable and testable meanwhile.
-    public IGameSound sound = new SilentGameSound();
+    public IGameSound sound = null!;
     public IGameServer server = new OfflineGameServer();
     public IGameAnalytics analytics = new GameAnalyticsLog();
     public IGamePopups popups = new NoGamePopups();
@@ -154,5 +154,5 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow,
 
     private static int Gid => GetCurrentGid();
 
-    private IGameScenes Scenes => scenes ??= new EngineGameScenes(Runtime);
+    private IGameScenes Scenes => scenes ??= new EngineGameScenes();
 }

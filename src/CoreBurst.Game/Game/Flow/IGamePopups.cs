@@ -17,4 +17,7 @@ public interface IGamePopups
     void OpenItemShop(ItemType itemType);
 
     void OpenQuitAsk(Action yesAction);
+
+    /// <summary>Shows the text of <paramref name="textKey"/> briefly over the play field; it fades by itself and blocks nothing.</summary>
+    void ShowNotice(string textKey);
 }

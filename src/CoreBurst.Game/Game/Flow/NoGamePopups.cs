@@ -26,4 +26,8 @@ public sealed class NoGamePopups : IGamePopups
     public void OpenQuitAsk(Action yesAction)
     {
     }
+
+    public void ShowNotice(string textKey)
+    {
+    }
 }

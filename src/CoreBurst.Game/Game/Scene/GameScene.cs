@@ -24,4 +24,6 @@ public sealed class GameScene
     public required GameEndMessage Message { get; init; }
     public required FinalePanel FinalePanel { get; init; }
     public required GameOverPanel GameOverPanel { get; init; }
+    public required QueueCountText QueueCount { get; init; }
+    public required GameOverEdge GameOverEdge { get; init; }
 }

@@ -3,11 +3,13 @@ using CoreBurst.Engine;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
 using CoreBurst.Game.Data;
+using CoreBurst.Game.Game;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Game.Scene;
 
@@ -19,7 +21,7 @@ namespace CoreBurst.Game.Game.Scene;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public const string SceneName = EngineGameScenes.GameSceneName;
+    public const string SceneName = nameof(E_SCENE.Game);
 
     private static readonly Color Backdrop = Color.FromBytes(16, 20, 46);
     private static readonly Color HudBand = new(0.03f, 0.05f, 0.16f, 0.55f);
@@ -55,25 +57,37 @@ public static class GameSceneBuilder
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
         canvas.WorldCamera = camera;
-        canvasObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        canvasObject.AddComponent<CanvasScaler>();
+        // The canvas grows with the window's shape and the camera's view with it: the play field keeps its world size.
+        var fit = canvasObject.AddComponent<DynamicCanvasScaler>();
+        fit.worldCamera = camera;
+        fit.referenceOrthographicSize = GameSceneLayout.ViewHeight / 2f;
         var screenSize = new Vector2(GameSceneLayout.ScreenWidth, GameSceneLayout.ScreenHeight);
 
         var gameScreen = UiParts.Rect(canvas.Transform, "GameScreen", screenSize, Vector2.Zero);
-        var background = UiParts.Picture(gameScreen, "Background", DisplaySpriteNames.PlayFieldBackground, screenSize, Vector2.Zero, Color.White);
+        // The background fills the whole window, whatever its shape; the play field keeps to its column.
+        var background = UiParts.Picture(canvas.Transform, "Background", DisplaySpriteNames.PlayFieldBackground, screenSize, Vector2.Zero, Color.White);
         background.RectTransform.Stretch();
+        background.Transform.SetAsFirstSibling();
+        gameScreen.GameObject.AddComponent<RectMask2D>();
 
         var board = BoardSceneBuilder.Build(gameScreen, GameSceneLayout.BoardCenter);
         ShootingSceneBuilder.AddReflectWalls(gameScreen, screenSize, GameSceneLayout.WallThickness);
         var zones = AddGameOverZone(gameScreen);
+        var edge = GameOverEdge.Create(gameScreen, board.Board, GameSceneLayout.BoardCenter, GameSceneLayout.HalfWidth);
         var queueCount = AddLauncher(gameScreen);
         var shooting = ShootingSceneBuilder.Build(gameScreen, canvas, camera, board.Board,
             GameSceneLayout.CannonPosition, GameSceneLayout.ControlMaxHeight);
+        var queueFade = shooting.Cannon.GameObject.AddComponent<CannonQueueFade>();
+        queueFade.cannon = shooting.Cannon;
+        queueFade.railEnd = UiParts.Rect(gameScreen, "QueueEnd", Vector2.Zero, GameSceneLayout.QueueEndPosition);
 
         var gameOverPanel = UiParts.Rect(gameScreen, "GameOverPanel", screenSize, Vector2.Zero).GameObject.AddComponent<GameOverPanel>();
         gameOverPanel.gameOverEffectTemplate = GameTemplates.GameOverEffectTemplate;
 
         var hud = UiParts.Rect(canvas.Transform, "Hud", screenSize, Vector2.Zero);
-        UiParts.Block(hud, "TopBand", new Vector2(GameSceneLayout.ScreenWidth, 130f), new Vector2(0f, GameSceneLayout.HalfHeight - 65f), HudBand);
+        hud.Stretch();
+        var topBand = UiParts.Block(hud, "TopBand", new Vector2(GameSceneLayout.ScreenWidth, 130f), new Vector2(0f, GameSceneLayout.HalfHeight - 65f), HudBand);
         var level = UiParts.Label(hud, "Level", new Vector2(240f, 44f), GameSceneLayout.HudLevelPosition, 30f, TextAnchor.MiddleLeft, LevelColor);
         LocalizingStringManager.Instance.SetLangValueParam(level, DisplayTextKeys.Level, GameManager.GetCurrentGid());
         var scoreLabel = UiParts.Label(hud, "Score", new Vector2(240f, 56f), GameSceneLayout.HudScorePosition, 46f, TextAnchor.MiddleLeft, ScoreColor);
@@ -86,6 +100,13 @@ public static class GameSceneBuilder
         var starSlider = StarBar.Create(hud, GameSceneLayout.StarBarPosition, GameSceneLayout.StarBarSize);
         var buttonSpin = IngameItemButton.Create(hud, ItemType.Spin, GameSceneLayout.SpinButtonPosition, GameSceneLayout.ItemButtonSize);
         var buttonLaser = IngameItemButton.Create(hud, ItemType.Laser, GameSceneLayout.LaserButtonPosition, GameSceneLayout.ItemButtonSize);
+        // The top band and the item buttons keep to the window's edges at any shape.
+        ScreenEdge.PinTop(topBand.RectTransform, GameSceneLayout.ScreenHeight, stretch: true);
+        ScreenEdge.PinTop(level.RectTransform, GameSceneLayout.ScreenHeight);
+        ScreenEdge.PinTop(scoreLabel.RectTransform, GameSceneLayout.ScreenHeight);
+        ScreenEdge.PinTop(starSlider.GameObject.RectTransform!, GameSceneLayout.ScreenHeight);
+        ScreenEdge.PinBottom(buttonSpin.GameObject.RectTransform!, GameSceneLayout.ScreenHeight);
+        ScreenEdge.PinBottom(buttonLaser.GameObject.RectTransform!, GameSceneLayout.ScreenHeight);
 
         var finale = UiParts.Rect(canvas.Transform, "FinalePanel", screenSize, new Vector2(0f, 120f)).GameObject.AddComponent<FinalePanel>();
         finale.finaleEffectTemplate = GameTemplates.FinaleEffectTemplate;
@@ -104,7 +125,8 @@ public static class GameSceneBuilder
         manager.buttonSpin = buttonSpin;
         manager.buttonLaser = buttonLaser;
         manager.popups = message;
-        manager.scenes = new EngineGameScenes(runtime);
+        manager.scenes = new EngineGameScenes();
+        manager.sound = SoundManager.Instance;
         if (serverLink is not null)
             manager.server = serverLink();
         score.gameManager = manager;
@@ -118,9 +140,13 @@ public static class GameSceneBuilder
         cannon.sound = manager.sound;
         cannon.analytics = manager.analytics;
         foreach (var zone in zones)
+        {
             zone.gameFlow = manager;
+            zone.gameBoard = board.Board;
+        }
         finale.sound = manager.sound;
         message.stars.sound = manager.sound;
+        PopupManager.Instance.sound = manager.sound;
 
         var sceneGame = Child(root.Transform, "SceneGame").AddComponent<SceneGame>();
         sceneGame.gameManager = manager;
@@ -142,6 +168,8 @@ public static class GameSceneBuilder
             Message = message,
             FinalePanel = finale,
             GameOverPanel = gameOverPanel,
+            QueueCount = queueCount,
+            GameOverEdge = edge,
         };
     }
 
@@ -174,7 +202,8 @@ public static class GameSceneBuilder
         // A soft halo with a dark well inside: the loaded ball sits in a ring of light.
         UiParts.Picture(gameScreen, "LauncherGlow", DisplaySpriteNames.Glow, new Vector2(200f, 200f), GameSceneLayout.CannonPosition, LauncherGlow);
         UiParts.Picture(gameScreen, "LauncherWell", DisplaySpriteNames.Glow, new Vector2(118f, 118f), GameSceneLayout.CannonPosition, LauncherWell);
-        var label = UiParts.Label(gameScreen, "QueueCount", new Vector2(120f, 40f), GameSceneLayout.QueueCountPosition, 30f, TextAnchor.MiddleCenter, QueueCountColor);
+        UiParts.Picture(gameScreen, "QueueIcon", DisplaySpriteNames.QueueIcon, GameSceneLayout.QueueIconSize, GameSceneLayout.QueueIconPosition, QueueCountColor);
+        var label = UiParts.Label(gameScreen, "QueueCount", new Vector2(64f, 40f), GameSceneLayout.QueueCountPosition, 30f, TextAnchor.MiddleCenter, QueueCountColor);
         var count = label.GameObject.AddComponent<QueueCountText>();
         count.textCount = label;
         return count;

@@ -40,11 +40,16 @@ public static class GameSceneLayout
     public static readonly Vector2 SpinButtonPosition = new(150f, -568f);
     public static readonly Vector2 LaserButtonPosition = new(276f, -568f);
 
-    /// <summary>The rail under the waiting balls, from the screen's left edge to just short of the cannon.</summary>
-    public static readonly Vector2 QueueRailPosition = new(-192f, -455f);
-    public static readonly Vector2 QueueRailSize = new(356f, 78f);
+    /// <summary>The rail under the waiting balls, from just inside the screen's left edge to just short of the cannon.</summary>
+    public static readonly Vector2 QueueRailPosition = new(-182f, -455f);
+    public static readonly Vector2 QueueRailSize = new(336f, 78f);
 
-    /// <summary>The number of balls left, under the cannon.</summary>
-    public static readonly Vector2 QueueCountPosition = new(0f, -522f);
+    /// <summary>Where the waiting balls have faded out: the inside of the rail's rounded left end.</summary>
+    public static readonly Vector2 QueueEndPosition = new(-338f, -455f);
+
+    /// <summary>The number of balls left, under the cannon, with the icon that says so on its left.</summary>
+    public static readonly Vector2 QueueCountPosition = new(22f, -522f);
+    public static readonly Vector2 QueueIconPosition = new(-30f, -522f);
+    public static readonly Vector2 QueueIconSize = new(52f, 26f);
     public static readonly Vector2 ItemButtonSize = new(112f, 112f);
 }

@@ -1,43 +1,44 @@
-using CoreBurst.Engine.Core;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Game.Scene;
 
 /// <summary>
-/// The game scene's own object: when the scene shows it hides the lobby's counters, starts the music and
-/// the board's opening, and it answers the back key when no dialog is open.
+/// The game scene's class: when the scene shows it hides the lobby's counters, starts the music and the board's
+/// opening, and it answers the back key when no dialog of its own is open. When the scene hides, a removal still
+/// ringing ends with it: the effect channel outlives the scene and would loop on in the next one.
 /// </summary>
-public sealed class SceneGame : Component
+public sealed class SceneGame : SceneClass
 {
     public GameManager gameManager = null!;
 
-    // Runs after the game manager's start (it is made after it), so the board is built when it opens.
-    protected override void Start() => OnSceneShow();
+    public override E_SCENE SceneType => E_SCENE.Game;
 
-    protected override void Update()
-    {
-        // While a clear or a loss plays out, leaving would cut its record short; its dialog follows.
-        if (Runtime.Input.BackKeyDown && !gameManager.popups.IsPopupOpen() && !gameManager.IsEndSequencePlaying())
-            OnPressEscapeButton();
-    }
+    // While a clear or a loss plays out, leaving would cut its record short; its dialog follows. The end-of-game
+    // message is not a popup of the stack, and while it shows the back key waits for its buttons.
+    protected override bool CanAnswerBackKey() =>
+        !gameManager.IsEndSequencePlaying() && (PopupManager.IsAnyPopupOpen || !gameManager.popups.IsPopupOpen());
 
-    public void OnSceneShow()
+    public override void OnSceneShow()
     {
         SetUILayer();
         if (GameManager.GetGameMode() != GameManager.GameMode.MapTool)
-            gameManager.sound.PlayBGM(GameSounds.IngameBgm);
-        gameManager.sound.PlaySFX(GameSounds.GameStart);
+            gameManager.sound.PlayBGM(E_BGM.ZENO_ingame_bgm);
+        gameManager.sound.PlaySFX(E_SFX.ZENO_game_start);
         gameManager.gameBoard.anim?.Play();
     }
 
-    public void SetUILayer()
+    protected override void OnDisable() => gameManager.sound?.PlaySFXLoopEnd();
+
+    public override void SetUILayer()
     {
         if (StarMainUI.HasInstance)
             StarMainUI.Instance.HideStar();
     }
 
-    public void OnPressEscapeButton()
+    public override void OnPressEscapeButton()
     {
         switch (GameManager.GetGameMode())
         {

@@ -1,3 +1,4 @@
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
@@ -84,7 +85,7 @@ public sealed class DropTests
 
         Assert.False(drop.GameObject.ActiveSelf);
         Assert.Empty(play.FallingBubbles());
-        Assert.Equal([BoardSounds.PangDrop], play.Sound.Played);
+        Assert.Equal([nameof(E_SFX.ZENO_in_bubble_pang_drop)], play.Sound.Played);
         Assert.True(drop.Transform.Position.Y < standing.Y, "gravity pulled the bubble down before it burst");
     }
 }

@@ -1,3 +1,4 @@
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
@@ -41,7 +42,7 @@ public sealed class GroupRemovalTests
         Assert.Equal(4 * GameSettings.bubbleChainScore, play.Flow.Score);
         Assert.Equal([1], play.Flow.BubbleCountsAtSetStar);
         Assert.Equal(
-            ["loop:" + BoardSounds.PangLoop, BoardSounds.StickPang, "loop-end", BoardSounds.PangLoopEnd],
+            ["loop:" + nameof(E_SFX.ZENO_in_bubble_pang_loop), nameof(E_SFX.ZENO_in_bubble_stick_pang), "loop-end", nameof(E_SFX.ZENO_in_bubble_pang_loop_end)],
             play.Sound.Played);
         Assert.Equal([Anchor], play.Cells());
     }
@@ -62,7 +63,7 @@ public sealed class GroupRemovalTests
         Assert.Equal(grouped, play.Board.ChainBubble(ball, () => called = true));
 
         Assert.Equal(!grouped, called);
-        Assert.Equal(grouped ? BoardSounds.StickPang : BoardSounds.Stick, play.Sound.Played[^1]);
+        Assert.Equal(grouped ? nameof(E_SFX.ZENO_in_bubble_stick_pang) : nameof(E_SFX.ZENO_in_bubble_stick), play.Sound.Played[^1]);
         Assert.Equal(grouped, play.Board.IsChaining());
     }
 

@@ -71,8 +71,8 @@ public sealed class PenaltyTests
 
         Assert.Equal(0, PenaltyBubble.penaltyShootingCount);
         int added = play.Board.GetBubbleCount() - before;
-        int landed = play.Sound.Played.Count(s => s == BoardSounds.AddOne);
-        int fell = play.Sound.Played.Count(s => s == BoardSounds.PangDrop);
+        int landed = play.Sound.Played.Count(s => s == nameof(E_SFX.ZENO_in_bubble_add_one));
+        int fell = play.Sound.Played.Count(s => s == nameof(E_SFX.ZENO_in_bubble_pang_drop));
         switch (ending)
         {
             case Ending.Attaches:
@@ -118,6 +118,53 @@ public sealed class PenaltyTests
 
         Assert.True(next.Host.StepUntil(() => PenaltyBubble.penaltyShootingCount == 0, maxSeconds: 3));
         Assert.Equal(1, next.Flow.SetStarCalls);
+    }
+
+    [Theory]
+    [InlineData(7, 0f)]
+    [InlineData(9, 0f)]
+    [InlineData(10, 0f)]
+    [InlineData(12, 0f)]
+    [InlineData(14, 0f)]
+    [InlineData(16, 0f)]
+    [InlineData(20, 0f)]
+    [InlineData(12, 400f)] // the wheel turns on between the touch and the landing
+    public void Every_penalty_that_touches_a_full_disc_attaches_beside_it_and_only_an_attach_sounds(int radius, float turning)
+    {
+        GameRandom.Seed(radius);
+        var level = new StageData(1) { boardRadius = radius };
+        for (int y = -radius; y <= radius; y++)
+            for (int x = -radius - 1; x <= radius + 1; x++)
+            {
+                var cell = new BubblePos(x, y);
+                int distance = cell.GetHexDistance(BubblePos.Zero);
+                if (distance >= 2 && distance <= radius)
+                    level.bubbles.Add(cell, new Bubble(BubbleColor.Red));
+            }
+        var play = new PlayBoard(level);
+        var disc = play.Cells();
+
+        var missed = new List<string>();
+        for (int shot = 0; shot < 60; shot++)
+        {
+            play.Sound.Played.Clear();
+            play.Board.rotateSpeed = turning;
+            play.Board.GeneratePanaltyBubble(1);
+            Assert.True(play.Host.StepUntil(() => PenaltyBubble.penaltyShootingCount == 0, maxSeconds: 3));
+
+            var added = play.Cells().Except(disc).ToList();
+            int sounds = play.Sound.Played.Count(s => s == nameof(E_SFX.ZENO_in_bubble_add_one));
+            if (added.Count != 1 || sounds != 1)
+            {
+                missed.Add($"shot {shot}: {added.Count} placed, {sounds} landing sounds");
+                continue;
+            }
+            var landed = added[0];
+            Assert.Contains(landed.GetNearPosList(), disc.Contains);
+            play.Board.RemoveBubble(landed);
+        }
+
+        Assert.True(missed.Count == 0, $"{missed.Count} of 60 did not attach: {string.Join("; ", missed)}");
     }
 
     private static List<PenaltyBubble> Penalties(PlayBoard play)

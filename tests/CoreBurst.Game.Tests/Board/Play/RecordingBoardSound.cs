@@ -1,3 +1,4 @@
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
@@ -7,9 +8,9 @@ internal sealed class RecordingBoardSound : IBoardSound
 {
     public List<string> Played { get; } = new();
 
-    public void PlaySFX(string sfxName) => Played.Add(sfxName);
+    public void PlaySFX(E_SFX key) => Played.Add(key.ToString());
 
-    public void PlaySFXLoop(string sfxName) => Played.Add("loop:" + sfxName);
+    public void PlaySFXLoop(E_SFX key) => Played.Add("loop:" + key);
 
     public void PlaySFXLoopEnd() => Played.Add("loop-end");
 }

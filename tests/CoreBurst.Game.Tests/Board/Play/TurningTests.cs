@@ -1,4 +1,5 @@
 using System.Numerics;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
@@ -94,7 +95,7 @@ public sealed class TurningTests
         Assert.True(play.Board.IsBoardItemSpinning());
         Assert.Equal(outer, play.FallingBubbles().Count);
         Assert.All(play.Cells(), pos => Assert.InRange(pos.GetHexDistance(BubblePos.Zero), 2, 3));
-        Assert.Equal([BoardSounds.Spin], play.Sound.Played);
+        Assert.Equal([nameof(E_SFX.ZENO_in_skill_spin)], play.Sound.Played);
 
         play.Board.AddBoardRotateForce(Vector2.UnitY, new Vector2(-1f, -3f));
         play.Board.UseItemSpin(() => called += 100);
@@ -107,6 +108,6 @@ public sealed class TurningTests
         Assert.Equal(1, called);
         Assert.InRange(play.Board.rotateBody.LocalRotation, 1215f, 1245f);
         Assert.InRange(play.Board.GetRotateSpeed(), 0f, 0.5f);
-        Assert.Single(play.Sound.Played, sound => sound == BoardSounds.Spin);
+        Assert.Single(play.Sound.Played, sound => sound == nameof(E_SFX.ZENO_in_skill_spin));
     }
 }

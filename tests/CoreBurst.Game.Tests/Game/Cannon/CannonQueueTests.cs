@@ -119,6 +119,32 @@ public sealed class CannonQueueTests
     }
 
     [Fact]
+    public void A_ball_re_coloured_by_a_burst_s_callback_may_be_fired_at_once_and_only_a_ball_entering_the_queue_pops()
+    {
+        var field = new ShootingField(RedPair + "N:R:0:-5,");
+        field.LoadColor(BubbleColor.Red);
+        Assert.True(field.WaitUntilReady());
+        field.MovePointer(field.FromCannon(90f, 3f));
+        bool refreshed = false;
+
+        Assert.True(field.Board.ChainBubble(new BubblePos(0, -4), () =>
+        {
+            field.Cannon.RefreshCannonBallColor();
+            refreshed = true;
+        }));
+        Assert.True(field.Host.StepUntil(() => refreshed, 5));
+        field.Host.Step();
+
+        Assert.Equal(BubbleColor.Blue, field.Head.GetCannonBallColor());
+        Assert.Equal(CannonResourceLink.cannonSpriteBlue, field.Head.cannonBallImage.cannonBallImage.Sprite?.Name);
+        Assert.Equal(ShootBlock.None, field.Cannon.WhyCannotShoot());
+
+        field.Cannon.maxCannonCount++;
+        field.Cannon.FillCannonBall();
+        Assert.True(field.Cannon.currentCannonBallList[^1].IsAnimationPlaying());
+    }
+
+    [Fact]
     public void Prescribed_colours_come_first_beyond_the_queue_length_even_when_the_board_lacks_them()
     {
         var level = ShootingField.MakeLevel("N:R:4:0,", cannonCount: 2);

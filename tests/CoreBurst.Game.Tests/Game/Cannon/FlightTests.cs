@@ -2,6 +2,7 @@ using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Cannon;
@@ -41,8 +42,8 @@ public sealed class FlightTests
         Assert.Equal(expectedCell, field.Cannon.LastLanding);
         Assert.True(touchedCell.IsNearPos(expectedCell));
         Assert.Equal(BubbleColor.Blue, field.Board.GetBubbleData(expectedCell)!.bubbleColor);
-        Assert.Single(field.Sound.Played, InGameCannonBall.ShotSound);
-        Assert.Equal(line.Count - 1, field.Sound.Played.Count(s => s == InGameCannonBall.WallSound));
+        Assert.Single(field.Sound.Played, InGameCannonBall.ShotSound.ToString());
+        Assert.Equal(line.Count - 1, field.Sound.Played.Count(s => s == InGameCannonBall.WallSound.ToString()));
     }
 
     [Fact]
@@ -112,7 +113,7 @@ public sealed class FlightTests
     }
 
     [Fact]
-    public void A_landing_within_a_bubble_size_of_the_game_over_zone_falls_away_without_turning_the_board()
+    public void A_landing_within_a_bubble_size_of_the_game_over_zone_falls_away_without_turning_the_board_and_says_why()
     {
         var field = new ShootingField("N:R:0:-9,");
         field.LoadColor(BubbleColor.Blue);
@@ -120,6 +121,7 @@ public sealed class FlightTests
         field.Shoot(field.CellWorld(new BubblePos(0, -9)));
         Assert.True(field.WaitForShot());
 
+        Assert.Equal([DisplayTextKeys.ShotTooCloseToEdge], field.Popups.Notices);
         Assert.Equal(1, field.Board.GetBubbleCount());
         Assert.Equal(0f, field.Board.GetRotateSpeed());
         Assert.Equal(5, field.Cannon.currentCannonBallList.Count);
@@ -178,6 +180,66 @@ public sealed class FlightTests
 
         Assert.InRange(MathF.Abs(field.Board.GetRotateSpeed()), 1f, GameSettings.bubbleForce);
         Assert.True(MathF.Abs(field.Board.rotateBody.LocalRotation - start) > 1f);
+    }
+
+    public enum Wheel { RingOfFour, LeftEdgeColumn, RightEdgeColumn }
+
+    /// <summary>
+    /// The part of the wheel the ball strikes moves on the way the ball was going from where it stood when the
+    /// touch was acted on: right of the centre line a ball going up pushes the wheel anticlockwise, left of it
+    /// clockwise. A ball that touches an edge bubble on its way into a side wall stands on the wall when the touch
+    /// is acted on, and pushes the way it leaves the wall.
+    /// </summary>
+    [Theory]
+    [InlineData(Wheel.RingOfFour, 70f, false)]
+    [InlineData(Wheel.RingOfFour, 110f, false)]
+    [InlineData(Wheel.LeftEdgeColumn, 144.8f, true)]
+    [InlineData(Wheel.RightEdgeColumn, 35.2f, true)]
+    public void A_hit_turns_the_wheel_the_way_the_ball_pushes_it(Wheel wheel, float degrees, bool onTheWall)
+    {
+        string map = wheel == Wheel.RingOfFour ? AimingPathTests.RingOfRed(4) : "";
+        for (int y = -8; wheel != Wheel.RingOfFour && y <= 8; y++)
+            map += wheel == Wheel.LeftEdgeColumn ? $"N:R:-8:{y}," : $"N:R:{(y % 2 == 0 ? 8 : 7)}:{y},";
+        // No game-over zones: the edge columns reach down to the board's foot, where a landing would fall away.
+        var field = new ShootingField(ShootingField.MakeLevel(map), withZones: false);
+        field.LoadColor(BubbleColor.Blue);
+        var head = field.Head;
+
+        field.Shoot(field.FromCannon(degrees, 2f));
+        var stood = head.rigid.Position;
+        while (head.IsFlying && field.Host.Runtime.Time.FrameCount < 2000)
+        {
+            stood = head.rigid.Position;
+            field.Host.Step();
+        }
+        Assert.NotNull(field.Cannon.LastLanding);
+        var (going, onWallPoint) = HeadingFrom(head.FlightPath, stood);
+        Assert.Equal(onTheWall, onWallPoint);
+
+        var struck = field.Board.rotateBody.InverseTransformPoint(new Vector3(stood, 0f));
+        field.Host.StepSeconds(0.3);
+        var moved = field.Board.rotateBody.TransformPoint(struck).XY() - stood;
+
+        Assert.True(moved.Length() > 1e-3f, "the wheel did not turn");
+        Assert.True(Vector2.Dot(moved, going) > 0f, $"the struck part moved {moved}, against the ball's way {going}");
+        bool rightOfCentreGoingUp = stood.X > field.Board.rotateBody.Position.X && going.Y > 0f;
+        if (wheel == Wheel.RingOfFour)
+            Assert.Equal(rightOfCentreGoingUp, field.Board.GetRotateSpeed() > 0f);
+    }
+
+    /// <summary>Which way a ball standing at <paramref name="at"/> goes along its flight path, and whether it stands on a wall point.</summary>
+    private static (Vector2 Going, bool OnWallPoint) HeadingFrom(IReadOnlyList<Vector3> path, Vector2 at)
+    {
+        for (int i = 0; i + 1 < path.Count; i++)
+        {
+            var a = path[i].XY();
+            var b = path[i + 1].XY();
+            var ab = b - a;
+            float t = Vector2.Dot(at - a, ab) / ab.LengthSquared();
+            if (t >= -1e-4f && t < 1f && Vector2.Distance(at, a + ab * t) < 1e-3f)
+                return (Vector2.Normalize(ab), i > 0 && Vector2.Distance(at, a) < 1e-3f);
+        }
+        throw new InvalidOperationException($"{at} is not on the flight path");
     }
 
     /// <summary>The bubble the line ends against, and the cell one bubble size from it towards the line's end.</summary>

@@ -29,4 +29,8 @@ internal sealed class ScriptedPopups : IGamePopups
     public void OpenQuitAsk(Action yesAction)
     {
     }
+
+    public List<string> Notices { get; } = new();
+
+    public void ShowNotice(string textKey) => Notices.Add(textKey);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
+using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
@@ -65,7 +66,7 @@ public sealed class DisplayTests : IDisposable
         var row = new GameObject("Stars", isRect: true).AddComponent<StarUI>();
         for (int i = 0; i < 3; i++)
             row.onStars.Add(new GameObject("Star", isRect: true).AddComponent<Image>());
-        var sound = new SilentGameSound { played = new List<string>() };
+        var sound = new RecordingGameSound();
         row.sound = sound;
 
         row.SetStar(2, isAnimation: true);
@@ -75,7 +76,7 @@ public sealed class DisplayTests : IDisposable
         Assert.Equal([true, false, false], row.onStars.Select(star => star.GameObject.ActiveSelf));
         host.StepSeconds(1.5);
         Assert.Equal([true, true, false], row.onStars.Select(star => star.GameObject.ActiveSelf));
-        Assert.Equal([GameSounds.PopupStar1, GameSounds.PopupStar2], sound.played);
+        Assert.Equal([nameof(E_SFX.ZENO_popup_star_1), nameof(E_SFX.ZENO_popup_star_2)], sound.Played);
     }
 
     [Fact]
@@ -120,6 +121,23 @@ public sealed class DisplayTests : IDisposable
         host.StepSeconds(0.2);
         Assert.False(shown.ActiveSelf);
         Assert.Equal(1, ObjectGenerator.Instance.CountWaiting("disappearing"));
+    }
+
+    [Fact]
+    public void An_item_button_with_none_left_is_dimmed_and_lights_up_again_when_the_stock_comes_back()
+    {
+        var button = IngameItemButton.Create(parent, ItemType.Laser, Vector2.Zero, new Vector2(112f, 112f));
+        host.Step();
+        Assert.All(button.dimmed, graphic => Assert.Equal(Color.White, graphic.Color));
+        Assert.Contains(button.imageItem, button.dimmed);
+
+        PlayerDataManager.Instance.UseItem(ItemType.Laser);
+        Assert.Equal("0", button.textItemCount.Value);
+        Assert.All(button.dimmed, graphic => Assert.Equal(IngameItemButton.DimTint, graphic.Color));
+        Assert.True(IngameItemButton.DimTint.A < 1f && IngameItemButton.DimTint.R < 0.6f);
+
+        PlayerDataManager.Instance.GainItem(ItemType.Laser, 1, EarnedBy.ETC);
+        Assert.All(button.dimmed, graphic => Assert.Equal(Color.White, graphic.Color));
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using CoreBurst.Engine.Input;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -149,7 +151,8 @@ public sealed class GameFlowTests
         ((Bubble_Chain)world.Board.GetBubbleData(new BubblePos(0, -2))!).isChainBroken = true;
 
         world.Manager.RetryGame();
-        world.Host.Step(2);
+        // The level comes back through the dissolve.
+        Assert.True(world.Host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
         var retried = CoreBurst.Game.Game.Flow.GameManager.Instance;
         Assert.NotSame(world.Manager, retried);
         world.Host.StepSeconds(1);
@@ -166,7 +169,7 @@ public sealed class GameFlowTests
     [Theory]
     [InlineData(false, 1, 1)]
     [InlineData(true, 0, 2)] // leaving from the clear message records no failure, and the player has reached level 2
-    public void Leaving_asks_first_and_starts_the_level_the_player_has_reached_while_there_is_no_lobby(bool cleared, int fails, int next)
+    public void Leaving_asks_first_goes_to_the_lobby_and_the_lobby_plays_the_level_the_player_has_reached(bool cleared, int fails, int next)
     {
         using var world = World();
         if (cleared)
@@ -178,13 +181,19 @@ public sealed class GameFlowTests
         world.Host.Step();
         world.Host.Input.ReleaseKey(Key.Escape);
         world.Host.Step();
-        Assert.True(world.Message.yesButton.GameObject.ActiveSelf);
-        world.Click(world.Message.yesButton.GameObject);
-        world.Host.Step();
+        var ask = Assert.IsType<PopupAsk>(PopupManager.Instance.GetCurrentPopup());
+        world.Host.StepSeconds(0.5);
+        world.Click(ask.yesButton.GameObject);
 
-        Assert.Equal(EngineGameScenes.GameSceneName, world.Host.Runtime.Scenes.ActiveScene.Name);
-        Assert.Equal(next, GameManager.GetCurrentGid());
+        Assert.True(world.Host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
+        Assert.Equal(nameof(E_SCENE.Lobby), world.Host.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(fails, world.Player.GetFailCount());
+
+        var play = world.Host.Runtime.Scenes.ActiveScene.RootObjects[0].Transform.Find("Canvas/Panel/Play")!.GameObject;
+        world.Click(play);
+        Assert.True(world.Host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
+        Assert.Equal(nameof(E_SCENE.Game), world.Host.Runtime.Scenes.ActiveScene.Name);
+        Assert.Equal(next, GameManager.GetCurrentGid());
     }
 
     [Theory]
@@ -226,7 +235,7 @@ public sealed class GameFlowTests
         Assert.Equal(["game_start:1"], world.Server.requests);
         Assert.Equal(["LEVEL_START 1", "FUNNEL 3"], world.Analytics.events);
         Assert.Equal(1, world.Player.GetPlayCount());
-        Assert.Equal(["bgm:" + GameSounds.IngameBgm, GameSounds.GameStart], world.Sound.played!.Take(2));
+        Assert.Equal(["bgm:" + nameof(E_BGM.ZENO_ingame_bgm), nameof(E_SFX.ZENO_game_start)], world.Sounds().Take(2));
     }
 
     [Fact]

@@ -24,28 +24,59 @@ public sealed class GameRulesTests
     public void The_star_change_event_plays_once_when_the_stars_change_and_not_again_while_they_stay()
     {
         using var world = World();
-        int heard = 0;
-        GameManager.GameEvent count = () => heard++;
-        GameManager.AddEvent(GameManager.EventType.StarChange, count);
-        try
-        {
-            world.Manager.SetStar();
-            world.Host.StepSeconds(2);
-            Assert.Equal(0, heard);
+        using var heard = new HeardEvent(GameManager.EventType.StarChange);
 
-            foreach (var cell in Cells(world).Take(3))
-                world.Board.RemoveBubble(cell);
-            world.Manager.SetStar();
-            Assert.Equal(1, heard);
+        world.Manager.SetStar();
+        world.Host.StepSeconds(2);
+        Assert.Equal(0, heard.Count);
 
-            world.Host.StepSeconds(2);
-            world.Manager.SetStar();
-            Assert.Equal(1, heard);
-        }
-        finally
-        {
-            GameManager.RemoveEvent(GameManager.EventType.StarChange, count);
-        }
+        foreach (var cell in Cells(world).Take(3))
+            world.Board.RemoveBubble(cell);
+        world.Manager.SetStar();
+        Assert.Equal(1, heard.Count);
+
+        world.Host.StepSeconds(2);
+        world.Manager.SetStar();
+        Assert.Equal(1, heard.Count);
+    }
+
+    [Fact]
+    public void Star_updates_a_few_frames_apart_raise_the_star_change_event_once_per_change_while_the_bar_still_eases()
+    {
+        using var world = World();
+        using var heard = new HeardEvent(GameManager.EventType.StarChange);
+        var cells = Cells(world);
+
+        foreach (var cell in cells.Take(3))
+            world.Board.RemoveBubble(cell);
+        world.Manager.SetStar();
+        world.Host.Step(3);
+        Assert.True(world.Scene.StarSlider.GetActiveStarCount() < 2, "the bar had already eased to the second star");
+        world.Manager.SetStar();
+        Assert.Equal(1, heard.Count);
+
+        foreach (var cell in cells.Skip(3))
+            world.Board.RemoveBubble(cell);
+        world.Manager.SetStar();
+        world.Host.Step(3);
+        world.Manager.SetStar();
+        Assert.Equal(2, heard.Count);
+    }
+
+    [Fact]
+    public void A_level_that_opens_at_two_stars_raises_no_star_change_until_its_count_changes()
+    {
+        using var world = new GameWorld(GameWorld.Level(SixBubbles, starScore: 0));
+        using var heard = new HeardEvent(GameManager.EventType.StarChange);
+
+        Assert.Equal(2, world.Manager.GetStarCount());
+        world.Manager.SetStar();
+        Assert.Equal(0, heard.Count);
+
+        foreach (var cell in Cells(world))
+            world.Board.RemoveBubble(cell);
+        world.Manager.SetStar();
+        Assert.Equal(1, heard.Count);
     }
 
     [Fact]

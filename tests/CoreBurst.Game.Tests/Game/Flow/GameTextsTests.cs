@@ -1,6 +1,7 @@
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Platform;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -19,7 +20,8 @@ public sealed class GameTextsTests
         ((FixedDeviceInfo)PlatformServices.Current.Device).SystemLanguage = language;
 
         world.Manager.UseItem(ItemType.Laser);
-        Assert.Equal(noItem, world.Message.notice.Value);
+        Assert.Equal(noItem, Assert.IsType<PopupNotice>(PopupManager.Instance.GetCurrentPopup()).textDesc.Value);
+        PopupManager.Instance.CloseAllPopup(closeImmediate: true, playCloseSound: false);
 
         world.Manager.GameClear();
         Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 10), "the clear message never opened");

@@ -1,7 +1,9 @@
 using System.Numerics;
+using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
@@ -10,6 +12,7 @@ using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Platform;
+using CoreBurst.Game.Tests.App;
 using CoreBurst.Game.Tests.Board.Play;
 using CannonComponent = CoreBurst.Game.Game.Cannon;
 
@@ -18,8 +21,8 @@ namespace CoreBurst.Game.Tests.Game.Flow;
 /// <summary>
 /// A whole game scene running headless as the game builds it, played with scripted pointer input: in-memory
 /// platform services, a sprite source that knows every name, the level set class-wide, the scene registered
-/// (so a retry reloads it) and started. The sound, server and analytics are the scene's own stand-ins, which
-/// keep what they were asked. Frames last 1/60 s.
+/// (so a retry reloads it) and started. Sounds play into the recording output (stand-in clips of every name); the server and analytics are the
+/// scene's own stand-ins, which keep what they were asked. Frames last 1/60 s.
 /// </summary>
 internal sealed class GameWorld : IDisposable
 {
@@ -29,12 +32,13 @@ internal sealed class GameWorld : IDisposable
         SessionData.Reset();
         Host = new HeadlessHost();
         BoardSprites.AddTo(Host.Runtime);
+        NamedClips.AddTo(Host.Runtime);
         DataManagers.Prepare();
         player?.Invoke(PlayerDataManager.Instance);
         GameManager.SetGameStageData(level, mode);
         GameSceneBuilder.Register(Host.Runtime);
+        PlaceholderSceneBuilder.Register(Host.Runtime);
         Scene = GameSceneBuilder.Build(Host.Runtime);
-        Sound.played = new List<string>();
         Host.Step();
         // Cells are where they will stay once the wheel's opening has grown it to full size.
         Host.StepUntil(() => !Board.IsStartAnimationPlaying(), 5);
@@ -45,7 +49,10 @@ internal sealed class GameWorld : IDisposable
     public GameManager Manager => Scene.GameManager;
     public GameBoard Board => Scene.Board.Board;
     public CannonComponent Cannon => Scene.Shooting.Cannon;
-    public SilentGameSound Sound => (SilentGameSound)Manager.sound;
+    public HeadlessAudio Audio => Host.Runtime.Audio.Recording;
+
+    /// <summary>What the sound manager played so far, as <see cref="SoundLog"/> writes it.</summary>
+    public List<string> Sounds() => SoundLog.Read(Audio);
     public GameAnalyticsLog Analytics => (GameAnalyticsLog)Manager.analytics;
     public OfflineGameServer Server => (OfflineGameServer)Manager.server;
     public PlayerDataManager Player => PlayerDataManager.Instance;
@@ -88,10 +95,11 @@ internal sealed class GameWorld : IDisposable
         Assert.True(WaitForShot(), "the shot never ended");
     }
 
-    /// <summary>Clicks the centre of an interface object with the pointer.</summary>
+    /// <summary>Clicks the centre of an interface object with the pointer, through the camera of its canvas (the game's or the popups').</summary>
     public void Click(GameObject target)
     {
-        var screen = ScreenOf(target.Transform.Position.XY());
+        var canvas = target.GetComponentInParent<Canvas>();
+        var screen = canvas is null ? ScreenOf(target.Transform.Position.XY()) : canvas.WorldToScreenPoint(target.Transform.Position);
         Host.Input.Press(screen);
         Host.Step();
         Host.Input.Release(screen);

@@ -20,4 +20,6 @@ internal sealed class RecordingPopups : IGamePopups
     public void OpenItemShop(ItemType itemType) => Opened.Add($"shop {itemType}");
 
     public void OpenQuitAsk(Action yesAction) => Opened.Add("quit");
+
+    public void ShowNotice(string textKey) => Opened.Add($"notice {textKey}");
 }

@@ -1,3 +1,4 @@
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
@@ -105,7 +106,7 @@ public sealed class WholeGameTests
         {
             Assert.False(world.Manager.isGameClear);
             Assert.True(world.Scene.GameOverPanel.Transform.ChildCount > 0, "no mark where the bubble crossed");
-            Assert.Contains(GameSounds.GameOver, world.Sound.played!);
+            Assert.Contains(nameof(E_SFX.ZENO_in_gameover), world.Sounds());
 
             // The message waits for the shake and half a second more; a later crossing starts no second ending.
             world.Host.StepSeconds(GameManager.GameOverShakeTime);

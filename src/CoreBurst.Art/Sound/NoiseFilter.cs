@@ -1,0 +1,8 @@
+namespace CoreBurst.Art.Sound;
+
+internal enum NoiseFilter
+{
+    BandPass,
+    LowPass,
+    HighPass,
+}

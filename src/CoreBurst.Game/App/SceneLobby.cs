@@ -1,0 +1,19 @@
+using CoreBurst.Game.Platform;
+using CoreBurst.Game.UI;
+
+namespace CoreBurst.Game.App;
+
+/// <summary>
+/// The lobby's scene class. Until the road map is built the lobby is a placeholder; its back key already asks
+/// whether to quit the game, and its settings button opens the settings.
+/// </summary>
+public sealed class SceneLobby : SceneClass
+{
+    public override E_SCENE SceneType => E_SCENE.Lobby;
+
+    public override void OnPressEscapeButton() =>
+        PopupManager.Instance.Open<PopupAsk>(PopupType.PopupAsk)
+            .SetAskSetting(AskMessageType.Game_Turn_Off, PopupTextKeys.Yes, PopupTextKeys.No, PlatformServices.Current.QuitApplication, null);
+
+    public void OpenLobbySetting() => PopupManager.Instance.Open(PopupType.PopupLobbySetting, null);
+}

@@ -1,0 +1,99 @@
+using CoreBurst.Art;
+using CoreBurst.Desktop.Fonts;
+using CoreBurst.Desktop.Tests.Fonts;
+using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Hosting;
+using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App;
+using CoreBurst.Game.Data;
+using CoreBurst.Game.Platform;
+using CoreBurst.Game.UI;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace CoreBurst.Desktop.Tests.Rendering;
+
+/// <summary>Every text of every popup, and of the placeholder scenes, fits its rectangle as the desktop's fonts measure it.</summary>
+public sealed class PopupTextFitTests : IDisposable
+{
+    public void Dispose() => PlatformServices.ResetCurrent();
+
+    [Fact]
+    public void Every_popup_text_fits_its_rectangle_in_english() => AssertAllFit(SystemLanguage.English);
+
+    [CjkFontFact]
+    public void Every_popup_text_fits_its_rectangle_in_korean() => AssertAllFit(SystemLanguage.Korean);
+
+    private static void AssertAllFit(SystemLanguage language)
+    {
+        PlatformServices.Current = PlatformServices.CreateInMemory(new FixedDeviceInfo { SystemLanguage = language });
+        using var fonts = FontLibrary.FromSystem(null, NullLogger.Instance);
+        var host = new HeadlessHost();
+        host.Runtime.TextMeasurer = new FontTextMeasurer(fonts);
+        host.Runtime.Sprites.AddSource(new ArtSpriteSource());
+        GameEntry.Start(host.Runtime, nameof(E_SCENE.Lobby));
+        host.Step(2);
+        var manager = PopupManager.Instance;
+        var texts = LocalizingStringManager.Instance;
+        var checkedTexts = new List<string>();
+
+        void Check(string what, GameObject root)
+        {
+            host.StepSeconds(0.5);
+            var found = new List<Text>();
+            root.GetComponentsInChildren(found);
+            foreach (var text in found)
+            {
+                if (!text.GameObject.ActiveInHierarchy || text.Value.Length == 0) continue;
+                Assert.False(text.Value.StartsWith(LocalizingStringManager.MissingKeyPrefix, StringComparison.Ordinal), $"{what}: {text.Value}");
+                Assert.True(text.FitsRect(), $"{what}: '{text.Value}' does not fit {text.RectTransform.Rect.Size} at {text.FittedFontSize}");
+                checkedTexts.Add(text.Value);
+            }
+            manager.CloseAllPopup(closeImmediate: true, playCloseSound: false);
+        }
+
+        foreach (var notice in Enum.GetValues<NoticeMessageType>())
+        {
+            var popup = manager.Open<PopupNotice>(PopupType.PopupNotice);
+            popup.SetNoticeDesc_Key(notice);
+            Check(notice.ToString(), popup.GameObject);
+        }
+        foreach (var item in new[] { ItemType.Spin, ItemType.Laser })
+        {
+            var popup = manager.Open<PopupNotice>(PopupType.PopupNotice);
+            popup.SetNoticeDesc(texts.GetLangValue("Ingame_No_Item", texts.GetLangValue("Item_" + item)));
+            Check("no " + item, popup.GameObject);
+        }
+        foreach (var ask in Enum.GetValues<AskMessageType>())
+        {
+            var popup = manager.Open<PopupAsk>(PopupType.PopupAsk);
+            popup.SetAskSetting(ask, PopupTextKeys.Yes, PopupTextKeys.No, null, null);
+            Check(ask.ToString(), popup.GameObject);
+        }
+        var setting = (PopupLobbySetting)manager.Open(PopupType.PopupLobbySetting, null);
+        Check("settings", setting.GameObject);
+        setting = (PopupLobbySetting)manager.Open(PopupType.PopupLobbySetting, null);
+        setting.musicSwitch.Show(false);
+        setting.soundSwitch.Show(false);
+        Check("settings, switched off", setting.GameObject);
+
+        foreach (var scene in PlaceholderSceneBuilder.Placeholders)
+        {
+            SceneControlManager.Instance.LoadSceneAsync(scene, LoadingType.None);
+            Assert.True(host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
+            Check(scene.ToString(), host.Runtime.Scenes.ActiveScene.RootObjects[0]);
+        }
+        // The end-of-game message: the revive hint and the clear's lines.
+        Game.Game.Levels.GameLevels.Select(1);
+        SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Game, LoadingType.None);
+        Assert.True(host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
+        var game = Game.Game.Flow.GameManager.Instance;
+        PlayerDataManager.Instance.GainItem(ItemType.Spin, 1, EarnedBy.DO_NOT_SEND_APPEVENT);
+        game.popups.OpenGameFail();
+        var message = (Game.Game.Display.GameEndMessage)game.popups;
+        Check("game fail", message.GameObject.Transform.Parent!.GameObject);
+        game.popups.OpenGameClear(1, 12345, 100, 3, 0, new RewardData { type = RewardType.Coin, amount = 100 });
+        Check("game clear", message.GameObject.Transform.Parent!.GameObject);
+
+        Assert.True(checkedTexts.Count >= 30, $"only {checkedTexts.Count} texts were checked");
+    }
+}
