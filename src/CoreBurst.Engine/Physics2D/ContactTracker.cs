@@ -141,6 +141,7 @@ internal sealed class ContactTracker
         {
             var component = components[i];
             if (component is not (ITriggerHandler2D or ICollisionHandler2D) || !component.IsActiveAndEnabled) continue;
+            runtime.Allocations.Begin();
             try
             {
                 switch (notice.Kind)
@@ -159,6 +160,10 @@ internal sealed class ContactTracker
             catch (Exception error) when (!runtime.RethrowComponentErrors)
             {
                 runtime.Log.LogError(error, "{Notice} on '{Object}' failed", notice.Kind, target.Name);
+            }
+            finally
+            {
+                runtime.Allocations.End(component.GetType());
             }
         }
     }

@@ -228,6 +228,7 @@ public sealed class EventSystem
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
+            runtime.Allocations.Begin();
             try
             {
                 call(handler, data);
@@ -235,6 +236,10 @@ public sealed class EventSystem
             catch (Exception error) when (!runtime.RethrowComponentErrors)
             {
                 runtime.Log.LogError(error, "{Handler} on '{Object}' failed", typeof(T).Name, target.Name);
+            }
+            finally
+            {
+                runtime.Allocations.End(handler.GetType());
             }
         }
     }
