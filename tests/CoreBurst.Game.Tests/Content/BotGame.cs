@@ -77,9 +77,9 @@ internal sealed class BotGame : IDisposable
     }
 
     /// <summary>Plays until the level is cleared or lost, or the bot runs out of shots or time.</summary>
-    public void Play()
+    public void Play(int maxShots = MaxShots)
     {
-        while (!Manager.isGameEnd && Shots < MaxShots && Seconds < MaxSeconds)
+        while (!Manager.isGameEnd && Shots < maxShots && Seconds < MaxSeconds)
         {
             if (!WaitUntilReady())
                 return;
