@@ -97,7 +97,7 @@ public static class Program
         // Without a server (the built-in one could not start) games keep their reports to themselves.
         if (!string.IsNullOrEmpty(NetworkSettings.Current.LiveUrl))
             GameSceneBuilder.UseServer(() => new NetGameServer());
-        GameEntry.Start(host.Runtime, host.Options.Scene, level);
+        GameEntry.Start(host.Runtime, host.Options.Scene, level, host.Options.Seed);
     }
 
     private static int Fail(int code, string message)

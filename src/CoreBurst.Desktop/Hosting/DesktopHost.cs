@@ -40,7 +40,6 @@ public sealed class DesktopHost : IDisposable
         Runtime.Audio.Clips.AddSource(new SoundCatalog());
         _ = Runtime.Audio.Clips.LoadInBackground();
         if (options.TakesScreenshot) Runtime.Screen.SetSize(ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
-        if (options.Seed is { } seed) GameRandom.Seed(seed);
 
         Fonts = FontLibrary.FromSystem(options.FontPath, Log);
         var measurer = new FontTextMeasurer(Fonts);

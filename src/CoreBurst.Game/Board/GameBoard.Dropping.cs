@@ -78,7 +78,7 @@ public sealed partial class GameBoard
             return null;
         drop.Transform.Position = worldPos;
         drop.sound = sound;
-        drop.DropStart(bubble);
+        drop.DropStart(bubble, random);
         return drop;
     }
 
@@ -96,8 +96,8 @@ public sealed partial class GameBoard
         var centre = Transform.Position;
         for (int i = 0; i < count; i++)
         {
-            var direction = BoardRandom.Direction();
-            int distance = GameRandom.Shared.Range(PenaltyMinDistance, PenaltyMaxDistance + 1);
+            var direction = BoardRandom.Direction(random);
+            int distance = random.Range(PenaltyMinDistance, PenaltyMaxDistance + 1);
             var start = centre - new Vector3(direction * distance, 0f);
 
             var penalty = ObjectGenerator.Instance.GenerateObject<PenaltyBubble>(penaltyBubbleTemplate, nonRotateBody)

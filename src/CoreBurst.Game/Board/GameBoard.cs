@@ -50,6 +50,11 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
 
     public IBoardSound? sound;
 
+    /// <summary>The running game's random source; every draw of this game's board, cannon and effects comes from it.</summary>
+    public GameRandom random = new();
+
+    GameRandom IBubbleBoard.Random => random;
+
     /// <summary>Raised once, when <see cref="SetBoard"/> has built the board.</summary>
     public event Action? BoardBuilt;
 
@@ -174,7 +179,7 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
 
     public bool IsColorBubbleCleared() => colors.IsColorBubbleCleared();
 
-    public BubbleColor GetRandomColor() => colors.GetRandomColor();
+    public BubbleColor GetRandomColor() => colors.GetRandomColor(random);
 
-    public BubbleColor GetExistRandomColor() => colors.GetExistRandomColor();
+    public BubbleColor GetExistRandomColor() => colors.GetExistRandomColor(random);
 }

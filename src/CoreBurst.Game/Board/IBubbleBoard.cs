@@ -1,3 +1,5 @@
+using CoreBurst.Game.App;
+
 namespace CoreBurst.Game.Board;
 
 /// <summary>What a bubble's missed-shot reaction needs of the board it sits on.</summary>
@@ -5,6 +7,9 @@ public interface IBubbleBoard
 {
     /// <summary>The record of the bubble placed at the cell, or null when the cell is empty.</summary>
     Bubble? GetBubbleData(BubblePos pos);
+
+    /// <summary>The random source of the game the board belongs to.</summary>
+    GameRandom Random { get; }
 
     /// <summary>
     /// Makes <paramref name="data"/> the record of the bubble placed at the cell, giving it the colour of the record

@@ -1,3 +1,4 @@
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board;
@@ -5,7 +6,13 @@ namespace CoreBurst.Game.Tests.Board;
 /// <summary>A board that is only a bubble map, built from level text, for the bubbles' board-facing operations.</summary>
 internal sealed class TestBubbleBoard : IBubbleBoard
 {
-    public TestBubbleBoard(string mapText) => Bubbles = StageDataConverter.ConvertStringToMapData(mapText);
+    public TestBubbleBoard(string mapText, int seed = 1)
+    {
+        Bubbles = StageDataConverter.ConvertStringToMapData(mapText);
+        Random = new GameRandom(seed);
+    }
+
+    public GameRandom Random { get; }
 
     public OrderedDictionary<BubblePos, Bubble> Bubbles { get; }
 

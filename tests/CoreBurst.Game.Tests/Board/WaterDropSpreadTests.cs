@@ -118,8 +118,7 @@ public class WaterDropSpreadTests
         const int trials = 3000;
         for (int seed = 0; seed < trials; seed++)
         {
-            GameRandom.Seed(seed);
-            var board = new TestBubbleBoard(TwoDropsTwoTargets);
+            var board = new TestBubbleBoard(TwoDropsTwoTargets, seed);
 
             board.PlayChainFailEvent();
 

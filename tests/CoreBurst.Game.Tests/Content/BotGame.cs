@@ -37,11 +37,10 @@ internal sealed class BotGame : IDisposable
     public BotGame(StageData level, int seed)
     {
         PlatformServices.Current = PlatformServices.CreateInMemory();
-        GameRandom.Seed(seed);
         Host = new HeadlessHost(frameSeconds: 1.0 / 20.0);
         BoardSprites.AddTo(Host.Runtime);
         GameManager.SetGameStageData(level, GameManager.GameMode.Normal);
-        Scene = GameSceneBuilder.Build(Host.Runtime);
+        Scene = GameSceneBuilder.Build(Host.Runtime, new GameRandom(seed));
         startCount = level.bubbles.Count;
         onClear = () => (ResultStars, ResultScore) = (Manager.GetStarCount(), Manager.score);
         GameManager.AddEvent(GameManager.EventType.GameClear, onClear);

@@ -8,7 +8,7 @@ namespace CoreBurst.Game.Game.Display;
 
 /// <summary>
 /// One firework of a three-star clear: a flash and a ring of sparks that fly out, sag and fade, in a colour
-/// drawn each time it is taken from the pool. It gives itself back when done.
+/// drawn each time it is launched. It gives itself back when done.
 /// </summary>
 public sealed class FireworkEffect : Component
 {
@@ -35,10 +35,12 @@ public sealed class FireworkEffect : Component
 
     public bool IsPlaying => elapsed < Duration && IsActiveAndEnabled;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => elapsed = 0f;
+
+    /// <summary>Draws this firework's colours and turn from the game's <paramref name="random"/> source and shows its first frame.</summary>
+    public void Launch(GameRandom random)
     {
-        elapsed = 0f;
-        var random = GameRandom.Shared;
+        ArgumentNullException.ThrowIfNull(random);
         var tint = Tints[random.Range(0, Tints.Length)];
         var second = Tints[random.Range(0, Tints.Length)];
         turn = random.Range(0f, 360f);

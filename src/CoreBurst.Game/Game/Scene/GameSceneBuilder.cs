@@ -36,10 +36,20 @@ public static class GameSceneBuilder
     /// <summary>How the games built on this thread report to the game server; none keeps the reports in memory.</summary>
     public static void UseServer(Func<IGameServer>? link) => serverLink = link;
 
-    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, _ => Build(runtime));
-
-    public static GameScene Build(EngineRuntime runtime)
+    /// <summary>
+    /// Registers the game scene. The first game built plays from <paramref name="seed"/> when one is given; each
+    /// later game (a retry, the next level) from the next seed of that sequence, or from the clock when none is given.
+    /// </summary>
+    public static void Register(EngineRuntime runtime, int? seed = null)
     {
+        var seeds = new GameSeeds(seed);
+        runtime.Scenes.Register(SceneName, _ => Build(runtime, new GameRandom(seeds.Next())));
+    }
+
+    /// <summary>Builds one game drawing from <paramref name="random"/>, a source of its own (its clock-seeded one when none is given).</summary>
+    public static GameScene Build(EngineRuntime runtime, GameRandom? random = null)
+    {
+        random ??= new GameRandom();
         GameTemplates.Register();
         // Everything is made asleep under one root and wakes together once wired, as a loaded scene does.
         var root = new GameObject(runtime, "Game");
@@ -116,6 +126,8 @@ public static class GameSceneBuilder
         score.gameManager = manager;
         queueCount.cannon = shooting.Cannon;
 
+        board.Board.random = random;
+        finale.random = random;
         board.Board.gameFlow = manager;
         board.Board.sound = manager.sound;
         var cannon = shooting.Cannon;

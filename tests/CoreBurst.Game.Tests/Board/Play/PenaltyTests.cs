@@ -16,8 +16,7 @@ public sealed class PenaltyTests
     [Fact]
     public void Penalty_bubbles_start_8_to_11_world_units_out_in_random_directions_coloured_from_the_board()
     {
-        GameRandom.Seed(11);
-        var play = new PlayBoard("N:B:2:0,DI:R:3:0,");
+        var play = new PlayBoard("N:B:2:0,DI:R:3:0,", seed: 11);
         var centre = play.Board.Transform.Position;
 
         play.Board.GeneratePanaltyBubble(60);
@@ -51,8 +50,7 @@ public sealed class PenaltyTests
     [InlineData(Ending.SceneLeft)]
     public void The_count_of_penalty_bubbles_in_flight_returns_to_0_in_every_ending(Ending ending)
     {
-        GameRandom.Seed(3);
-        var play = new PlayBoard(ending == Ending.ReachesEmptyCentre ? "" : Ring2, radius: 3);
+        var play = new PlayBoard(ending == Ending.ReachesEmptyCentre ? "" : Ring2, radius: 3, seed: 3);
         int before = play.Board.GetBubbleCount();
         if (ending == Ending.FallsNearGameOver)
             GameOverZoneOverEverything();
@@ -131,7 +129,6 @@ public sealed class PenaltyTests
     [InlineData(12, 400f)] // the wheel turns on between the touch and the landing
     public void Every_penalty_that_touches_a_full_disc_attaches_beside_it_and_only_an_attach_sounds(int radius, float turning)
     {
-        GameRandom.Seed(radius);
         var level = new StageData(1) { boardRadius = radius };
         for (int y = -radius; y <= radius; y++)
             for (int x = -radius - 1; x <= radius + 1; x++)
@@ -141,7 +138,7 @@ public sealed class PenaltyTests
                 if (distance >= 2 && distance <= radius)
                     level.bubbles.Add(cell, new Bubble(BubbleColor.Red));
             }
-        var play = new PlayBoard(level);
+        var play = new PlayBoard(level, seed: radius);
         var disc = play.Cells();
 
         var missed = new List<string>();

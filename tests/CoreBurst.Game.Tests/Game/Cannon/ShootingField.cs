@@ -3,6 +3,7 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game;
 using CoreBurst.Game.Tests.Board.Play;
@@ -25,12 +26,12 @@ internal sealed class ShootingField
     public static readonly Vector2 BoardCentre = new(0f, 110f);
     public static readonly Vector2 CannonPosition = new(0f, -455f);
 
-    public ShootingField(string mapText, int radius = 7, int cannonCount = 5, bool withZones = true)
-        : this(MakeLevel(mapText, radius, cannonCount), withZones)
+    public ShootingField(string mapText, int radius = 7, int cannonCount = 5, bool withZones = true, int seed = PlayBoard.DefaultSeed)
+        : this(MakeLevel(mapText, radius, cannonCount), withZones, seed)
     {
     }
 
-    public ShootingField(StageData level, bool withZones = true)
+    public ShootingField(StageData level, bool withZones = true, int seed = PlayBoard.DefaultSeed)
     {
         Host = new HeadlessHost();
         BoardSprites.AddTo(Host.Runtime);
@@ -63,6 +64,7 @@ internal sealed class ShootingField
             GameOverWall.Create(Screen, "GameOverBelow", new Vector2(0f, BoardCentre.Y - half - size.Y / 2f), size).gameFlow = Flow;
         }
 
+        Board.random = new GameRandom(seed);
         Board.gameFlow = Flow;
         Board.sound = Sound;
         Cannon.gameFlow = Flow;

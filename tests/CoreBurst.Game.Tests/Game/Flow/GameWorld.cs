@@ -25,7 +25,7 @@ namespace CoreBurst.Game.Tests.Game.Flow;
 /// </summary>
 internal sealed class GameWorld : IDisposable
 {
-    public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null)
+    public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null, int seed = PlayBoard.DefaultSeed)
     {
         PlatformServices.Current = PlatformServices.CreateInMemory();
         SessionData.Reset();
@@ -35,8 +35,8 @@ internal sealed class GameWorld : IDisposable
         DataManagers.Prepare();
         player?.Invoke(PlayerDataManager.Instance);
         GameManager.SetGameStageData(level, mode);
-        GameSceneBuilder.Register(Host.Runtime);
-        Scene = GameSceneBuilder.Build(Host.Runtime);
+        GameSceneBuilder.Register(Host.Runtime, seed);
+        Scene = GameSceneBuilder.Build(Host.Runtime, new GameRandom(seed));
         Host.Step();
         // Cells are where they will stay once the wheel's opening has grown it to full size.
         Host.StepUntil(() => !Board.IsStartAnimationPlaying(), 5);
