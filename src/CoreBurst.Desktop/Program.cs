@@ -96,7 +96,7 @@ public static class Program
         host.ScreenshotInput = script;
         // Without a server (the built-in one could not start) games keep their reports to themselves.
         if (!string.IsNullOrEmpty(NetworkSettings.Current.LiveUrl))
-            GameSceneBuilder.UseServer(() => new NetGameServer());
+            GameSceneBuilder.UseServer(host.Runtime, () => new NetGameServer());
         GameEntry.Start(host.Runtime, host.Options.Scene, level, host.Options.Seed);
     }
 

@@ -1,16 +1,18 @@
+using System.Collections.Concurrent;
+
 namespace CoreBurst.Game.App;
 
-/// <summary>The templates of the game by name, registered once at start-up by the scene builders.</summary>
+/// <summary>
+/// The templates of the game by name, registered by the scene builders. A template is a name and a factory that
+/// makes a fresh object in whichever engine asks, so one registry serves every engine of the process; engines on
+/// several threads may register at once, and the first registration of a name is the one kept.
+/// </summary>
 public static class TemplateRegistry
 {
-    private static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Template> Templates = new(StringComparer.Ordinal);
 
-    public static Template Register(string name, Func<Engine.Core.GameObject> factory)
-    {
-        var template = new Template(name, factory);
-        Templates[name] = template;
-        return template;
-    }
+    public static Template Register(string name, Func<Engine.Core.GameObject> factory) =>
+        Templates.GetOrAdd(name, static (key, make) => new Template(key, make), factory);
 
     public static Template? Find(string? name) =>
         name is not null && Templates.TryGetValue(name, out var template) ? template : null;

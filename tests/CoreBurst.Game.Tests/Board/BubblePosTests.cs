@@ -126,7 +126,6 @@ public class BubblePosTests
     }
 }
 
-[Collection(SharedRandomCollection.Name)]
 public class BubblePosRandomTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Tests.Board;
 
-[Collection(SharedRandomCollection.Name)]
 public class GameRandomTests
 {
     private static List<int> Draw(GameRandom random) => Enumerable.Range(0, 50).Select(_ => random.Range(0, 1000)).ToList();

@@ -3,7 +3,6 @@ using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board;
 
-[Collection(SharedRandomCollection.Name)]
 public class WaterDropSpreadTests
 {
     private static BubblePos P(int x, int y) => new(x, y);

@@ -8,7 +8,6 @@ namespace CoreBurst.Game.Tests.Content;
 /// recorded in Fixtures/SameGame: a change that moves any draw of the random source, the order of a shot's
 /// steps or the bot's reading of the pointer shows here as a different game.
 /// </summary>
-[Collection(SharedRandomCollection.Name)]
 public sealed class SameGameTests
 {
     /// <summary>Shots after which the board is read once before the game is played out.</summary>

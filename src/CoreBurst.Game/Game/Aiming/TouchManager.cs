@@ -16,12 +16,17 @@ public sealed class TouchManager : Component
     public static readonly Vector2 NoTouch = new(-1f, -1f);
     public static readonly Vector2 NoWorldTouch = new(-99999f, -99999f);
 
-    // One engine runs per thread (tests run several), so the subscribers are per thread too.
-    [ThreadStatic] private static Action<int, int>? eventTouchEnd;
+    // The subscribers belong to the engine whose input they hear.
+    private sealed class Subscribers
+    {
+        public Action<int, int>? TouchEnd;
+    }
 
-    public static void AddTouchEndEvent(Action<int, int> action) => eventTouchEnd += action;
+    private static Subscribers Of => EngineRuntime.Current.Owned<Subscribers>();
 
-    public static void RemoveTouchEndEvent(Action<int, int> action) => eventTouchEnd -= action;
+    public static void AddTouchEndEvent(Action<int, int> action) => Of.TouchEnd += action;
+
+    public static void RemoveTouchEndEvent(Action<int, int> action) => Of.TouchEnd -= action;
 
     private static InputState Input => EngineRuntime.Current.Input;
 
@@ -74,7 +79,7 @@ public sealed class TouchManager : Component
 
     protected override void Update()
     {
-        var handlers = eventTouchEnd;
+        var handlers = Runtime.Owned<Subscribers>().TouchEnd;
         if (handlers is null)
             return;
         var touches = Input.Touches;

@@ -31,10 +31,17 @@ public static class GameSceneBuilder
     private static readonly Color LauncherWell = new(0.03f, 0.04f, 0.14f, 0.85f);
     private static readonly Color QueueCountColor = new(0.8f, 0.88f, 1f);
 
-    [ThreadStatic] private static Func<IGameServer>? serverLink;
+    private sealed class ServerLink
+    {
+        public Func<IGameServer>? Link;
+    }
 
-    /// <summary>How the games built on this thread report to the game server; none keeps the reports in memory.</summary>
-    public static void UseServer(Func<IGameServer>? link) => serverLink = link;
+    /// <summary>How the games built in <paramref name="runtime"/> report to the game server; none keeps the reports in memory.</summary>
+    public static void UseServer(EngineRuntime runtime, Func<IGameServer>? link)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Owned<ServerLink>().Link = link;
+    }
 
     /// <summary>
     /// Registers the game scene. The first game built plays from <paramref name="seed"/> when one is given; each
@@ -121,7 +128,7 @@ public static class GameSceneBuilder
         manager.popups = message;
         manager.scenes = new EngineGameScenes(runtime);
         manager.sound = SoundManager.Instance;
-        if (serverLink is not null)
+        if (runtime.Owned<ServerLink>().Link is { } serverLink)
             manager.server = serverLink();
         score.gameManager = manager;
         queueCount.cannon = shooting.Cannon;

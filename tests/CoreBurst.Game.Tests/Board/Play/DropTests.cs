@@ -3,7 +3,6 @@ using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class DropTests
 {
     /// <summary>Every cell of the board window of radius R except the core's, as level text of red bubbles.</summary>

@@ -6,7 +6,6 @@ using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class PenaltyTests
 {
     private const string Ring2 = "N:R:1:-2,N:R:1:-1,N:R:2:0,N:R:1:1,N:R:1:2,N:R:0:2,N:R:-1:2,N:R:-2:1,N:R:-2:0,N:R:-2:-1,N:R:-1:-2,N:R:0:-2,";
@@ -101,21 +100,35 @@ public sealed class PenaltyTests
     [Fact]
     public void A_new_game_starts_with_no_penalty_bubble_in_flight_and_stale_flights_cannot_change_its_count()
     {
-        var old = new PlayBoard(Ring2, radius: 3);
-        old.Board.GeneratePanaltyBubble(4);
-        old.StepFixed(2);
-        Assert.Equal(4, PenaltyBubble.penaltyShootingCount);
-
-        var next = new PlayBoard(Ring2, radius: 3);
+        // Another engine's game beside this one keeps a count of its own.
+        var beside = new PlayBoard(Ring2, radius: 3);
+        beside.Board.GeneratePanaltyBubble(2);
+        beside.StepFixed(1);
+        var play = new PlayBoard(Ring2, radius: 3);
         Assert.Equal(0, PenaltyBubble.penaltyShootingCount);
-        next.Board.GeneratePanaltyBubble(1);
+        play.Board.GeneratePanaltyBubble(4);
+        play.StepFixed(2);
+        Assert.Equal(4, PenaltyBubble.penaltyShootingCount);
+        Assert.Equal(2, beside.Board.PenaltyFlights.Count);
 
-        Assert.True(old.Host.StepUntil(() => Penalties(old).Count == 0, maxSeconds: 3));
-        Assert.Equal(1, PenaltyBubble.penaltyShootingCount);
-        Assert.Equal(0, old.Flow.SetStarCalls);
+        // A new game on the same board, as its building starts one, while the old volley still flies.
+        play.Board.PenaltyFlights.Reset();
+        Assert.Equal(0, play.Board.PenaltyFlights.Count);
+        play.Board.GeneratePanaltyBubble(1);
 
-        Assert.True(next.Host.StepUntil(() => PenaltyBubble.penaltyShootingCount == 0, maxSeconds: 3));
-        Assert.Equal(1, next.Flow.SetStarCalls);
+        // The old flights end around the new one: none of them takes it off the count or brings the stars up to date.
+        var counts = new HashSet<int>();
+        Assert.True(play.Host.StepUntil(() =>
+        {
+            counts.Add(PenaltyBubble.penaltyShootingCount);
+            if (PenaltyBubble.penaltyShootingCount == 1)
+                Assert.Equal(0, play.Flow.SetStarCalls);
+            return Penalties(play).Count == 0 && PenaltyBubble.penaltyShootingCount == 0;
+        }, maxSeconds: 3));
+        Assert.Equal([1, 0], counts.Order().Reverse());
+        Assert.Equal(0, PenaltyBubble.penaltyShootingCount);
+        Assert.Equal(1, play.Flow.SetStarCalls);
+        Assert.Equal(2, beside.Board.PenaltyFlights.Count);
     }
 
     [Theory]

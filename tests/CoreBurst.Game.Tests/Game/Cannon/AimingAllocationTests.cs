@@ -2,7 +2,6 @@ using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Cannon;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class AimingAllocationTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Cannon;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class AimingPathTests
 {
     private const float Tolerance = 1e-3f;

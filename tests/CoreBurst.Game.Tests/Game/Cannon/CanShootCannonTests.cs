@@ -5,7 +5,6 @@ using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Cannon;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class CanShootCannonTests
 {
     public static TheoryData<string, ShootBlock> Conditions => new()

@@ -4,7 +4,6 @@ using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Cannon;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class CannonColorTests
 {
     private const int Draws = 300;

@@ -8,7 +8,6 @@ using CannonComponent = CoreBurst.Game.Game.Cannon;
 
 namespace CoreBurst.Game.Tests.Game.Cannon;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class CannonQueueTests
 {
     // Two reds under the core that a red ball landing between them joins into a group of three; a blue on the

@@ -3,7 +3,6 @@ using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Cannon;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class GameOverWallTests
 {
     [Fact]

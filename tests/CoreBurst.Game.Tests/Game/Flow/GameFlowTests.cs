@@ -234,19 +234,11 @@ public sealed class GameFlowTests
     public void A_game_reports_through_the_server_link_the_host_chose()
     {
         var link = new OfflineGameServer();
-        GameSceneBuilder.UseServer(() => link);
-        try
-        {
-            using var world = World();
-            world.Manager.GameClear();
+        using var world = new GameWorld(GameWorld.Level(SixBubbles, starScore: 2), server: () => link);
+        world.Manager.GameClear();
 
-            Assert.Same(link, world.Manager.server);
-            Assert.Equal(["game_start:1", "game_end:1"], link.requests);
-        }
-        finally
-        {
-            GameSceneBuilder.UseServer(null);
-        }
+        Assert.Same(link, world.Manager.server);
+        Assert.Equal(["game_start:1", "game_end:1"], link.requests);
     }
 
     [Fact]

@@ -25,7 +25,8 @@ namespace CoreBurst.Game.Tests.Game.Flow;
 /// </summary>
 internal sealed class GameWorld : IDisposable
 {
-    public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null, int seed = PlayBoard.DefaultSeed)
+    public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null, int seed = PlayBoard.DefaultSeed,
+        Func<IGameServer>? server = null)
     {
         PlatformServices.Current = PlatformServices.CreateInMemory();
         SessionData.Reset();
@@ -35,6 +36,7 @@ internal sealed class GameWorld : IDisposable
         DataManagers.Prepare();
         player?.Invoke(PlayerDataManager.Instance);
         GameManager.SetGameStageData(level, mode);
+        GameSceneBuilder.UseServer(Host.Runtime, server);
         GameSceneBuilder.Register(Host.Runtime, seed);
         Scene = GameSceneBuilder.Build(Host.Runtime, new GameRandom(seed));
         Host.Step();
