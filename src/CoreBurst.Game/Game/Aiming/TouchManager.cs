@@ -31,31 +31,11 @@ public sealed class TouchManager : Component
     private static InputState Input => EngineRuntime.Current.Input;
 
     /// <summary>A touch is down, or the primary mouse button is held.</summary>
-    public static bool IsTouching()
-    {
-        if (Input.PrimaryButton)
-            return true;
-        var touches = Input.Touches;
-        for (int i = 0; i < touches.Count; i++)
-        {
-            if (touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
-                return true;
-        }
-        return false;
-    }
+    public static bool IsTouching() => PointerReading.IsTouching(Input);
 
     /// <summary>The screen position of the touch with this finger number, the mouse when pressed, else (−1, −1).</summary>
-    public static Vector2 GetTouchScreenPos(int touchID)
-    {
-        var touches = Input.Touches;
-        for (int i = 0; i < touches.Count; i++)
-        {
-            var touch = touches[i];
-            if (touch.FingerId == touchID && touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
-                return touch.Position;
-        }
-        return NoTouch;
-    }
+    public static Vector2 GetTouchScreenPos(int touchID) =>
+        PointerReading.TryGetTouch(Input, touchID, out var position) ? position : NoTouch;
 
     public static Vector2 GetTouchViewportPos(int touchID, Camera camera)
     {
@@ -85,7 +65,7 @@ public sealed class TouchManager : Component
         var touches = Input.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
-            if (touches[i].Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            if (!PointerReading.IsInContact(touches[i]))
                 handlers(touches[i].FingerId, i);
         }
     }
