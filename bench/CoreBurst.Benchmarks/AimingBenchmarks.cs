@@ -132,6 +132,14 @@ public class AimingBenchmarks
 
         public bool IsLaserUse() => true;
 
+        public void AddScore(int deltaScore)
+        {
+        }
+
+        public void PlayLastShootEvent()
+        {
+        }
+
         public void SetStar()
         {
         }

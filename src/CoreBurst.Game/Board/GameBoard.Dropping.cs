@@ -90,6 +90,11 @@ public sealed partial class GameBoard
 
     public void DropRemove(Vector3 worldPos) => DropRemove(WorldToBubblePos(worldPos));
 
+    /// <summary>Raised when the last penalty bubble in flight towards this board in its game has landed or fallen.</summary>
+    public event Action? PenaltyVolleyLanded;
+
+    internal void RaisePenaltyVolleyLanded() => PenaltyVolleyLanded?.Invoke();
+
     /// <summary>Sends <paramref name="count"/> penalty bubbles at the board from random directions 8 to 11 world units out.</summary>
     public void GeneratePanaltyBubble(int count)
     {

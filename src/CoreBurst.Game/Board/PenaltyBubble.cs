@@ -119,7 +119,7 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
     {
         ObjectGenerator.Instance.UnActiveObject(GameObject);
         if (ofCurrentGame && board.PenaltyFlights.Count == 0)
-            board.gameFlow?.SetStar();
+            board.RaisePenaltyVolleyLanded();
     }
 
     /// <summary>Takes this flight off the count, once; answers whether it counted in the current game.</summary>

@@ -39,6 +39,9 @@ internal sealed class PlayBoard
         Board.gameFlow = Flow;
         Board.sound = Sound;
         Flow.Board = Board;
+        // Without a cannon there is no shot's home; the fake hears the board's two star points itself.
+        Board.BurstDropped += Flow.SetStar;
+        Board.PenaltyVolleyLanded += Flow.SetStar;
         Stage = level;
         BubbleWarning.ClearList();
         Board.SetBoard(level.boardRadius, level);

@@ -16,6 +16,9 @@ internal sealed class FakeShootingFlow : IShootingFlow, IGameFlow
     public List<GameObject?> GameOvers { get; } = new();
     public GameBoard? Board { get; set; }
 
+    /// <summary>The star updates and the clear, in the order they were asked for.</summary>
+    public List<string> StarsAndClear { get; } = new();
+
     public bool IsPlayerTurn() => PlayerTurn;
 
     public void SetPlayerTurn(bool isPlayerTurn) => PlayerTurn = isPlayerTurn;
@@ -24,10 +27,15 @@ internal sealed class FakeShootingFlow : IShootingFlow, IGameFlow
 
     public bool IsLaserUse() => LaserUsed;
 
-    public void SetStar() => SetStarCalls++;
+    public void SetStar()
+    {
+        SetStarCalls++;
+        StarsAndClear.Add(nameof(SetStar));
+    }
 
     public void GameClear()
     {
+        StarsAndClear.Add(nameof(GameClear));
         if (GameEnded)
             return;
         GameClears++;

@@ -80,6 +80,8 @@ public sealed class FlightTests
         Assert.Equal(clears ? 1 : 0, field.Flow.GameClears);
         if (clears)
         {
+            // The stars are brought up to date before the clear freezes them, and once more after the shot, as after any miss.
+            Assert.Equal(["SetStar", "GameClear", "SetStar"], field.Flow.StarsAndClear);
             Assert.False(field.Board.IsBubbleExist(landing));
             Assert.NotEmpty(FallingBubbles(field));
             Assert.Equal(0, PenaltyBubble.penaltyShootingCount);
