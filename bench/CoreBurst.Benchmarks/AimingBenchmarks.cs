@@ -6,7 +6,8 @@ using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Aiming;
+using CoreBurst.Game.Game.Shooting;
 
 namespace CoreBurst.Benchmarks;
 

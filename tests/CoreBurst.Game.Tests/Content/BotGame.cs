@@ -4,7 +4,7 @@ using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Platform;

@@ -1,3 +1,4 @@
+using CoreBurst.Game.Game.Shooting;
 using System.Numerics;
 using CoreBurst.Engine.Input;
 using CoreBurst.Engine.Mathematics;
@@ -6,7 +7,7 @@ using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Aiming;
 
 /// <summary>
 /// Turns the pointer into world positions and an aiming angle, and computes the aiming path: from the cannon

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CoreBurst.Engine.Input;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Aiming;
 
 /// <summary>
 /// The one reading of the engine's pointer that the aiming and the touch utility share: whether it is down, where

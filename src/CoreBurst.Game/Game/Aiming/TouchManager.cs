@@ -4,7 +4,7 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Input;
 using CoreBurst.Engine.Rendering;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Aiming;
 
 /// <summary>
 /// A small multi-touch utility. Its operations are class-wide and read the current engine's input; a

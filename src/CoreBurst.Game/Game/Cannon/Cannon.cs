@@ -1,3 +1,4 @@
+using CoreBurst.Game.Game.Aiming;
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
@@ -8,7 +9,7 @@ using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Flow;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>
 /// The cannon below the board and its queue of balls. Entry 0 of the queue is the loaded ball; the others wait

@@ -1,6 +1,6 @@
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>
 /// A ball's own animation: its picture pops up to full size when the ball is loaded or comes back to the cannon,

@@ -1,7 +1,7 @@
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>
 /// Chooses the colour of the next ball: the level's prescribed colours first, then a weighted draw among the

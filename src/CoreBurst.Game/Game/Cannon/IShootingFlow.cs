@@ -1,7 +1,7 @@
 using CoreBurst.Engine.Core;
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>What the cannon, its ball and the game-over zone need of the controller that runs the game.</summary>
 public interface IShootingFlow : IGameFlow

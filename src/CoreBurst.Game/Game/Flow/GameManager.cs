@@ -5,6 +5,7 @@ using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Display;
+using CoreBurst.Game.Game.Shooting;
 
 namespace CoreBurst.Game.Game.Flow;
 

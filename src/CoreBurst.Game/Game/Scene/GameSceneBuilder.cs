@@ -6,7 +6,7 @@ using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 

@@ -1,3 +1,4 @@
+using CoreBurst.Game.Game.Shooting;
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Physics2D;

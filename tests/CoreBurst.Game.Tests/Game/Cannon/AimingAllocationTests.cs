@@ -1,6 +1,7 @@
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Tests.Board;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
 public sealed class AimingAllocationTests
 {

@@ -1,10 +1,11 @@
 using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Aiming;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Tests.Board;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
 public sealed class AimingPathTests
 {

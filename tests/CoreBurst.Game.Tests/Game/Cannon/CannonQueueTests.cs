@@ -2,11 +2,10 @@ using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Tests.Board;
-using CannonComponent = CoreBurst.Game.Game.Cannon;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
 public sealed class CannonQueueTests
 {
@@ -66,7 +65,7 @@ public sealed class CannonQueueTests
         Assert.True(second.IsSlotTweening);
         Assert.InRange(second.Transform.LocalScale.X, field.Cannon.GetCannonBallScale(1), 1f);
 
-        field.Host.StepSeconds(CannonComponent.SlotTweenSeconds + 0.02);
+        field.Host.StepSeconds(Cannon.SlotTweenSeconds + 0.02);
         Assert.False(second.IsSlotTweening);
         Assert.Equal(Vector3.Zero, second.Transform.LocalPosition);
         Assert.Equal(1f, second.Transform.LocalScale.X, 5);

@@ -1,8 +1,8 @@
 using CoreBurst.Engine.Core;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
 /// <summary>A game controller that keeps the turn, the end and the Laser flag, and records what the cannon and the board ask of it.</summary>
 internal sealed class FakeShootingFlow : IShootingFlow, IGameFlow

@@ -1,11 +1,12 @@
 using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Aiming;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Tests.Board;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
 public sealed class FlightTests
 {

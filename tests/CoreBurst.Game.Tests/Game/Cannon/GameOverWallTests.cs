@@ -1,7 +1,8 @@
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Tests.Board;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
 public sealed class GameOverWallTests
 {

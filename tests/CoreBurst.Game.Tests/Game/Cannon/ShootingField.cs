@@ -5,11 +5,11 @@ using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Aiming;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Tests.Board.Play;
-using CannonComponent = CoreBurst.Game.Game.Cannon;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
 /// <summary>
 /// A play field for shooting, headless, driven by scripted pointer input: a camera showing 10 world units of height,
@@ -88,7 +88,7 @@ internal sealed class ShootingField
     public BoardScene BoardScene { get; }
     public GameBoard Board => BoardScene.Board;
     public ShootingScene Shooting { get; }
-    public CannonComponent Cannon => Shooting.Cannon;
+    public Cannon Cannon => Shooting.Cannon;
     public GameControlManager Control => Shooting.GameControlManager;
     public StageData Level { get; }
     public FakeShootingFlow Flow { get; } = new();

@@ -1,7 +1,9 @@
+using CoreBurst.Engine;
 using CoreBurst.Engine.Input;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Shooting;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -87,6 +89,8 @@ public sealed class GameEndingTests
     [Fact]
     public void Every_handler_of_an_event_hears_it_even_when_one_before_it_removes_itself()
     {
+        // The event bus belongs to the running engine.
+        _ = new EngineRuntime();
         var heard = new List<string>();
         GameManager.GameEvent? once = null;
         once = () =>

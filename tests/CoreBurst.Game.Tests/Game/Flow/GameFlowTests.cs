@@ -1,3 +1,4 @@
+using CoreBurst.Engine;
 using CoreBurst.Engine.Input;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
@@ -244,6 +245,8 @@ public sealed class GameFlowTests
     [Fact]
     public void The_event_bus_removes_the_last_equal_handler_and_plays_in_order()
     {
+        // The event bus belongs to the running engine.
+        _ = new EngineRuntime();
         var calls = new List<string>();
         var a = new Listener("a", calls);
         var b = new Listener("b", calls);

@@ -6,14 +6,13 @@ using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Platform;
 using CoreBurst.Game.Tests.App;
 using CoreBurst.Game.Tests.Board.Play;
-using CannonComponent = CoreBurst.Game.Game.Cannon;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -48,7 +47,7 @@ internal sealed class GameWorld : IDisposable
     public GameScene Scene { get; private set; }
     public GameManager Manager => Scene.GameManager;
     public GameBoard Board => Scene.Board.Board;
-    public CannonComponent Cannon => Scene.Shooting.Cannon;
+    public Cannon Cannon => Scene.Shooting.Cannon;
     public HeadlessAudio Audio => Host.Runtime.Audio.Recording;
 
     /// <summary>What the sound manager played so far, as <see cref="SoundLog"/> writes it.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Game.Game.Scene;
@@ -56,7 +56,7 @@ public sealed class QueueDisplayTests
         using var world = new GameWorld(GameWorld.Level(SixBubbles, cannonCount: 20));
         var queue = world.Cannon.currentCannonBallList;
         Assert.Equal(20, queue.Count);
-        world.Host.StepSeconds(CoreBurst.Game.Game.Cannon.SlotTweenSeconds);
+        world.Host.StepSeconds(Cannon.SlotTweenSeconds);
         var screen = world.Scene.Board.GameScreen;
         float windowLeft = -GameSceneLayout.HalfWidth;
         float railEnd = GameSceneLayout.QueueEndPosition.X;

@@ -2,6 +2,7 @@ using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Shooting;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
