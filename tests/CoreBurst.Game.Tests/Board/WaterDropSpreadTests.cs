@@ -8,7 +8,7 @@ public class WaterDropSpreadTests
     private static BubblePos P(int x, int y) => new(x, y);
 
     // Two drops side by side; (4,-1) touches both, (6,0) only the right one.
-    private const string TwoDropsTwoTargets = "WA:R:4:0,WA:R:5:0,N:G:4:-1,N:B:6:0,";
+    private static readonly string TwoDropsTwoTargets = Fixture.Level("two-water-drops-two-targets");
 
     [Fact]
     public void The_flood_lists_each_plain_neighbour_once_per_drop_it_touches_in_neighbour_order()

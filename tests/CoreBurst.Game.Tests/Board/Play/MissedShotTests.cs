@@ -1,5 +1,6 @@
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
 
@@ -30,7 +31,7 @@ public sealed class MissedShotTests
     [Fact]
     public void A_group_walled_in_by_diamonds_whole_chains_and_other_drops_does_not_spread()
     {
-        const string walledIn = "WA:R:4:0,WA:B:5:0,DI:N:3:-1,DI:N:4:-1,DI:N:5:-1,CH:G:3:0,CH:G:6:0,WA:Y:3:1,WA:Y:4:1,WA:Y:5:1,";
+        string walledIn = Fixture.Level("water-drops-walled-in-by-diamonds-and-chains");
         var play = new PlayBoard(walledIn);
 
         play.Board.PlayChainFailEvent(new BubblePos(4, 0));

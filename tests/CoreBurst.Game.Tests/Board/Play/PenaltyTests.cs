@@ -4,12 +4,13 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
 
 public sealed class PenaltyTests
 {
-    private const string Ring2 = "N:R:1:-2,N:R:1:-1,N:R:2:0,N:R:1:1,N:R:1:2,N:R:0:2,N:R:-1:2,N:R:-2:1,N:R:-2:0,N:R:-2:-1,N:R:-1:-2,N:R:0:-2,";
+    private static readonly string Ring2 = Fixture.Level("full-red-ring-2");
 
     public enum Ending { Attaches, FallsNearGameOver, FallsWhileSpinning, ReachesEmptyCentre, SceneLeft }
 

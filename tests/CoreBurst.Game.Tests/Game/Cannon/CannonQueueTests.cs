@@ -11,7 +11,7 @@ public sealed class CannonQueueTests
 {
     // Two reds under the core that a red ball landing between them joins into a group of three; a blue on the
     // core ring keeps a colour on the board after the burst.
-    private const string RedPair = "N:R:0:-4,N:R:1:-4,N:B:2:0,";
+    private static readonly string RedPair = Fixture.Level("red-pair-below-and-a-blue");
     private static readonly BubblePos BetweenThePair = new(0, -5);
 
     [Fact]

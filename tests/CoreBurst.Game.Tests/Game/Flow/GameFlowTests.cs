@@ -5,17 +5,18 @@ using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
+using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
 /// <summary>The game flow controller's rules, on the game scene as the game builds it.</summary>
 public sealed class GameFlowTests
 {
-    private const string SixBubbles = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,N:R:2:0,N:P:-2:0,";
+    private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
 
-    private static GameWorld World(string map = SixBubbles, int starScore = 2, GameManager.GameMode mode = GameManager.GameMode.Normal,
+    private static GameWorld World(string? map = null, int starScore = 2, GameManager.GameMode mode = GameManager.GameMode.Normal,
         Action<PlayerDataManager>? player = null) =>
-        new(GameWorld.Level(map, starScore: starScore), mode, player);
+        new(GameWorld.Level(map ?? SixBubbles, starScore: starScore), mode, player);
 
     [Theory]
     [InlineData(0, 3)]
