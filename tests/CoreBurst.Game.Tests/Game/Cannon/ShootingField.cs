@@ -17,7 +17,7 @@ namespace CoreBurst.Game.Tests.Game.Shooting;
 /// the middle, the cannon at the foot, walls around the screen and game-over zones above and below the board's
 /// square. The controller, dialogs, sound and analytics are recording fakes. Frames last 1/60 s.
 /// </summary>
-internal sealed class ShootingField
+internal sealed class ShootingField : PlayField
 {
     public const float ScreenWidth = 720f;
     public const float ScreenHeight = 1280f;
@@ -81,14 +81,14 @@ internal sealed class ShootingField
         Host.StepSeconds(CannonBallAnimator.Length + 0.05);
     }
 
-    public HeadlessHost Host { get; }
-    public Camera Camera { get; }
+    public override HeadlessHost Host { get; }
+    public override Camera Camera { get; }
     public Canvas Canvas { get; }
     public RectTransform Screen { get; }
     public BoardScene BoardScene { get; }
-    public GameBoard Board => BoardScene.Board;
+    public override GameBoard Board => BoardScene.Board;
     public ShootingScene Shooting { get; }
-    public Cannon Cannon => Shooting.Cannon;
+    public override Cannon Cannon => Shooting.Cannon;
     public GameControlManager Control => Shooting.GameControlManager;
     public StageData Level { get; }
     public FakeShootingFlow Flow { get; } = new();
@@ -111,12 +111,6 @@ internal sealed class ShootingField
     public Vector2 FromCannon(float degrees, float distance) =>
         CannonWorld + new Vector2(MathF.Cos(degrees * MathUtil.Deg2Rad), MathF.Sin(degrees * MathUtil.Deg2Rad)) * distance;
 
-    public Vector2 ScreenOf(Vector2 world) => Camera.WorldToScreenPoint(new Vector3(world, 0f)).XY();
-
-    /// <summary>The world centre of a cell as the board stands now.</summary>
-    public Vector2 CellWorld(BubblePos pos) => Board.bubbleParent.TransformPoint(new Vector3(BoardUtils.BubblePosToLocalPos(pos), 0f)).XY();
-
-    public void MovePointer(Vector2 world) => Host.Input.MoveTo(ScreenOf(world));
 
     /// <summary>Presses at a world point and runs a frame.</summary>
     public void Press(Vector2 world)
@@ -133,29 +127,13 @@ internal sealed class ShootingField
     }
 
     /// <summary>Presses at a world point, holds a frame, releases there: one shot when the cannon may fire.</summary>
-    public void Shoot(Vector2 world)
-    {
-        Press(world);
-        Host.Step();
-        Release();
-    }
+    public void Shoot(Vector2 world) => PressAndRelease(world);
 
     /// <summary>Runs frames until no ball flies and the turn is back; false if that took more than 10 seconds.</summary>
     public bool WaitForShot() => Host.StepUntil(() => Flow.IsPlayerTurn() && !AnyBallFlying(), 10);
 
-    /// <summary>Runs frames until the cannon may fire again (the queue has settled, nothing is being removed).</summary>
-    public bool WaitUntilReady() => Host.StepUntil(() => Flow.IsPlayerTurn() && !AnyBallFlying() && !Board.IsChaining()
-        && Cannon.currentCannonBallList.Count > 0 && !Head.IsSlotTweening && !Head.IsAnimationPlaying(), 10);
-
-    public bool AnyBallFlying()
-    {
-        foreach (var ball in Cannon.currentCannonBallList)
-        {
-            if (ball.IsFlying)
-                return true;
-        }
-        return false;
-    }
+    /// <summary>Aims straight up and runs frames until the cannon says it may fire.</summary>
+    public bool WaitUntilReady() => WaitUntilReady(FromCannon(90f, 3f));
 
     /// <summary>Replaces the loaded ball's colour and waits for its pop-in to end, so the cannon may fire it.</summary>
     public void LoadColor(BubbleColor color)
