@@ -59,7 +59,7 @@ public class WaterDropSpreadTests
     [Fact]
     public void Each_group_converts_one_bubble_per_pass_and_a_new_drop_waits_for_the_next_pass()
     {
-        var board = new TestBubbleBoard("WA:R:0:0,N:G:1:0,N:G:2:0,WA:B:10:10,N:Y:11:10,");
+        var board = new TestBubbleBoard(Fixture.Level("two-far-apart-drops-with-plain-neighbours"));
 
         board.PlayChainFailEvent();
 

@@ -45,7 +45,7 @@ public sealed class BoardBuildTests
     [Fact]
     public void Colours_are_listed_in_the_order_first_counted_and_a_colour_gone_keeps_its_key_at_0()
     {
-        var play = new PlayBoard("N:B:2:0,N:R:3:0,DI:G:4:0,CH:Y:5:0,N:B:6:0,");
+        var play = new PlayBoard(Fixture.Level("colours-in-a-row-with-a-diamond-and-a-chain"));
 
         play.Board.RemoveBubble(new BubblePos(3, 0));
 
@@ -87,7 +87,7 @@ public sealed class BoardBuildTests
     [Fact]
     public void A_retry_built_from_the_same_level_shows_the_drawn_colours_again_and_whole_shells()
     {
-        var level = PlayBoard.Level("CH:R:2:0,N:R:3:0,N:R:4:0,N:?:0:2,N:?:-2:0,N:?:0:-2,WA:G:1:-2,N:B:-2:1,", 7);
+        var level = PlayBoard.Level(Fixture.Level("chain-shell-random-cells-and-a-water-drop"), 7);
         var first = new PlayBoard(level, seed: 21);
         var drawn = first.MapText();
         Assert.DoesNotContain("?", drawn);

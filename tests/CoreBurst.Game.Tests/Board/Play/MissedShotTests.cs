@@ -10,7 +10,7 @@ public sealed class MissedShotTests
     public void Each_group_of_water_drops_turns_one_neighbouring_plain_bubble_per_missed_shot()
     {
         // Two separate groups of drops, each with plain neighbours; a diamond and a chain are never targets.
-        var play = new PlayBoard("WA:B:2:0,WA:B:3:0,N:R:4:0,N:R:4:1,DI:N:2:1,WA:G:-2:0,N:Y:-3:0,CH:Y:-2:1,N:P:0:-4,", seed: 2);
+        var play = new PlayBoard(Fixture.Level("two-drop-groups-beside-plain-diamond-and-chain"), seed: 2);
 
         play.Board.PlayChainFailEvent(new BubblePos(0, -4));
         Assert.Equal(5, Drops(play));
@@ -62,7 +62,7 @@ public sealed class MissedShotTests
     public void A_plain_bubble_touching_two_drops_of_a_group_is_drawn_twice_as_often_as_one_touching_a_single_drop()
     {
         // Drops at (2,0) and (3,0); (2,-1) touches both, (4,0) only the second.
-        var play = new PlayBoard("WA:B:2:0,WA:B:3:0,N:R:2:-1,N:R:4:0,", seed: 7);
+        var play = new PlayBoard(Fixture.Level("two-drops-and-a-bubble-touching-both"), seed: 7);
         var both = new BubblePos(2, -1);
         var one = new BubblePos(4, 0);
         const int passes = 3000;

@@ -144,7 +144,7 @@ public sealed class GameFlowTests
     public void A_retry_records_the_unfinished_game_and_plays_the_level_afresh()
     {
         // A chain shell and random cells: the retry shows the shell whole and the same drawn colours.
-        using var world = World(map: "CH:R:0:-2,N:R:1:-2,N:R:-1:-2,N:?:-1:2,N:?:0:2,N:?:1:2,N:?:2:0,");
+        using var world = World(map: Fixture.Level("chain-shell-and-random-cells-round-the-core"));
         var drawn = new Dictionary<BubblePos, BubbleColor>();
         foreach (var (pos, placed) in world.Board.ingameBubbles)
             drawn[pos] = placed.GetBubbleData().bubbleColor;
