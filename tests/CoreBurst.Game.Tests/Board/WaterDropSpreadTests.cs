@@ -44,11 +44,12 @@ public class WaterDropSpreadTests
 
     [Theory]
     // A group walled in by diamonds, whole chains and more drops.
-    [InlineData("WA:R:4:0,WA:B:5:0,DI:N:3:-1,DI:N:4:-1,DI:N:5:-1,CH:G:3:0,CH:G:6:0,WA:Y:3:1,WA:Y:4:1,WA:Y:5:1,")]
+    [InlineData("water-drops-walled-in-by-diamonds-and-chains")]
     // A lone drop with nothing around.
-    [InlineData("WA:R:4:0,")]
-    public void A_group_with_no_plain_neighbour_does_not_spread(string mapText)
+    [InlineData("a-lone-water-drop")]
+    public void A_group_with_no_plain_neighbour_does_not_spread(string level)
     {
+        var mapText = Fixture.Level(level);
         var board = new TestBubbleBoard(mapText);
 
         board.PlayChainFailEvent();

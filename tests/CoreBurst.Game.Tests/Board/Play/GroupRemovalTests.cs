@@ -107,11 +107,11 @@ public sealed class GroupRemovalTests
     }
 
     [Theory]
-    [InlineData("DI:N:2:0,N:B:3:0,N:R:-2:0,N:R:-3:0,N:R:-4:0,N:G:0:2,", -2, true)]
-    [InlineData("N:R:2:0,N:R:1:-1,N:R:1:1,N:B:3:0,N:G:0:2,", 2, false)]
-    public void Bubbles_hang_on_diamonds_as_on_any_bubble_and_fall_when_their_holder_is_removed(string map, int groupX, bool stays)
+    [InlineData("blue-hanging-on-a-diamond-beside-a-red-group", -2, true)]
+    [InlineData("blue-hanging-on-a-red-group", 2, false)]
+    public void Bubbles_hang_on_diamonds_as_on_any_bubble_and_fall_when_their_holder_is_removed(string level, int groupX, bool stays)
     {
-        var play = new PlayBoard(map);
+        var play = new PlayBoard(Fixture.Level(level));
         var hanging = new BubblePos(3, 0);
 
         Assert.True(play.Board.ChainBubble(new BubblePos(groupX, 0), null));
