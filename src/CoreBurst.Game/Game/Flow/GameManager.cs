@@ -14,7 +14,7 @@ namespace CoreBurst.Game.Game.Flow;
 /// game's event bus and decides when the level is cleared or lost. The level to play, the mode and the
 /// event bus are class-wide, kept by the running engine, so they can be set before the game scene loads and survive a retry.
 /// </summary>
-public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow, IShootingFlow
+public sealed partial class GameManager : MonoSingleton<GameManager>, IShootingFlow
 {
     public enum GameMode
     {

@@ -5,7 +5,7 @@ using CoreBurst.Game.Game.Shooting;
 namespace CoreBurst.Game.Tests.Game.Shooting;
 
 /// <summary>A game controller that keeps the turn, the end and the Laser flag, and records what the cannon and the board ask of it.</summary>
-internal sealed class FakeShootingFlow : IShootingFlow, IGameFlow
+internal sealed class FakeShootingFlow : IShootingFlow
 {
     public bool PlayerTurn { get; set; } = true;
     public bool GameEnded { get; set; }
