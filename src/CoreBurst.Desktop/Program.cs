@@ -107,8 +107,8 @@ public static class Program
         host.ScreenshotInput = script;
         // Without a server (the built-in one could not start) games keep their reports to themselves.
         if (!string.IsNullOrEmpty(NetworkSettings.Current.LiveUrl))
-            GameSceneBuilder.UseServer(() => new NetGameServer());
-        GameEntry.Start(host.Runtime, host.Options.Scene, level);
+            GameSceneBuilder.UseServer(host.Runtime, () => new NetGameServer());
+        GameEntry.Start(host.Runtime, host.Options.Scene, level, host.Options.Seed);
         if (popup is { } type && PopupList.Instance.GetPopup(type) is not null)
             PopupManager.Instance.Open(type, null);
         else if (popup is { } missing)

@@ -15,14 +15,14 @@ public static class GameEntry
     /// <summary>
     /// Registers every scene, readies the table-driven managers and the sound manager and loads <paramref name="sceneName"/> (a scene's
     /// <see cref="E_SCENE"/> name in any case, or a showcase's name; the game when none or unknown). The game plays <paramref name="level"/> when the level table has it, else a level
-    /// chosen before, else the one the player has reached.
+    /// chosen before, else the one the player has reached; its draws start from <paramref name="seed"/>, or from the clock.
     /// </summary>
-    public static string Start(EngineRuntime runtime, string? sceneName, int? level = null)
+    public static string Start(EngineRuntime runtime, string? sceneName, int? level = null, int? seed = null)
     {
         DemoScene.Register(runtime);
         WidgetsScene.Register(runtime);
         BoardShowcaseScene.Register(runtime);
-        GameSceneBuilder.Register(runtime);
+        GameSceneBuilder.Register(runtime, seed);
         PlaceholderSceneBuilder.Register(runtime);
         DataManagers.Prepare();
         RecordNoticeBanner.For(runtime);

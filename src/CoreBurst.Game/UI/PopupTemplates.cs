@@ -32,7 +32,7 @@ public static class PopupTemplates
     private static void Add(PopupList list, PopupType type, Func<GameObject> factory)
     {
         list.listPopupType.Add(type);
-        list.listPopupObject.Add(TemplateRegistry.GetOrRegister(type.ToString(), factory));
+        list.listPopupObject.Add(TemplateRegistry.Register(type.ToString(), factory));
     }
 
     public static GameObject CreateNotice()

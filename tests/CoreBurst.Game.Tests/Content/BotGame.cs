@@ -4,7 +4,7 @@ using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Platform;
@@ -37,11 +37,10 @@ internal sealed class BotGame : IDisposable
     public BotGame(StageData level, int seed)
     {
         PlatformServices.Current = PlatformServices.CreateInMemory();
-        GameRandom.Seed(seed);
         Host = new HeadlessHost(frameSeconds: 1.0 / 20.0);
         BoardSprites.AddTo(Host.Runtime);
         GameManager.SetGameStageData(level, GameManager.GameMode.Normal);
-        Scene = GameSceneBuilder.Build(Host.Runtime);
+        Scene = GameSceneBuilder.Build(Host.Runtime, new GameRandom(seed));
         startCount = level.bubbles.Count;
         onClear = () => (ResultStars, ResultScore) = (Manager.GetStarCount(), Manager.score);
         GameManager.AddEvent(GameManager.EventType.GameClear, onClear);
@@ -77,9 +76,9 @@ internal sealed class BotGame : IDisposable
     }
 
     /// <summary>Plays until the level is cleared or lost, or the bot runs out of shots or time.</summary>
-    public void Play()
+    public void Play(int maxShots = MaxShots)
     {
-        while (!Manager.isGameEnd && Shots < MaxShots && Seconds < MaxSeconds)
+        while (!Manager.isGameEnd && Shots < maxShots && Seconds < MaxSeconds)
         {
             if (!WaitUntilReady())
                 return;

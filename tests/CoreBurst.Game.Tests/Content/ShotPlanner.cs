@@ -2,7 +2,7 @@ using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Flow;
 
 namespace CoreBurst.Game.Tests.Content;

@@ -6,7 +6,7 @@ using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.UI;
@@ -32,15 +32,32 @@ public static class GameSceneBuilder
     private static readonly Color LauncherWell = new(0.03f, 0.04f, 0.14f, 0.85f);
     private static readonly Color QueueCountColor = new(0.8f, 0.88f, 1f);
 
-    [ThreadStatic] private static Func<IGameServer>? serverLink;
-
-    /// <summary>How the games built on this thread report to the game server; none keeps the reports in memory.</summary>
-    public static void UseServer(Func<IGameServer>? link) => serverLink = link;
-
-    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, _ => Build(runtime));
-
-    public static GameScene Build(EngineRuntime runtime)
+    private sealed class ServerLink
     {
+        public Func<IGameServer>? Link;
+    }
+
+    /// <summary>How the games built in <paramref name="runtime"/> report to the game server; none keeps the reports in memory.</summary>
+    public static void UseServer(EngineRuntime runtime, Func<IGameServer>? link)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Owned<ServerLink>().Link = link;
+    }
+
+    /// <summary>
+    /// Registers the game scene. The first game built plays from <paramref name="seed"/> when one is given; each
+    /// later game (a retry, the next level) from the next seed of that sequence, or from the clock when none is given.
+    /// </summary>
+    public static void Register(EngineRuntime runtime, int? seed = null)
+    {
+        var seeds = new GameSeeds(seed);
+        runtime.Scenes.Register(SceneName, _ => Build(runtime, new GameRandom(seeds.Next())));
+    }
+
+    /// <summary>Builds one game drawing from <paramref name="random"/>, a source of its own (its clock-seeded one when none is given).</summary>
+    public static GameScene Build(EngineRuntime runtime, GameRandom? random = null)
+    {
+        random ??= new GameRandom();
         GameTemplates.Register();
         // Everything is made asleep under one root and wakes together once wired, as a loaded scene does.
         var root = new GameObject(runtime, "Game");
@@ -127,11 +144,13 @@ public static class GameSceneBuilder
         manager.popups = message;
         manager.scenes = new EngineGameScenes();
         manager.sound = SoundManager.Instance;
-        if (serverLink is not null)
+        if (runtime.Owned<ServerLink>().Link is { } serverLink)
             manager.server = serverLink();
         score.gameManager = manager;
         queueCount.cannon = shooting.Cannon;
 
+        board.Board.random = random;
+        finale.random = random;
         board.Board.gameFlow = manager;
         board.Board.sound = manager.sound;
         var cannon = shooting.Cannon;

@@ -1,8 +1,9 @@
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Tests.Board;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
-[Collection(SharedRandomCollection.Name)]
+[Collection(AllocationMeasurementCollection.Name)]
 public sealed class AimingAllocationTests
 {
     [Theory]

@@ -1,14 +1,17 @@
+using CoreBurst.Engine;
 using CoreBurst.Engine.Input;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Shooting;
+using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
 /// <summary>What the player can still do between the end of a game and its dialog, and a revive after odd endings.</summary>
 public sealed class GameEndingTests
 {
-    private const string SixBubbles = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,N:R:2:0,N:P:-2:0,";
+    private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
 
     private static GameWorld World(int cannonCount = 5, int spinItems = 1, int laserItems = 1) =>
         new(GameWorld.Level(SixBubbles, cannonCount: cannonCount, firstColors: [BubbleColor.Orange]), player: player =>
@@ -87,6 +90,8 @@ public sealed class GameEndingTests
     [Fact]
     public void Every_handler_of_an_event_hears_it_even_when_one_before_it_removes_itself()
     {
+        // The event bus belongs to the running engine.
+        _ = new EngineRuntime();
         var heard = new List<string>();
         GameManager.GameEvent? once = null;
         once = () =>

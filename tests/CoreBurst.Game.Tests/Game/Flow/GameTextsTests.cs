@@ -2,13 +2,14 @@ using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Platform;
 using CoreBurst.Game.UI;
+using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
 /// <summary>The in-game display speaks the player's language, from the text table.</summary>
 public sealed class GameTextsTests
 {
-    private const string SixBubbles = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,N:R:2:0,N:P:-2:0,";
+    private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
 
     [Theory]
     [InlineData(SystemLanguage.English, "Level Clear!", "Retry", "Next", "No Laser left")]

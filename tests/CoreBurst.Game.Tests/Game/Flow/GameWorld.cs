@@ -7,14 +7,13 @@ using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Platform;
 using CoreBurst.Game.Tests.App;
 using CoreBurst.Game.Tests.Board.Play;
-using CannonComponent = CoreBurst.Game.Game.Cannon;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -24,9 +23,10 @@ namespace CoreBurst.Game.Tests.Game.Flow;
 /// (so a retry reloads it) and started. Sounds play into the recording output (stand-in clips of every name); the server and analytics are the
 /// scene's own stand-ins, which keep what they were asked. Frames last 1/60 s.
 /// </summary>
-internal sealed class GameWorld : IDisposable
+internal sealed class GameWorld : PlayField, IDisposable
 {
-    public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null)
+    public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null, int seed = PlayBoard.DefaultSeed,
+        Func<IGameServer>? server = null)
     {
         PlatformServices.Current = PlatformServices.CreateInMemory();
         SessionData.Reset();
@@ -36,19 +36,21 @@ internal sealed class GameWorld : IDisposable
         DataManagers.Prepare();
         player?.Invoke(PlayerDataManager.Instance);
         GameManager.SetGameStageData(level, mode);
-        GameSceneBuilder.Register(Host.Runtime);
+        GameSceneBuilder.UseServer(Host.Runtime, server);
+        GameSceneBuilder.Register(Host.Runtime, seed);
         PlaceholderSceneBuilder.Register(Host.Runtime);
-        Scene = GameSceneBuilder.Build(Host.Runtime);
+        Scene = GameSceneBuilder.Build(Host.Runtime, new GameRandom(seed));
         Host.Step();
         // Cells are where they will stay once the wheel's opening has grown it to full size.
         Host.StepUntil(() => !Board.IsStartAnimationPlaying(), 5);
     }
 
-    public HeadlessHost Host { get; }
+    public override HeadlessHost Host { get; }
+    public override Camera Camera => Scene.Camera;
     public GameScene Scene { get; private set; }
     public GameManager Manager => Scene.GameManager;
-    public GameBoard Board => Scene.Board.Board;
-    public CannonComponent Cannon => Scene.Shooting.Cannon;
+    public override GameBoard Board => Scene.Board.Board;
+    public override Cannon Cannon => Scene.Shooting.Cannon;
     public HeadlessAudio Audio => Host.Runtime.Audio.Recording;
 
     /// <summary>What the sound manager played so far, as <see cref="SoundLog"/> writes it.</summary>
@@ -67,22 +69,11 @@ internal sealed class GameWorld : IDisposable
         return level;
     }
 
-    /// <summary>Runs frames until the cannon may fire at <paramref name="world"/>: opening over, queue settled, nothing flying or bursting.</summary>
-    public bool WaitUntilReady(Vector2 world)
-    {
-        Host.Input.MoveTo(ScreenOf(world));
-        return Host.StepUntil(Cannon.CanShootCannon, 15);
-    }
-
     /// <summary>Presses at a world point, holds a frame and releases there: one shot.</summary>
     public void Shoot(Vector2 world)
     {
         Assert.True(WaitUntilReady(world), $"the cannon never got ready: {Cannon.WhyCannotShoot()}");
-        var screen = ScreenOf(world);
-        Host.Input.Press(screen);
-        Host.Step(2);
-        Host.Input.Release(screen);
-        Host.Step();
+        PressAndRelease(world);
     }
 
     /// <summary>Runs frames until the shot and what follows it (bursts, falls, penalty flights) are over.</summary>
@@ -106,21 +97,8 @@ internal sealed class GameWorld : IDisposable
         Host.Step();
     }
 
-    public bool AnyBallFlying()
-    {
-        foreach (var ball in Cannon.currentCannonBallList)
-            if (ball.IsFlying)
-                return true;
-        return false;
-    }
-
-    /// <summary>The world centre of a cell as the board stands now.</summary>
-    public Vector2 CellWorld(BubblePos pos) =>
-        Board.bubbleParent.TransformPoint(new Vector3(BoardUtils.BubblePosToLocalPos(pos), 0f)).XY();
-
     public Vector2 CoreWorld => Board.rotateBody.Position.XY();
 
-    public Vector2 ScreenOf(Vector2 world) => Scene.Camera.WorldToScreenPoint(new Vector3(world, 0f)).XY();
 
     public void Dispose()
     {

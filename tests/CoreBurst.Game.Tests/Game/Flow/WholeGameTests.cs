@@ -2,6 +2,8 @@ using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Shooting;
+using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -9,9 +11,9 @@ namespace CoreBurst.Game.Tests.Game.Flow;
 public sealed class WholeGameTests
 {
     // Two reds under the core and three bubbles over it: a red ball into the gap under the reds bursts them.
-    private const string RedsUnderCore = "N:R:0:-2,N:R:1:-2,N:B:-1:2,N:B:0:2,N:G:1:2,";
-    private const string OnlyRedsUnderCore = "N:R:0:-2,N:R:1:-2,";
-    private const string FourOverCore = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,";
+    private static readonly string RedsUnderCore = Fixture.Level("reds-under-the-core");
+    private static readonly string OnlyRedsUnderCore = Fixture.Level("only-reds-under-the-core");
+    private static readonly string FourOverCore = Fixture.Level("four-over-the-core");
 
     private static readonly BubblePos UnderTheReds = new(0, -3);
 
@@ -52,7 +54,7 @@ public sealed class WholeGameTests
     }
 
     // A green column hanging straight down from the ring under the core: balls of other colours stick under it.
-    private const string GreenColumn = "N:G:0:-2,N:G:0:-3,N:G:0:-4,";
+    private static readonly string GreenColumn = Fixture.Level("green-column-below-the-core");
 
     [Theory]
     [InlineData(2, 2)]
@@ -84,7 +86,7 @@ public sealed class WholeGameTests
 
     // A green bubble low on the right to hit at a glancing angle, and four bubbles in the corners of the board's
     // square, beyond its inner circle: once the wheel turns, two of them cross into the game-over zone.
-    private const string CornersAndTarget = "N:G:4:-3,N:B:5:6,N:B:-5:6,N:B:5:-6,N:B:-5:-6,";
+    private static readonly string CornersAndTarget = Fixture.Level("four-far-corners-and-a-target");
 
     private static GameWorld LoseGame(int spinItems)
     {
