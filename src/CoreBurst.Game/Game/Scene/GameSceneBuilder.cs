@@ -9,6 +9,8 @@ using CoreBurst.Game.Data;
 using CoreBurst.Game.Game;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Result;
+using CoreBurst.Game.Services;
 using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Game.Scene;
@@ -33,9 +35,13 @@ public static class GameSceneBuilder
     private static readonly Color QueueCountColor = new(0.8f, 0.88f, 1f);
 
     [ThreadStatic] private static Func<IGameServer>? serverLink;
+    [ThreadStatic] private static Func<IItemShopOpener>? itemShopLink;
 
     /// <summary>How the games built on this thread report to the game server; none keeps the reports in memory.</summary>
     public static void UseServer(Func<IGameServer>? link) => serverLink = link;
+
+    /// <summary>What opens the item shop for the games built on this thread; none tells the player the item is out.</summary>
+    public static void UseItemShop(Func<IItemShopOpener>? link) => itemShopLink = link;
 
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, _ => Build(runtime));
 
@@ -110,7 +116,8 @@ public static class GameSceneBuilder
 
         var finale = UiParts.Rect(canvas.Transform, "FinalePanel", screenSize, new Vector2(0f, 120f)).GameObject.AddComponent<FinalePanel>();
         finale.finaleEffectTemplate = GameTemplates.FinaleEffectTemplate;
-        var message = GameEndMessage.Create(canvas.Transform);
+        var notice = FadingNotice.Create(canvas.Transform);
+        var popups = new GameResultPopups(notice, itemShopLink?.Invoke());
 
         var managerObject = Child(root.Transform, "GameManager");
         var manager = managerObject.AddComponent<GameManager>();
@@ -124,9 +131,10 @@ public static class GameSceneBuilder
         manager.gameUICamera = camera;
         manager.buttonSpin = buttonSpin;
         manager.buttonLaser = buttonLaser;
-        manager.popups = message;
+        manager.popups = popups;
         manager.scenes = new EngineGameScenes();
         manager.sound = SoundManager.Instance;
+        manager.analytics = AppEventManager.Instance;
         if (serverLink is not null)
             manager.server = serverLink();
         score.gameManager = manager;
@@ -136,7 +144,7 @@ public static class GameSceneBuilder
         board.Board.sound = manager.sound;
         var cannon = shooting.Cannon;
         cannon.gameFlow = manager;
-        cannon.popups = message;
+        cannon.popups = popups;
         cannon.sound = manager.sound;
         cannon.analytics = manager.analytics;
         foreach (var zone in zones)
@@ -145,7 +153,6 @@ public static class GameSceneBuilder
             zone.gameBoard = board.Board;
         }
         finale.sound = manager.sound;
-        message.stars.sound = manager.sound;
         PopupManager.Instance.sound = manager.sound;
 
         var sceneGame = Child(root.Transform, "SceneGame").AddComponent<SceneGame>();
@@ -165,7 +172,8 @@ public static class GameSceneBuilder
             ButtonSpin = buttonSpin,
             ButtonLaser = buttonLaser,
             Score = score,
-            Message = message,
+            Popups = popups,
+            Notice = notice,
             FinalePanel = finale,
             GameOverPanel = gameOverPanel,
             QueueCount = queueCount,

@@ -12,6 +12,7 @@ using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Platform;
+using CoreBurst.Game.UI;
 using CoreBurst.Game.Tests.App;
 using CoreBurst.Game.Tests.Board.Play;
 using CannonComponent = CoreBurst.Game.Game.Cannon;
@@ -39,6 +40,8 @@ internal sealed class GameWorld : IDisposable
         GameSceneBuilder.Register(Host.Runtime);
         PlaceholderSceneBuilder.Register(Host.Runtime);
         Scene = GameSceneBuilder.Build(Host.Runtime);
+        // The analytics of these games are kept in memory, as short texts to compare.
+        Scene.GameManager.analytics = Scene.Shooting.Cannon.analytics = new GameAnalyticsLog();
         Host.Step();
         // Cells are where they will stay once the wheel's opening has grown it to full size.
         Host.StepUntil(() => !Board.IsStartAnimationPlaying(), 5);
@@ -56,7 +59,19 @@ internal sealed class GameWorld : IDisposable
     public GameAnalyticsLog Analytics => (GameAnalyticsLog)Manager.analytics;
     public OfflineGameServer Server => (OfflineGameServer)Manager.server;
     public PlayerDataManager Player => PlayerDataManager.Instance;
-    public GameEndMessage Message => Scene.Message;
+    /// <summary>A popup is on the stack: a result, a question, a notice or a tutorial.</summary>
+    public bool IsPopupOpen() => PopupManager.IsAnyPopupOpen;
+
+    /// <summary>Runs frames until a <typeparamref name="T"/> is the top popup and has finished opening; fails after <paramref name="seconds"/>.</summary>
+    public T OpenedPopup<T>(double seconds = 10) where T : Popup
+    {
+        Assert.True(Host.StepUntil(() => PopupManager.Instance.GetCurrentPopup() is T, seconds), $"no {typeof(T).Name} opened");
+        Host.StepSeconds(0.7);
+        return Assert.IsType<T>(PopupManager.Instance.GetCurrentPopup());
+    }
+
+    /// <summary>The text of the child at <paramref name="path"/> under a popup.</summary>
+    public static string TextOf(Popup popup, string path) => popup.Transform.Find(path)!.GameObject.GetComponent<Text>()!.Value;
 
     /// <summary>A level of map text; gid 1 is a row of the level table, so the player record counts its plays.</summary>
     public static StageData Level(string mapText, int cannonCount = 5, int starScore = 0, params BubbleColor[] firstColors)
