@@ -42,7 +42,7 @@ public sealed class PopupGameClear : Popup
     /// <summary>The score the count-up shows at this moment.</summary>
     public int ShownScore { get; private set; }
 
-    public bool IsCountingUp => countUp is not null;
+    public bool IsCountingUp { get; private set; }
 
     protected override void Awake()
     {
@@ -72,6 +72,8 @@ public sealed class PopupGameClear : Popup
             StarMainUI.Instance.PlayStarTextAnimation(gained * StarUI.StarInterval);
         starUI.SetStar(starCount, isAnimation: true);
         StopRoutine(countUp);
+        // A score of 0 ends its routine before the start returns, so the flag is set first.
+        IsCountingUp = true;
         countUp = StartRoutine(ScoreCountUpRoutine(score, originScore));
 
         var player = PlayerDataManager.Instance;
@@ -108,7 +110,7 @@ public sealed class PopupGameClear : Popup
         ShownScore = score;
         textScore.Value = score.ToString("N0", CultureInfo.InvariantCulture);
         tagBest.SetActive(best);
-        countUp = null;
+        IsCountingUp = false;
     }
 
     public void OnPressGoToNextGame()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CoreBurst.Engine;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
@@ -21,13 +22,15 @@ public abstract class EventTutorial : Tutorial
     private readonly GameManager.EventType completeEvent;
     private readonly GameManager.GameEvent openHandler;
     private readonly GameManager.GameEvent completeHandler;
+    private readonly EngineRuntime? runtime;
 
     protected EventTutorial(GameManager.EventType openEvent, GameManager.EventType completeEvent)
     {
         this.openEvent = openEvent;
         this.completeEvent = completeEvent;
-        openHandler = OpenTutorial;
-        completeHandler = CompleteTutorial;
+        runtime = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
+        openHandler = () => { if (IsOwnEngine) OpenTutorial(); };
+        completeHandler = () => { if (IsOwnEngine) CompleteTutorial(); };
         GameManager.AddEvent(openEvent, openHandler);
         GameManager.AddEvent(completeEvent, completeHandler);
     }
@@ -77,6 +80,9 @@ public abstract class EventTutorial : Tutorial
     protected virtual Vector2 ViewportPos() => Vector2.Zero;
 
     protected virtual Vector2 CheckerSize() => NoCheckerSize;
+
+    // The event bus is per thread; a game of another engine on this thread is not this tutorial's.
+    private bool IsOwnEngine => EngineRuntime.HasCurrent && ReferenceEquals(EngineRuntime.Current, runtime);
 
     private static bool IsGameScene() =>
         SceneControlManager.HasInstance && SceneControlManager.Instance.currentSceneType == E_SCENE.Game;

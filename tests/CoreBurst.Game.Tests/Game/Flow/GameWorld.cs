@@ -11,6 +11,7 @@ using CoreBurst.Game.Game;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
+using CoreBurst.Game.Game.Tutorial;
 using CoreBurst.Game.Platform;
 using CoreBurst.Game.UI;
 using CoreBurst.Game.Tests.App;
@@ -27,9 +28,11 @@ namespace CoreBurst.Game.Tests.Game.Flow;
 /// </summary>
 internal sealed class GameWorld : IDisposable
 {
-    public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null)
+    /// <param name="platform">The services of an earlier run, to start again on its player record; fresh ones when none.</param>
+    public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null,
+        PlatformServices? platform = null, bool tutorials = false)
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
+        PlatformServices.Current = platform ?? PlatformServices.CreateInMemory();
         SessionData.Reset();
         Host = new HeadlessHost();
         BoardSprites.AddTo(Host.Runtime);
@@ -37,6 +40,8 @@ internal sealed class GameWorld : IDisposable
         DataManagers.Prepare();
         player?.Invoke(PlayerDataManager.Instance);
         GameManager.SetGameStageData(level, mode);
+        if (tutorials)
+            TutorialList.TutorialInit();
         GameSceneBuilder.Register(Host.Runtime);
         PlaceholderSceneBuilder.Register(Host.Runtime);
         Scene = GameSceneBuilder.Build(Host.Runtime);
@@ -139,6 +144,7 @@ internal sealed class GameWorld : IDisposable
 
     public void Dispose()
     {
+        TutorialList.TutorialRelease();
         SessionData.Reset();
         PlatformServices.ResetCurrent();
     }
