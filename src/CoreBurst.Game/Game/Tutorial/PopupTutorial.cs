@@ -11,7 +11,7 @@ namespace CoreBurst.Game.Game.Tutorial;
 /// <summary>
 /// Shows a tutorial's text. A blocking tutorial covers the play field and leaves only its tap target over the
 /// item button; the others let every touch through to the game. The popup closes by itself on the first frame
-/// its tutorial may quit.
+/// its tutorial may quit and it is the top popup.
 /// </summary>
 public sealed class PopupTutorial : Popup
 {
@@ -58,9 +58,11 @@ public sealed class PopupTutorial : Popup
 
     public bool IsBlockControlTutorial() => tutorial?.IsBlockerTutorial() ?? false;
 
+    // A tutorial completed while another popup lies over this one (the star tutorial under the last-shot one)
+    // closes once it is on top again, so it never stays behind with a finished text.
     protected override void Update()
     {
-        if (tutorial is null || !tutorial.CanQuitTutorial())
+        if (tutorial is null || !tutorial.CanQuitTutorial() || !ReferenceEquals(PopupManager.Instance.GetCurrentPopup(), this))
             return;
         tutorial = null;
         OnPopupClose();
