@@ -50,7 +50,7 @@ internal static class HouseAdPainter
     {
         var centre = new SKPoint(width / 2f, height / 2f);
         float ring = width * 0.36f;
-        float radius = width * 0.075f;
+        float radius = width * 0.062f;
         using var fill = new SKPaint { IsAntialias = true };
         using var shine = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 150) };
         for (int layer = 0; layer < 3; layer++)

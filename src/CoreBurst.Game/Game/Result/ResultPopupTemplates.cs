@@ -56,7 +56,7 @@ public static class ResultPopupTemplates
         var bestText = PopupParts.FittedText(best.Transform, "Text", new Vector2(100f, 40f), Vector2.Zero, 28f, Color.White, wrap: false);
         bestText.GameObject.AddComponent<LocalizingText>().key = ResultTextKeys.Best;
 
-        var shelf = UiParts.Picture(panel, "Shelf", DisplaySpriteNames.ButtonFrame, new Vector2(520f, 110f), new Vector2(0f, -80f), ShelfColor);
+        var shelf = UiParts.Picture(panel, "Shelf", DisplaySpriteNames.ButtonFrame, new Vector2(520f, 150f), new Vector2(0f, -80f), ShelfColor);
         shelf.Type = ImageType.Sliced;
         var gain = UiParts.Rect(panel, "PanelGainStar", new Vector2(220f, 100f), new Vector2(-120f, -80f));
         UiParts.Picture(gain, "Star", DisplaySpriteNames.Star, new Vector2(80f, 80f), new Vector2(-55f, 0f), Color.White);
