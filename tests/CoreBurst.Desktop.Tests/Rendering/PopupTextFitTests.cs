@@ -100,6 +100,9 @@ public sealed class PopupTextFitTests : IDisposable
         Check("revive chance", manager.GetCurrentPopup()!.GameObject);
         game.popups.OpenGameClear(1, 1234567, 100, 3, 0, new RewardData { type = RewardType.Spin, amount = 1 });
         Check("game clear", manager.GetCurrentPopup()!.GameObject);
+        var busy = manager.Open<PopupNotice>(PopupType.PopupNotice);
+        busy.SetNoticeDesc(texts.GetLangValue("Popup_Notice_Spin_Still_Turning"));
+        Check("spin still turning", busy.GameObject);
         var video = HouseAdScreen.For(host.Runtime);
         video.Play(2f, () => { }, () => { });
         Check("house video", video.GameObject);

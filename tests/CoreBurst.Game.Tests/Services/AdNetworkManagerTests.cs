@@ -135,19 +135,30 @@ public sealed class AdNetworkManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_revive_refused_after_the_video_keeps_the_offer_open_and_the_earned_Spin_in_stock()
+    public void A_revive_refused_after_the_video_keeps_the_offer_open_and_the_earned_Spin_for_the_next_press()
     {
         using var world = World(spinItems: 1);
+        SessionData.recentFailLevel = GameManager.GetCurrentGid();
         Assert.True(world.Manager.UseItem(ItemType.Spin));
         world.Manager.GameOver(null);
-        world.Manager.popups.OpenReviveChance();
-        var offer = Assert.IsType<PopupReviveChance>(PopupManager.Instance.GetCurrentPopup());
+        // The spin lasts longer than the loss takes to offer the revive.
+        var offer = world.OpenedPopup<PopupReviveChance>(GameBoard.SpinDuration - 1);
+        Assert.True(world.Board.isItemSpinning);
 
         // The video's reward arrives while the first spin still turns.
         offer.ReviveGame();
 
-        Assert.Same(offer, PopupManager.Instance.GetCurrentPopup());
+        Assert.IsType<PopupNotice>(PopupManager.Instance.GetCurrentPopup());
+        Assert.Contains(offer, PopupManager.Instance.openedPopupList);
         Assert.True(world.Manager.IsGameEnd());
         Assert.Equal(1, world.Player.GetItemCount(ItemType.Spin));
+
+        // Once the spin has stopped, the next press revives with the Spin already earned: no second video.
+        PopupManager.Instance.Close(closeImmediate: true, playCloseSound: false);
+        Assert.True(world.Host.StepUntil(() => !world.Board.isItemSpinning, 8));
+        offer.OnPressReviveGame();
+        Assert.False(world.Manager.IsGameEnd());
+        Assert.DoesNotContain(offer, PopupManager.Instance.openedPopupList);
+        Assert.DoesNotContain("REWARD_AD_WATCHING", sinks.Names);
     }
 }

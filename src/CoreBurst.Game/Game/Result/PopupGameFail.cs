@@ -62,8 +62,10 @@ public sealed class PopupGameFail : Popup
             AppEventManager.Instance.SendAppEventPopupLevelFailed(ResultActions.PlayOn, manager.GetStarCount());
             return;
         }
-        // Refused with a Spin in stock (one is still turning): the player may try again from here.
+        // Refused with a Spin in stock (one is still turning): the player is told and may try again from here.
         if (PlayerDataManager.Instance.GetItemCount(ItemType.Spin) <= 0)
             manager.popups.OpenItemShop(ItemType.Spin);
+        else
+            RefusedRevive.Notify();
     }
 }

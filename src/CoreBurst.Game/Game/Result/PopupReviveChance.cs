@@ -9,8 +9,8 @@ namespace CoreBurst.Game.Game.Result;
 
 /// <summary>
 /// The revive offer for a player without a Spin who lost this level before: a video earns a Spin, which revives
-/// the game at once. The popup closes only when the revive took place; refused, it stays for another try and the
-/// earned Spin stays in stock.
+/// the game at once. The popup closes only when the revive took place; refused, it stays and the earned Spin stays
+/// in stock, so the next press revives with it without another video.
 /// </summary>
 public sealed class PopupReviveChance : Popup
 {
@@ -36,6 +36,11 @@ public sealed class PopupReviveChance : Popup
     public void OnPressReviveGame()
     {
         if (!IsOnStack) return;
+        if (PlayerDataManager.Instance.GetItemCount(ItemType.Spin) > 0)
+        {
+            Revive();
+            return;
+        }
         AdNetworkManager.Instance.ShowRewardAd(RewardAdPlacement.GameRetryWithItem, RewardAdRewardTypeSpecific.RETRY_WITH_SPIN,
             RewardAdRewardType.ITEM, ReviveGame);
     }
@@ -43,7 +48,14 @@ public sealed class PopupReviveChance : Popup
     public void ReviveGame()
     {
         PlayerDataManager.Instance.GainItem(ItemType.Spin, 1, EarnedBy.DO_NOT_SEND_APPEVENT);
+        Revive();
+    }
+
+    private void Revive()
+    {
         if (GameManager.Instance.ReviveWidthSpin())
             OnPopupClose();
+        else
+            RefusedRevive.Notify();
     }
 }

@@ -15,4 +15,5 @@ public static class ResultTextKeys
     public const string Next = "Button_Next";
     public const string Revive = "Button_Revive";
     public const string WatchVideo = "Button_Watch_Video";
+    public const string SpinStillTurning = "Popup_Notice_Spin_Still_Turning";
 }

@@ -138,7 +138,7 @@ public sealed class ResultPopupTests
     }
 
     [Fact]
-    public void A_refused_revive_with_a_Spin_in_stock_keeps_the_fail_popup_open_opens_no_shop_and_takes_nothing()
+    public void A_refused_revive_with_a_Spin_in_stock_keeps_the_fail_popup_open_says_why_opens_no_shop_and_takes_nothing()
     {
         using var world = World(spinItems: 2);
         world.Manager.UseItem(ItemType.Spin);
@@ -148,8 +148,9 @@ public sealed class ResultPopupTests
 
         world.Click(fail.reviveButton.GameObject);
 
-        Assert.Same(fail, PopupManager.Instance.GetCurrentPopup());
-        Assert.Single(PopupManager.Instance.openedPopupList);
+        var notice = Assert.IsType<PopupNotice>(PopupManager.Instance.GetCurrentPopup());
+        Assert.Equal("The wheel is still spinning. Try again in a moment.", notice.textDesc.Value);
+        Assert.Equal([notice, fail], PopupManager.Instance.openedPopupList);
         Assert.True(world.Manager.IsGameEnd());
         Assert.Equal(1, world.Player.GetItemCount(ItemType.Spin));
     }
