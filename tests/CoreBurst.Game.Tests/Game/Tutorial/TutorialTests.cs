@@ -151,6 +151,28 @@ public sealed class TutorialTests
         Assert.True(world.WaitUntilReady(world.CoreWorld), world.Cannon.WhyCannotShoot().ToString());
     }
 
+    [Theory]
+    [InlineData(ItemType.Spin)]
+    [InlineData(ItemType.Laser)]
+    public void A_tap_on_the_item_target_while_the_board_still_opens_uses_nothing_and_leaves_the_tutorial_open(ItemType item)
+    {
+        using var world = World(item == ItemType.Spin ? TutorialList.SpinLevel : TutorialList.LaserLevel);
+        var popup = Assert.IsType<PopupTutorial>(TopTutorial);
+        world.Board.anim!.Play();
+        Assert.True(world.Board.IsStartAnimationPlaying());
+
+        popup.OnClickChecker();
+        world.Host.Step();
+
+        Assert.Same(popup, TopTutorial);
+        Assert.Equal(1, world.Player.GetItemCount(item));
+        Assert.True(world.Host.StepUntil(() => !world.Board.IsStartAnimationPlaying(), 5));
+        popup.OnClickChecker();
+        world.Host.Step();
+        Assert.Equal(0, world.Player.GetItemCount(item));
+        Assert.False(world.IsPopupOpen());
+    }
+
     [Fact]
     public void The_cannon_aims_and_fires_under_a_tutorial_that_leaves_the_controls_free()
     {
