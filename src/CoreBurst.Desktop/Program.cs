@@ -3,6 +3,7 @@ using CoreBurst.Desktop.Hosting;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Levels;
+using CoreBurst.Game.Game.Result;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Net;
 using CoreBurst.Game.Platform;
@@ -109,6 +110,8 @@ public static class Program
         if (!string.IsNullOrEmpty(NetworkSettings.Current.LiveUrl))
             GameSceneBuilder.UseServer(host.Runtime, () => new NetGameServer());
         GameEntry.Start(host.Runtime, host.Options.Scene, level, host.Options.Seed);
+        if (popup is { } sample && ResultPopupSamples.TryOpen(sample))
+            return;
         if (popup is { } type && PopupList.Instance.GetPopup(type) is not null)
             PopupManager.Instance.Open(type, null);
         else if (popup is { } missing)

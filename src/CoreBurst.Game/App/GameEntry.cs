@@ -4,6 +4,8 @@ using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Levels;
 using CoreBurst.Game.Game.Scene;
+using CoreBurst.Game.Game.Tutorial;
+using CoreBurst.Game.Services;
 
 namespace CoreBurst.Game.App;
 
@@ -27,6 +29,7 @@ public static class GameEntry
         DataManagers.Prepare();
         RecordNoticeBanner.For(runtime);
         if (!SoundManager.HasInstance) SoundManager.Create();
+        StartServices();
         var asked = SceneNamed(sceneName);
         var first = asked is not null && runtime.Scenes.IsRegistered(asked) ? asked : DefaultScene;
         if (first != asked && !string.IsNullOrWhiteSpace(sceneName))
@@ -35,6 +38,17 @@ public static class GameEntry
             SelectLevel(runtime, level);
         runtime.Scenes.LoadScene(first);
         return first;
+    }
+
+    /// <summary>
+    /// The analytics and the rewarded videos start with the program, and the tutorials are made once; the first
+    /// load makes them too, and a second making keeps the first.
+    /// </summary>
+    private static void StartServices()
+    {
+        AppEventManager.Instance.SendAppEventInitialLanchFunnel(InitialLaunchFunnelSteps._01AppLaunched);
+        _ = AdNetworkManager.Instance;
+        TutorialList.TutorialInit();
     }
 
     /// <summary>The scene's registered name: an <see cref="E_SCENE"/> name in any case, or a showcase's own name.</summary>

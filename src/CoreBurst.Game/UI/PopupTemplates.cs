@@ -27,6 +27,9 @@ public static class PopupTemplates
         Add(list, PopupType.PopupNotice, CreateNotice);
         Add(list, PopupType.PopupAsk, CreateAsk);
         Add(list, PopupType.PopupLobbySetting, CreateLobbySetting);
+        foreach (var (type, factory) in Game.Result.ResultPopupTemplates.All)
+            Add(list, type, factory);
+        Add(list, PopupType.PopupTutorial, Game.Tutorial.PopupTutorial.Create);
     }
 
     private static void Add(PopupList list, PopupType type, Func<GameObject> factory)

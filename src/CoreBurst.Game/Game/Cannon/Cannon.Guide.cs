@@ -35,7 +35,7 @@ public sealed partial class Cannon
         if (control.IsPressBegan())
         {
             pressOverUI = Runtime.EventSystem.IsPointerOverUI();
-            if (!pressOverUI && (popups is null || !popups.IsPopupOpen()))
+            if (!pressOverUI && !IsBlockedByPopup())
                 readyToShoot = true;
         }
         if (control.IsReleased())

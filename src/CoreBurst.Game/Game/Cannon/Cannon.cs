@@ -178,10 +178,13 @@ public sealed partial class Cannon : Component
             return ShootBlock.GameEnded;
         if (PenaltyBubble.penaltyShootingCount > 0)
             return ShootBlock.PenaltyInFlight;
-        if (popups is not null && popups.IsPopupOpen())
+        if (IsBlockedByPopup())
             return ShootBlock.PopupOpen;
         return ShootBlock.None;
     }
+
+    /// <summary>An open popup holds the cannon, unless it is a tutorial that leaves the controls free.</summary>
+    private bool IsBlockedByPopup() => popups is not null && popups.IsPopupOpen() && !Tutorial.PopupTutorial.IsFreeTutorialOnTop;
 
     /// <summary>Fires the loaded ball, if the cannon may fire.</summary>
     public void FireCannon()

@@ -9,6 +9,8 @@ using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Result;
+using CoreBurst.Game.Services;
 using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Game.Scene;
@@ -32,16 +34,24 @@ public static class GameSceneBuilder
     private static readonly Color LauncherWell = new(0.03f, 0.04f, 0.14f, 0.85f);
     private static readonly Color QueueCountColor = new(0.8f, 0.88f, 1f);
 
-    private sealed class ServerLink
+    private sealed class SceneLinks
     {
-        public Func<IGameServer>? Link;
+        public Func<IGameServer>? Server;
+        public Func<IItemShopOpener>? ItemShop;
     }
 
     /// <summary>How the games built in <paramref name="runtime"/> report to the game server; none keeps the reports in memory.</summary>
     public static void UseServer(EngineRuntime runtime, Func<IGameServer>? link)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Owned<ServerLink>().Link = link;
+        runtime.Owned<SceneLinks>().Server = link;
+    }
+
+    /// <summary>What opens the item shop for the games built in <paramref name="runtime"/>; none tells the player the item is out.</summary>
+    public static void UseItemShop(EngineRuntime runtime, Func<IItemShopOpener>? link)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Owned<SceneLinks>().ItemShop = link;
     }
 
     /// <summary>
@@ -127,7 +137,8 @@ public static class GameSceneBuilder
 
         var finale = UiParts.Rect(canvas.Transform, "FinalePanel", screenSize, new Vector2(0f, 120f)).GameObject.AddComponent<FinalePanel>();
         finale.finaleEffectTemplate = GameTemplates.FinaleEffectTemplate;
-        var message = GameEndMessage.Create(canvas.Transform);
+        var notice = FadingNotice.Create(canvas.Transform);
+        var popups = new GameResultPopups(notice, runtime.Owned<SceneLinks>().ItemShop?.Invoke());
 
         var managerObject = Child(root.Transform, "GameManager");
         var manager = managerObject.AddComponent<GameManager>();
@@ -141,10 +152,11 @@ public static class GameSceneBuilder
         manager.gameUICamera = camera;
         manager.buttonSpin = buttonSpin;
         manager.buttonLaser = buttonLaser;
-        manager.popups = message;
+        manager.popups = popups;
         manager.scenes = new EngineGameScenes();
         manager.sound = SoundManager.Instance;
-        if (runtime.Owned<ServerLink>().Link is { } serverLink)
+        manager.analytics = AppEventManager.Instance;
+        if (runtime.Owned<SceneLinks>().Server is { } serverLink)
             manager.server = serverLink();
         score.gameManager = manager;
         queueCount.cannon = shooting.Cannon;
@@ -155,7 +167,7 @@ public static class GameSceneBuilder
         board.Board.sound = manager.sound;
         var cannon = shooting.Cannon;
         cannon.gameFlow = manager;
-        cannon.popups = message;
+        cannon.popups = popups;
         cannon.sound = manager.sound;
         cannon.analytics = manager.analytics;
         foreach (var zone in zones)
@@ -164,7 +176,6 @@ public static class GameSceneBuilder
             zone.gameBoard = board.Board;
         }
         finale.sound = manager.sound;
-        message.stars.sound = manager.sound;
         PopupManager.Instance.sound = manager.sound;
 
         var sceneGame = Child(root.Transform, "SceneGame").AddComponent<SceneGame>();
@@ -184,7 +195,8 @@ public static class GameSceneBuilder
             ButtonSpin = buttonSpin,
             ButtonLaser = buttonLaser,
             Score = score,
-            Message = message,
+            Popups = popups,
+            Notice = notice,
             FinalePanel = finale,
             GameOverPanel = gameOverPanel,
             QueueCount = queueCount,

@@ -5,6 +5,8 @@ using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Tests.Board;
+using CoreBurst.Game.UI;
+using CoreBurst.Game.Game.Result;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -28,9 +30,9 @@ public sealed class GameEndingTests
         world.Manager.GameOver(null);
         Assert.True(world.WaitForShot());
         Assert.Empty(world.Cannon.currentCannonBallList);
-        Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 3));
+        var fail = world.OpenedPopup<PopupGameFail>(3);
 
-        world.Click(world.Message.reviveButton.GameObject);
+        world.Click(fail.reviveButton.GameObject);
 
         Assert.False(world.Manager.IsGameEnd());
         Assert.Single(world.Cannon.currentCannonBallList);
@@ -80,9 +82,9 @@ public sealed class GameEndingTests
         world.Host.Step();
         world.Host.Input.ReleaseKey(Key.Escape);
         world.Host.Step();
-        Assert.False(world.Message.IsPopupOpen());
+        Assert.False(world.IsPopupOpen());
 
-        Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 5));
+        Assert.True(world.Host.StepUntil(world.IsPopupOpen, 5));
         Assert.False(world.Manager.IsEndSequencePlaying());
         Assert.Equal(1, world.Player.GetStageClearCount(1));
     }

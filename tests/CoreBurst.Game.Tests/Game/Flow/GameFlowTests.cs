@@ -4,6 +4,7 @@ using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Result;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.UI;
 using CoreBurst.Game.Tests.Board;
@@ -177,7 +178,7 @@ public sealed class GameFlowTests
         if (cleared)
             world.Manager.GameClear();
         world.Host.StepSeconds(3);
-        world.Message.Close();
+        PopupManager.Instance.CloseAllPopup(closeImmediate: true, playCloseSound: false);
 
         world.Host.Input.HoldKey(Key.Escape);
         world.Host.Step();
@@ -226,7 +227,7 @@ public sealed class GameFlowTests
         Assert.Empty(world.Server.requests);
         Assert.DoesNotContain(world.Analytics.events, e => e.StartsWith("LEVEL_", StringComparison.Ordinal));
         Assert.Equal(0, world.Player.GetStageClearCount(1));
-        Assert.False(world.Message.IsPopupOpen());
+        Assert.False(world.IsPopupOpen());
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Tests.Board;
+using CoreBurst.Game.UI;
+using CoreBurst.Game.Game.Result;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -121,7 +123,7 @@ public sealed class GameRulesTests
             world.Board.RemoveBubble(cell);
 
         world.Manager.GameClear();
-        Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 5));
+        Assert.True(world.Host.StepUntil(world.IsPopupOpen, 5));
 
         Assert.Equal(3, world.Player.GetStageStarCount(1));
         Assert.Equal(spinsGained, world.Player.GetItemCount(ItemType.Spin));

@@ -1,5 +1,7 @@
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.Data;
+using CoreBurst.Game.Game.Display;
+using CoreBurst.Game.Game.Result;
 using CoreBurst.Game.Platform;
 using CoreBurst.Game.UI;
 using CoreBurst.Game.Tests.Board;
@@ -25,11 +27,10 @@ public sealed class GameTextsTests
         PopupManager.Instance.CloseAllPopup(closeImmediate: true, playCloseSound: false);
 
         world.Manager.GameClear();
-        Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 10), "the clear message never opened");
-        world.Host.Step();
-        Assert.Equal(title, world.Message.title.Value);
-        Assert.Equal(retry, world.Message.retryButton.label.Value);
-        Assert.Equal(next, world.Message.nextButton.label.Value);
+        var clear = world.OpenedPopup<PopupGameClear>();
+        Assert.Equal(title, GameWorld.TextOf(clear, "Panel/Title"));
+        Assert.Equal(retry, clear.retryButton.label.Value);
+        Assert.Equal(next, clear.buttonNextStage.GameObject.GetComponent<LabelButton>()!.label.Value);
     }
 
     [Fact]

@@ -11,7 +11,9 @@ using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
+using CoreBurst.Game.Game.Tutorial;
 using CoreBurst.Game.Platform;
+using CoreBurst.Game.UI;
 using CoreBurst.Game.Tests.App;
 using CoreBurst.Game.Tests.Board.Play;
 
@@ -25,10 +27,11 @@ namespace CoreBurst.Game.Tests.Game.Flow;
 /// </summary>
 internal sealed class GameWorld : PlayField, IDisposable
 {
+    /// <param name="platform">The services of an earlier run, to start again on its player record; fresh ones when none.</param>
     public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null, int seed = PlayBoard.DefaultSeed,
-        Func<IGameServer>? server = null)
+        Func<IGameServer>? server = null, PlatformServices? platform = null, bool tutorials = false)
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
+        PlatformServices.Current = platform ?? PlatformServices.CreateInMemory();
         SessionData.Reset();
         Host = new HeadlessHost();
         BoardSprites.AddTo(Host.Runtime);
@@ -36,10 +39,14 @@ internal sealed class GameWorld : PlayField, IDisposable
         DataManagers.Prepare();
         player?.Invoke(PlayerDataManager.Instance);
         GameManager.SetGameStageData(level, mode);
+        if (tutorials)
+            TutorialList.TutorialInit();
         GameSceneBuilder.UseServer(Host.Runtime, server);
         GameSceneBuilder.Register(Host.Runtime, seed);
         PlaceholderSceneBuilder.Register(Host.Runtime);
         Scene = GameSceneBuilder.Build(Host.Runtime, new GameRandom(seed));
+        // The analytics of these games are kept in memory, as short texts to compare.
+        Scene.GameManager.analytics = Scene.Shooting.Cannon.analytics = new GameAnalyticsLog();
         Host.Step();
         // Cells are where they will stay once the wheel's opening has grown it to full size.
         Host.StepUntil(() => !Board.IsStartAnimationPlaying(), 5);
@@ -58,7 +65,19 @@ internal sealed class GameWorld : PlayField, IDisposable
     public GameAnalyticsLog Analytics => (GameAnalyticsLog)Manager.analytics;
     public OfflineGameServer Server => (OfflineGameServer)Manager.server;
     public PlayerDataManager Player => PlayerDataManager.Instance;
-    public GameEndMessage Message => Scene.Message;
+    /// <summary>A popup is on the stack: a result, a question, a notice or a tutorial.</summary>
+    public bool IsPopupOpen() => PopupManager.IsAnyPopupOpen;
+
+    /// <summary>Runs frames until a <typeparamref name="T"/> is the top popup and has finished opening; fails after <paramref name="seconds"/>.</summary>
+    public T OpenedPopup<T>(double seconds = 10) where T : Popup
+    {
+        Assert.True(Host.StepUntil(() => PopupManager.Instance.GetCurrentPopup() is T, seconds), $"no {typeof(T).Name} opened");
+        Host.StepSeconds(0.7);
+        return Assert.IsType<T>(PopupManager.Instance.GetCurrentPopup());
+    }
+
+    /// <summary>The text of the child at <paramref name="path"/> under a popup.</summary>
+    public static string TextOf(Popup popup, string path) => popup.Transform.Find(path)!.GameObject.GetComponent<Text>()!.Value;
 
     /// <summary>A level of map text; gid 1 is a row of the level table, so the player record counts its plays.</summary>
     public static StageData Level(string mapText, int cannonCount = 5, int starScore = 0, params BubbleColor[] firstColors)
@@ -102,6 +121,7 @@ internal sealed class GameWorld : PlayField, IDisposable
 
     public void Dispose()
     {
+        TutorialList.TutorialRelease();
         SessionData.Reset();
         PlatformServices.ResetCurrent();
     }

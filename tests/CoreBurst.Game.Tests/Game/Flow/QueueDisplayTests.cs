@@ -3,6 +3,8 @@ using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
+using CoreBurst.Game.Game.Result;
+using CoreBurst.Game.UI;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Tests.Board;
@@ -34,13 +36,14 @@ public sealed class QueueDisplayTests
             AssertAgree(world);
             var burst = Assert.Single(world.Scene.GameOverPanel.Transform.Children);
             Assert.True(Vector2.Distance(edge.Transform.Position.XY(), burst.Position.XY()) < 1e-3f, "the burst is not on the bubble that reached the edge");
-            return world.Message.IsPopupOpen();
+            return world.IsPopupOpen();
         }, 5), "the game-over message never opened");
 
         world.Host.Input.Release();
         world.Host.Step();
         AssertAgree(world);
-        world.Click(world.Message.reviveButton.GameObject);
+        world.Host.StepSeconds(0.7);
+        world.Click(Assert.IsType<PopupGameFail>(PopupManager.Instance.GetCurrentPopup()).reviveButton.GameObject);
         Assert.False(world.Manager.IsGameEnd());
         world.Host.Input.Press(world.ScreenOf(aim));
         Assert.True(world.Host.StepUntil(() =>
