@@ -30,6 +30,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     private ViewLayout layout;
     private int appliedFrameRate = -1;
     private bool screenshotTaken;
+    private (int Width, int Height)? requestedSize;
 
     public CoreBurstGame(DesktopHost host)
     {
@@ -48,6 +49,10 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferWidth = width;
         graphics.PreferredBackBufferHeight = height;
         IsMouseVisible = true;
+        // A screenshot run's view is its picture: a scene that asks for another shape gets it at once.
+        host.Runtime.Screen.SizeRequested += shooting
+            ? (w, h) => host.Runtime.Screen.SetSize(w, h)
+            : (w, h) => requestedSize = (w, h);
         if (shooting) IsFixedTimeStep = false;
         else ApplyFrameRate();
     }
@@ -109,6 +114,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         }
 
         ApplyFrameRate();
+        ApplyRequestedSize();
         RefreshLayout();
         host.Runtime.RunFrame(gameTime.ElapsedGameTime.TotalSeconds, input);
         FramesRun++;
@@ -179,6 +185,16 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         appliedFrameRate = rate;
         IsFixedTimeStep = rate > 0;
         if (rate > 0) TargetElapsedTime = TimeSpan.FromTicks((long)Math.Round((double)TimeSpan.TicksPerSecond / rate));
+    }
+
+    /// <summary>Resizes the window as the game asked during the last frame, between frames.</summary>
+    private void ApplyRequestedSize()
+    {
+        if (requestedSize is not { } size) return;
+        requestedSize = null;
+        graphics.PreferredBackBufferWidth = size.Width;
+        graphics.PreferredBackBufferHeight = size.Height;
+        graphics.ApplyChanges();
     }
 
     private void RefreshLayout()

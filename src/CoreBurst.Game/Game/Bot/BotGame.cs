@@ -8,9 +8,8 @@ using CoreBurst.Game.Game;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Platform;
-using CoreBurst.Game.Tests.Board.Play;
 
-namespace CoreBurst.Game.Tests.Content;
+namespace CoreBurst.Game.Game.Bot;
 
 /// <summary>
 /// One headless game of a level played by the aiming bot through the pointer, as a player would: wait until the
