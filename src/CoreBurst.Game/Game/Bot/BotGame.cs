@@ -16,7 +16,7 @@ namespace CoreBurst.Game.Game.Bot;
 /// cannon may fire and the wheel has nearly stopped, aim by the planner, press and release. The whole game, the
 /// bot's choices included, follows from the seed.
 /// </summary>
-internal sealed class BotGame : IDisposable
+public sealed class BotGame : IDisposable
 {
     /// <summary>Shots after which the bot gives up.</summary>
     public const int MaxShots = 400;
@@ -30,11 +30,17 @@ internal sealed class BotGame : IDisposable
 
     private readonly ShotPlanner planner = new();
     private readonly GameManager.GameEvent onClear;
+    private readonly GameManager.GameEvent onOver;
+    private readonly Random aimRandom;
+    private readonly float aimError;
     private readonly int startCount;
     private readonly HashSet<BubblePos> refused = new();
 
-    public BotGame(StageData level, int seed)
+    /// <param name="aimError">Largest error of an aim in degrees: each shot is off by a uniform draw within ± this.</param>
+    public BotGame(StageData level, int seed, float aimError = 0f)
     {
+        aimRandom = new Random(seed);
+        this.aimError = aimError;
         PlatformServices.Current = PlatformServices.CreateInMemory();
         GameRandom.Seed(seed);
         Host = new HeadlessHost(frameSeconds: 1.0 / 20.0);
@@ -44,6 +50,8 @@ internal sealed class BotGame : IDisposable
         startCount = level.bubbles.Count;
         onClear = () => (ResultStars, ResultScore) = (Manager.GetStarCount(), Manager.score);
         GameManager.AddEvent(GameManager.EventType.GameClear, onClear);
+        onOver = () => LostToPenalty = PenaltyBubble.penaltyShootingCount > 0;
+        GameManager.AddEvent(GameManager.EventType.GameOver, onOver);
         Host.Step();
     }
 
@@ -62,6 +70,9 @@ internal sealed class BotGame : IDisposable
     /// <summary>Stars and score of the clear, as the game reckons them before its final drop.</summary>
     public int ResultStars { get; private set; }
     public int ResultScore { get; private set; }
+
+    /// <summary>The game was lost while a volley of penalty bubbles was in flight.</summary>
+    public bool LostToPenalty { get; private set; }
 
     public bool Cleared => Manager.isGameClear;
     public bool Lost => Manager.isGameEnd && !Manager.isGameClear;
@@ -106,7 +117,7 @@ internal sealed class BotGame : IDisposable
         int before = Board.GetBubbleCount();
         var landingBefore = Cannon.LastLanding;
         var ball = Cannon.currentCannonBallList[0];
-        Aim(shot.Angle);
+        Aim(shot.Angle + (aimError > 0f ? (float)(aimRandom.NextDouble() * 2.0 - 1.0) * aimError : 0f));
         Host.Input.Press();
         Host.Step();
         Host.Input.Release();
@@ -140,6 +151,7 @@ internal sealed class BotGame : IDisposable
     public void Dispose()
     {
         GameManager.RemoveEvent(GameManager.EventType.GameClear, onClear);
+        GameManager.RemoveEvent(GameManager.EventType.GameOver, onOver);
         PlatformServices.ResetCurrent();
     }
 }
