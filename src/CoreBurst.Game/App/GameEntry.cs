@@ -4,6 +4,7 @@ using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Levels;
 using CoreBurst.Game.Game.Scene;
+using CoreBurst.Game.MapTool;
 
 namespace CoreBurst.Game.App;
 
@@ -24,6 +25,7 @@ public static class GameEntry
         BoardShowcaseScene.Register(runtime);
         GameSceneBuilder.Register(runtime);
         PlaceholderSceneBuilder.Register(runtime);
+        MapToolSceneBuilder.Register(runtime);
         DataManagers.Prepare();
         RecordNoticeBanner.For(runtime);
         if (!SoundManager.HasInstance) SoundManager.Create();
