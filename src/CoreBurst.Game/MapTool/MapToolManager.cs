@@ -166,13 +166,23 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
     public void AddSelectBubbleChangeEvent(Action<Bubble> listener) => selectBubbleChangeEvent.Add(listener);
     public void RemoveSelectBubbleChangeEvent(Action<Bubble> listener) => selectBubbleChangeEvent.Remove(listener);
 
-    /// <summary>Records the step, changes the held level and tells info change.</summary>
+    /// <summary>Records the step, changes the held level and tells info change, as one step of the history.</summary>
     private void Edit(Action<StageData> change)
     {
         if (stageData is not { } level) return;
-        History.Record(level);
-        change(level);
-        Tell(infoChangeEvents, level);
+        // What the listeners change in turn (the board dropping bubbles a smaller radius no longer holds, the star
+        // score following the bubble count) belongs to the same step.
+        History.BeginGroup();
+        try
+        {
+            History.Record(level);
+            change(level);
+            Tell(infoChangeEvents, level);
+        }
+        finally
+        {
+            History.EndGroup(level);
+        }
     }
 
     private static void Tell<T>(List<Action<T>> listeners, T value)
