@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
@@ -33,6 +34,8 @@ public sealed class BotGame : IDisposable
     private readonly GameManager.GameEvent onOver;
     private readonly Random aimRandom;
     private readonly float aimError;
+    private readonly Camera camera;
+    private readonly bool ownsHost;
     private readonly int startCount;
     private readonly HashSet<BubblePos> refused = new();
 
@@ -47,19 +50,41 @@ public sealed class BotGame : IDisposable
         BoardSprites.AddTo(Host.Runtime);
         GameManager.SetGameStageData(level, GameManager.GameMode.Normal);
         Scene = GameSceneBuilder.Build(Host.Runtime);
+        (Manager, camera) = (Scene.GameManager, Scene.Camera);
         startCount = level.bubbles.Count;
-        onClear = () => (ResultStars, ResultScore) = (Manager.GetStarCount(), Manager.score);
-        GameManager.AddEvent(GameManager.EventType.GameClear, onClear);
-        onOver = () => LostToPenalty = PenaltyBubble.penaltyShootingCount > 0;
-        GameManager.AddEvent(GameManager.EventType.GameOver, onOver);
+        (onClear, onOver) = Listen();
         Host.Step();
+        ownsHost = true;
+    }
+
+    /// <summary>Plays the game already under way in the game scene of <paramref name="host"/>, seen through <paramref name="camera"/>.</summary>
+    public BotGame(HeadlessHost host, GameManager manager, Camera camera, int seed = 0, float aimError = 0f)
+    {
+        aimRandom = new Random(seed);
+        this.aimError = aimError;
+        Host = host;
+        Manager = manager;
+        this.camera = camera;
+        startCount = manager.gameBoard.GetBubbleCount();
+        (onClear, onOver) = Listen();
+    }
+
+    private (GameManager.GameEvent, GameManager.GameEvent) Listen()
+    {
+        GameManager.GameEvent clear = () => (ResultStars, ResultScore) = (Manager.GetStarCount(), Manager.score);
+        GameManager.GameEvent over = () => LostToPenalty = PenaltyBubble.penaltyShootingCount > 0;
+        GameManager.AddEvent(GameManager.EventType.GameClear, clear);
+        GameManager.AddEvent(GameManager.EventType.GameOver, over);
+        return (clear, over);
     }
 
     public HeadlessHost Host { get; }
-    public GameScene Scene { get; }
-    public GameManager Manager => Scene.GameManager;
-    public GameBoard Board => Scene.Board.Board;
-    public Cannon Cannon => Scene.Shooting.Cannon;
+
+    /// <summary>The bot's own game scene; none when it plays a game it was handed.</summary>
+    public GameScene? Scene { get; }
+    public GameManager Manager { get; }
+    public GameBoard Board => Manager.gameBoard;
+    public Cannon Cannon => Manager.cannon!;
 
     public int Shots { get; private set; }
     public int Predicted { get; private set; }
@@ -144,7 +169,7 @@ public sealed class BotGame : IDisposable
     {
         float rad = angle * MathF.PI / 180f;
         var world = Cannon.Transform.Position + new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0f);
-        var screen = Scene.Camera.WorldToScreenPoint(world);
+        var screen = camera.WorldToScreenPoint(world);
         Host.Input.MoveTo(screen.XY());
     }
 
@@ -152,6 +177,6 @@ public sealed class BotGame : IDisposable
     {
         GameManager.RemoveEvent(GameManager.EventType.GameClear, onClear);
         GameManager.RemoveEvent(GameManager.EventType.GameOver, onOver);
-        PlatformServices.ResetCurrent();
+        if (ownsHost) PlatformServices.ResetCurrent();
     }
 }
