@@ -2,6 +2,7 @@ using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.MapTool;
+using CoreBurst.Game.Net;
 using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Tests.MapTool;
@@ -74,5 +75,30 @@ public sealed class MapToolSceneTests
         Assert.Equal(world.Level.bubbles.Count, world.Board.mapToolBubbles.Count);
         Assert.Equal("12", world.Find<MapToolCannonCountInput>().input.Text);
         Assert.Equal((1280, 720), (world.Host.Runtime.Screen.Width, world.Host.Runtime.Screen.Height));
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("a-password", true)]
+    public void The_settings_popup_offers_the_editor_only_where_a_password_is_configured_and_opens_it(string password, bool offered)
+    {
+        NetworkSettings.Current = new NetworkSettings { EditorPassword = password };
+        MapToolManager.ForgetHeldLevel();
+        try
+        {
+            using var world = new Tests.UI.ShellWorld(E_SCENE.Lobby);
+            var setting = (PopupLobbySetting)PopupManager.Instance.Open(PopupType.PopupLobbySetting, null);
+            world.Host.StepSeconds(0.5);
+            Assert.Equal(offered, setting.editorButton!.GameObject.ActiveInHierarchy);
+            if (!offered) return;
+            world.Click(setting.editorButton.GameObject);
+            Assert.True(world.WaitForTransition());
+            Assert.Equal(nameof(E_SCENE.MapTool), world.ActiveScene);
+        }
+        finally
+        {
+            MapToolManager.ForgetHeldLevel();
+            NetworkSettings.Current = new NetworkSettings();
+        }
     }
 }
