@@ -13,13 +13,16 @@ namespace CoreBurst.Desktop.Hosting;
 /// <summary>
 /// The MonoGame window. Each update runs one engine frame (at the engine's target frame rate, or
 /// of exactly 1/60 s when taking a screenshot); each draw builds the draw list and draws it over the
-/// whole window, whatever its shape. A screenshot run draws its last frame at its view size (the
+/// whole window, whatever its shape. A screenshot run lets every server answer arrive before its next frame, and draws its last frame at its view size (the
 /// reference resolution unless asked otherwise), saves it and exits.
 /// </summary>
 public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
 {
     public const string WindowTitle = "CoreBurst";
     public const double ScreenshotFrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Longest a screenshot frame waits for the server's answers to arrive.</summary>
+    private static readonly TimeSpan ScreenshotTransferLimit = TimeSpan.FromSeconds(10);
 
     private readonly DesktopHost host;
     private readonly GraphicsDeviceManager graphics;
@@ -136,6 +139,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         // MonoGame runs one update before its loop and the loop's first tick after an exit asked for in it:
         // once the picture is saved no further frame runs.
         if (screenshotTaken) return;
+        if (Game.Net.NetworkManager.HasInstance) Game.Net.NetworkManager.Instance.api?.WaitForTransfers(ScreenshotTransferLimit);
         host.Runtime.RunFrame(ScreenshotFrameSeconds, host.ScreenshotInput);
         FramesRun++;
         if (FramesRun < host.Options.Frames) return;

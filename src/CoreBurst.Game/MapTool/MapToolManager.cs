@@ -39,6 +39,9 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
     /// <summary>The undo and redo steps of the held level.</summary>
     public MapToolHistory History { get; } = new();
 
+    /// <summary>Holds a copy of the level as the one the editor opens with, as when a test play of it began there.</summary>
+    public static void HoldLevel(StageData level) => heldStage = level.Clone();
+
     /// <summary>Forgets the held level and the level set, as at the start of the run.</summary>
     public static void ForgetHeldLevel()
     {

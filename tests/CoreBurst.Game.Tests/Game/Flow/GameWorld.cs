@@ -38,6 +38,9 @@ internal sealed class GameWorld : IDisposable
         GameManager.SetGameStageData(level, mode);
         GameSceneBuilder.Register(Host.Runtime);
         PlaceholderSceneBuilder.Register(Host.Runtime);
+        CoreBurst.Game.MapTool.MapToolSceneBuilder.Register(Host.Runtime);
+        // A test play starts from the editor, which holds the level it comes back to.
+        if (mode == GameManager.GameMode.MapTool) CoreBurst.Game.MapTool.MapToolManager.HoldLevel(level);
         Scene = GameSceneBuilder.Build(Host.Runtime);
         Host.Step();
         // Cells are where they will stay once the wheel's opening has grown it to full size.
@@ -125,6 +128,7 @@ internal sealed class GameWorld : IDisposable
     public void Dispose()
     {
         SessionData.Reset();
+        CoreBurst.Game.MapTool.MapToolManager.ForgetHeldLevel();
         PlatformServices.ResetCurrent();
     }
 }
