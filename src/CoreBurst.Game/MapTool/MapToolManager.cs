@@ -32,6 +32,7 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
 
     public Bubble currentSelectedBubble = new(BubbleColor.Null);
     public MapToolBoard? mapToolBoard;
+    public MapToolPlaytestPanel? playtestPanel;
     private readonly List<Action<StageData>> infoChangeEvents = new();
     private readonly List<Action<StageData>> mapChangeEvents = new();
     private readonly List<Action<Bubble>> selectBubbleChangeEvent = new();
@@ -74,6 +75,8 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
     public void PlayGame()
     {
         if (stageData is not { } level || SceneControlManager.Instance.IsTransitioning) return;
+        // The bot's games still draw from the shared random source; a test play waits until they are done.
+        if (playtestPanel?.Running is not null) return;
         GameManager.SetGameStageData(level, GameManager.GameMode.MapTool);
         SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Game, LoadingType.Fade_Default);
     }

@@ -35,7 +35,7 @@ internal static class MapToolPanelsBuilder
         FirstBallRows(panels, 10f, -35f);
         StarRow(panels, -120f);
         ActionRow(panels, manager, -170f);
-        PlaytestRows(panels, tab, -222f);
+        manager.playtestPanel = PlaytestRows(panels, tab, -222f);
     }
 
     private static void LevelRow(Transform panels, MapToolManager manager, List<InputField> tab, float y)
@@ -188,7 +188,7 @@ internal static class MapToolPanelsBuilder
         }
     }
 
-    private static void PlaytestRows(Transform panels, List<InputField> tab, float y)
+    private static MapToolPlaytestPanel PlaytestRows(Transform panels, List<InputField> tab, float y)
     {
         var row = Row(panels, "Playtest", y);
         MapToolParts.Label(row, "GamesLabel", "MapTool_Games", new Vector2(90f, 40f), new Vector2(85f, 0f));
@@ -206,7 +206,7 @@ internal static class MapToolPanelsBuilder
         var progress = MapToolParts.Plain(row, "ProgressText", new Vector2(580f, 24f), new Vector2(330f, -63f), 18f, TextAnchor.MiddleCenter);
         var result = MapToolParts.Plain(row, "Result", new Vector2(580f, 60f), new Vector2(330f, -105f), 19f, TextAnchor.MiddleCenter);
         result.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        row.GameObject.AddComponent(new MapToolPlaytestPanel
+        return row.GameObject.AddComponent(new MapToolPlaytestPanel
         {
             gamesInput = games,
             aimErrorInput = aim,

@@ -101,4 +101,28 @@ public sealed class MapToolSceneTests
             NetworkSettings.Current = new NetworkSettings();
         }
     }
+
+    [Fact]
+    public void The_playtest_runs_in_the_background_while_the_editor_goes_on_and_shows_its_measure()
+    {
+        using var world = new EditorWorld();
+        var panel = world.Find<MapToolPlaytestPanel>();
+        Assert.Equal("20", panel.gamesInput.Text);
+        Assert.Equal("2", panel.aimErrorInput.Text);
+        panel.gamesInput.Text = "3";
+        string level = world.LevelText;
+
+        panel.StartPlaytest();
+        Assert.NotNull(panel.Running);
+        world.Manager.PlayGame();
+        world.Host.Step(5);
+        Assert.Equal(nameof(E_SCENE.MapTool), world.ActiveScene);
+
+        Assert.True(world.StepUntil(() => panel.LastResult is not null, 120), "the playtest never finished");
+        Assert.Equal(3, panel.LastResult!.Games);
+        Assert.Equal(1f, panel.progressFill.AnchorMax.X);
+        Assert.Contains("Won", panel.resultText.Value);
+        Assert.True(panel.playtestButton.Interactable);
+        Assert.Equal(level, world.LevelText);
+    }
 }
