@@ -27,7 +27,7 @@ internal static class MapToolPanelsBuilder
     {
         var tab = keys.tabOrder;
         var panels = UiParts.Rect(canvas, "Panels", Vector2.Zero, Vector2.Zero);
-        LevelRow(panels, manager, tab, 318f);
+        LevelRow(panels, tab, 318f);
         NumbersRow(panels, tab, 268f);
         WeightRow<MapToolCannonProportionInput>(panels, "CannonWeights", "MapTool_CannonWeights", tab, 215f);
         WeightRow<MapToolClusterColorInput>(panels, "ClusterWeights", "MapTool_ClusterWeights", tab, 170f);
@@ -38,7 +38,7 @@ internal static class MapToolPanelsBuilder
         manager.playtestPanel = PlaytestRows(panels, tab, -222f);
     }
 
-    private static void LevelRow(Transform panels, MapToolManager manager, List<InputField> tab, float y)
+    private static void LevelRow(Transform panels, List<InputField> tab, float y)
     {
         var row = Row(panels, "LevelRow", y);
         MapToolParts.Label(row, "Label", "MapTool_Level", new Vector2(100f, 40f), new Vector2(90f, 0f));
@@ -48,9 +48,9 @@ internal static class MapToolPanelsBuilder
         Step(row, "Previous", "-", new Vector2(160f, 0f), gid.DeCreaseSize);
         Step(row, "Next", "+", new Vector2(300f, 0f), gid.InCreaseSize);
         var normal = MapToolParts.Button(row, "Normal", "MapTool_GameType_Normal", new Vector2(120f, 42f), new Vector2(415f, 0f));
-        normal.button.OnClick.AddListener(() => manager.LoadLevel(MapToolManager.GameType.Normal, 1));
         var daily = MapToolParts.Button(row, "Daily", "MapTool_GameType_Daily", new Vector2(120f, 42f), new Vector2(545f, 0f), DisplaySpriteNames.ButtonOrange);
-        daily.button.OnClick.AddListener(() => manager.LoadLevel(MapToolManager.GameType.Daily_Challenge, 1));
+        foreach (var (button, type) in new[] { (normal, MapToolManager.GameType.Normal), (daily, MapToolManager.GameType.Daily_Challenge) })
+            button.GameObject.AddComponent(new MapToolGameTypeButton { gameType = type, button = button.button, frame = button.GameObject.GetComponent<Image>()! });
     }
 
     private static void NumbersRow(Transform panels, List<InputField> tab, float y)

@@ -99,6 +99,8 @@ internal sealed class EditorWorld : IDisposable
     public void Click(GameObject target)
     {
         var canvas = target.GetComponentInParent<Canvas>()!;
+        // Nothing is drawn headless, so the canvas is laid out for the window's present shape here.
+        canvas.RootCanvas.UpdateLayout();
         var screen = canvas.WorldToScreenPoint(target.Transform.Position);
         Host.Input.Press(screen);
         Host.Step();
@@ -117,6 +119,7 @@ internal sealed class EditorWorld : IDisposable
     /// <summary>One stroke of the pointer over the cells, a frame on each.</summary>
     public void Stroke(params BubblePos[] cells)
     {
+        Board.GameObject.GetComponentInParent<Canvas>()!.RootCanvas.UpdateLayout();
         Host.Input.Press(Board.ScreenPointOf(cells[0]));
         Host.Step();
         foreach (var cell in cells)

@@ -113,4 +113,27 @@ public sealed class MapToolServerTests
         Assert.Equal(MapToolManager.maxLevel + 1, world.Level.gid);
         Assert.False(Loading.Instance.IsLoading());
     }
+
+    [Fact]
+    public void The_daily_set_loads_its_level_1_with_its_game_type_and_its_button_shows_which_set_is_edited()
+    {
+        using var world = new EditorWorld();
+        var buttons = world.FindAll<MapToolGameTypeButton>();
+        var normal = buttons.Single(b => b.gameType == MapToolManager.GameType.Normal);
+        var daily = buttons.Single(b => b.gameType == MapToolManager.GameType.Daily_Challenge);
+        Assert.True(normal.IsShownActive);
+        Assert.False(daily.IsShownActive);
+
+        world.Click(daily.GameObject);
+        Assert.True(world.WaitForRequest());
+        Assert.Equal(2, world.Server.Loads[^1]["game_type"]!.GetValue<int>());
+        Assert.Equal(1, world.Server.Loads[^1]["gid"]!.GetValue<int>());
+        Assert.Equal(MapToolManager.GameType.Daily_Challenge, MapToolManager.gameType);
+        Assert.True(daily.IsShownActive);
+        Assert.False(normal.IsShownActive);
+
+        world.Manager.SaveLevel();
+        Assert.True(world.WaitForRequest());
+        Assert.Equal(2, world.Server.Saves[^1]["game_type"]!.GetValue<int>());
+    }
 }
