@@ -6,6 +6,7 @@ using CoreBurst.Game.Game.Levels;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Game.Tutorial;
 using CoreBurst.Game.Services;
+using CoreBurst.Game.MapTool;
 
 namespace CoreBurst.Game.App;
 
@@ -26,6 +27,7 @@ public static class GameEntry
         BoardShowcaseScene.Register(runtime);
         GameSceneBuilder.Register(runtime, seed);
         PlaceholderSceneBuilder.Register(runtime);
+        MapToolSceneBuilder.Register(runtime);
         DataManagers.Prepare();
         RecordNoticeBanner.For(runtime);
         if (!SoundManager.HasInstance) SoundManager.Create();

@@ -77,7 +77,7 @@ public sealed class PopupTextFitTests : IDisposable
         setting.soundSwitch.Show(false);
         Check("settings, switched off", setting.GameObject);
 
-        foreach (var scene in PlaceholderSceneBuilder.Placeholders)
+        foreach (var scene in PlaceholderSceneBuilder.Placeholders.Append(E_SCENE.MapTool))
         {
             SceneControlManager.Instance.LoadSceneAsync(scene, LoadingType.None);
             Assert.True(host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));

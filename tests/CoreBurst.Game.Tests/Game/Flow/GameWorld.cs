@@ -44,6 +44,9 @@ internal sealed class GameWorld : PlayField, IDisposable
         GameSceneBuilder.UseServer(Host.Runtime, server);
         GameSceneBuilder.Register(Host.Runtime, seed);
         PlaceholderSceneBuilder.Register(Host.Runtime);
+        CoreBurst.Game.MapTool.MapToolSceneBuilder.Register(Host.Runtime);
+        // A test play starts from the editor, which holds the level it comes back to.
+        if (mode == GameManager.GameMode.MapTool) CoreBurst.Game.MapTool.MapToolManager.HoldLevel(level);
         Scene = GameSceneBuilder.Build(Host.Runtime, new GameRandom(seed));
         // The analytics of these games are kept in memory, as short texts to compare.
         Scene.GameManager.analytics = Scene.Shooting.Cannon.analytics = new GameAnalyticsLog();
@@ -123,6 +126,7 @@ internal sealed class GameWorld : PlayField, IDisposable
     {
         TutorialList.TutorialRelease();
         SessionData.Reset();
+        CoreBurst.Game.MapTool.MapToolManager.ForgetHeldLevel();
         PlatformServices.ResetCurrent();
     }
 }

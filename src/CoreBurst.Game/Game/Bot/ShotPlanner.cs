@@ -5,7 +5,7 @@ using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Flow;
 
-namespace CoreBurst.Game.Tests.Content;
+namespace CoreBurst.Game.Game.Bot;
 
 /// <summary>
 /// The aiming bot's eye: sweeps the ball's circle from the cannon at every aim from 5° to 175°, bouncing off the walls
