@@ -15,7 +15,8 @@ public sealed class AimingAllocationTests
         field.Cannon.sound = null;
         field.Flow.LaserUsed = laser;
         field.Press(field.FromCannon(30f, 2f));
-        for (int i = 0; i < 30; i++)
+        // One whole sweep first: every path length and bounce count the measured sweep meets has been met once.
+        for (int i = 0; i < 200; i++)
             Sway(field, i);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
