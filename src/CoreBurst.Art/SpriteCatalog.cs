@@ -4,6 +4,7 @@ using CoreBurst.Art.Board;
 using CoreBurst.Art.Bubbles;
 using CoreBurst.Art.Interface;
 using CoreBurst.Art.Items;
+using CoreBurst.Art.Lobby;
 using CoreBurst.Art.Overlays;
 using SkiaSharp;
 
@@ -55,6 +56,7 @@ internal static class SpriteCatalog
         source.Register(SpriteNames.WarningRing, WarningRingPainter.Size, WarningRingPainter.Size, WarningRingPainter.Paint);
         source.Register(SpriteNames.QueueIcon, QueueIconPainter.Width, QueueIconPainter.Height, QueueIconPainter.Paint);
         source.Register(SpriteNames.PlayFieldBackground, PlayFieldBackgroundPainter.Width, PlayFieldBackgroundPainter.Height, PlayFieldBackgroundPainter.Paint);
+        LobbySprites.Add(source);
     }
 
     private static void AddSliced(ArtSpriteSource source, string name, int size, int border, SpritePainter painter) =>

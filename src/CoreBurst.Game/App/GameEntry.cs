@@ -24,6 +24,7 @@ public static class GameEntry
         BoardShowcaseScene.Register(runtime);
         GameSceneBuilder.Register(runtime);
         PlaceholderSceneBuilder.Register(runtime);
+        UI.Lobby.LobbySceneBuilder.Register(runtime);
         DataManagers.Prepare();
         RecordNoticeBanner.For(runtime);
         if (!SoundManager.HasInstance) SoundManager.Create();

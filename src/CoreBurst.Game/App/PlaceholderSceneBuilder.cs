@@ -11,12 +11,12 @@ namespace CoreBurst.Game.App;
 
 /// <summary>
 /// Builds the plain scenes that stand for those not built yet: the scene's name, a line saying it is still being
-/// built, and a button that plays the level the player has reached (the lobby adds its settings button), so
+/// built, and a button that plays the level the player has reached, so
 /// every switch between scenes can be run today.
 /// </summary>
 public static class PlaceholderSceneBuilder
 {
-    public static readonly E_SCENE[] Placeholders = [E_SCENE.FirstLoadScene, E_SCENE.Lobby, E_SCENE.MapTool, E_SCENE.Title];
+    public static readonly E_SCENE[] Placeholders = [E_SCENE.FirstLoadScene, E_SCENE.MapTool, E_SCENE.Title];
 
     private static readonly Color Backdrop = Color.FromBytes(22, 18, 52);
 
@@ -56,14 +56,7 @@ public static class PlaceholderSceneBuilder
 
         SceneClass sceneClass;
         var classObject = Child(root.Transform, "Scene" + scene);
-        if (scene == E_SCENE.Lobby)
-        {
-            var lobby = classObject.AddComponent<SceneLobby>();
-            var settings = PopupParts.Button(panel.Transform, "Settings", DisplaySpriteNames.ButtonBlue, "Button_Settings", new Vector2(250f, 84f), new Vector2(0f, -210f));
-            settings.button.OnClick.AddListener(lobby.OpenLobbySetting);
-            sceneClass = lobby;
-        }
-        else if (scene == E_SCENE.Title)
+        if (scene == E_SCENE.Title)
         {
             sceneClass = classObject.AddComponent<SceneTitle>();
         }

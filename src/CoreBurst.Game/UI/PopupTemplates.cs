@@ -27,6 +27,7 @@ public static class PopupTemplates
         Add(list, PopupType.PopupNotice, CreateNotice);
         Add(list, PopupType.PopupAsk, CreateAsk);
         Add(list, PopupType.PopupLobbySetting, CreateLobbySetting);
+        Lobby.LobbyPopupTemplates.Fill(list);
     }
 
     private static void Add(PopupList list, PopupType type, Func<GameObject> factory)

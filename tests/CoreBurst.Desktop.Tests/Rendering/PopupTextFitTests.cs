@@ -82,6 +82,14 @@ public sealed class PopupTextFitTests : IDisposable
             Assert.True(host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
             Check(scene.ToString(), host.Runtime.Scenes.ActiveScene.RootObjects[0]);
         }
+        SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Lobby, LoadingType.None);
+        Assert.True(host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
+        var lobbyRoot = host.Runtime.Scenes.ActiveScene.RootObjects[0];
+        var unlock = manager.Open<Game.UI.Lobby.PopupUnlockStage>(PopupType.PopupUnlockStage);
+        unlock.InitPopup(null, SpecDataManager.Instance.data.specStageLocker[^1]);
+        unlock.UnlockStage();
+        Check("stage unlock, short of coins", unlock.GameObject);
+        Check("lobby", lobbyRoot);
         // The end-of-game message: the revive hint and the clear's lines.
         Game.Game.Levels.GameLevels.Select(1);
         SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Game, LoadingType.None);

@@ -38,6 +38,7 @@ internal sealed class GameWorld : IDisposable
         GameManager.SetGameStageData(level, mode);
         GameSceneBuilder.Register(Host.Runtime);
         PlaceholderSceneBuilder.Register(Host.Runtime);
+        CoreBurst.Game.UI.Lobby.LobbySceneBuilder.Register(Host.Runtime);
         Scene = GameSceneBuilder.Build(Host.Runtime);
         Host.Step();
         // Cells are where they will stay once the wheel's opening has grown it to full size.
