@@ -16,7 +16,7 @@ namespace CoreBurst.Game.App;
 /// </summary>
 public static class PlaceholderSceneBuilder
 {
-    public static readonly E_SCENE[] Placeholders = [E_SCENE.FirstLoadScene, E_SCENE.MapTool, E_SCENE.Title];
+    public static readonly E_SCENE[] Placeholders = [E_SCENE.MapTool, E_SCENE.Title];
 
     private static readonly Color Backdrop = Color.FromBytes(22, 18, 52);
 
@@ -48,7 +48,7 @@ public static class PlaceholderSceneBuilder
         var panel = UiParts.Picture(canvas.Transform, "Panel", DisplaySpriteNames.PopupFrame, new Vector2(600f, 560f), Vector2.Zero, Color.White);
         panel.Type = ImageType.Sliced;
         var title = PopupParts.FittedText(panel.Transform, "Title", new Vector2(500f, 90f), new Vector2(0f, 185f), 56f, PopupParts.TitleColor, wrap: false);
-        title.GameObject.AddComponent<Data.LocalizingText>().key = "Placeholder_" + (scene == E_SCENE.FirstLoadScene ? "FirstLoad" : scene.ToString());
+        title.GameObject.AddComponent<Data.LocalizingText>().key = "Placeholder_" + scene;
         var desc = PopupParts.FittedText(panel.Transform, "Desc", new Vector2(500f, 170f), new Vector2(0f, 40f), 34f, PopupParts.BodyColor);
         desc.GameObject.AddComponent<Data.LocalizingText>().key = "Placeholder_Desc";
         var play = PopupParts.Button(panel.Transform, "Play", DisplaySpriteNames.ButtonGreen, "Button_Play", new Vector2(250f, 100f), new Vector2(0f, -105f));

@@ -42,6 +42,9 @@ public sealed class PlatformServices
     /// <summary>The system clipboard; a host with one sets its own.</summary>
     public IClipboard Clipboard { get; set; } = new InMemoryClipboard();
 
+    /// <summary>Push, attribution and the social logger; a host with real ones sets its own.</summary>
+    public IOutsideServices OutsideServices { get; set; } = new LoggingOutsideServices(NullLogger.Instance);
+
     /// <summary>Ends the program, as the quit question's "yes" asks; a host with a window sets its own, headless runs only count.</summary>
     public Action QuitApplication { get; set; }
 
