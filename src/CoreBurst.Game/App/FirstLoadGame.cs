@@ -29,6 +29,7 @@ public sealed class FirstLoadGame : Component
         var services = PlatformServices.Current;
         services.OutsideServices.StartPush(settings.PushApplicationId);
         services.OutsideServices.StartAttribution(settings.AttributionDeveloperKey, services.Device.DeviceUniqueIdentifier, settings.StorePackageId, GameObject.Name);
+        Services.ZenoCrossPromotion.StartOnce();
     }
 
     private int CountTagged()

@@ -28,6 +28,7 @@ public static class PopupTemplates
         Add(list, PopupType.PopupAsk, CreateAsk);
         Add(list, PopupType.PopupLobbySetting, CreateLobbySetting);
         Lobby.LobbyPopupTemplates.Fill(list);
+        Services.CrossPromotionTemplates.Fill(list);
     }
 
     private static void Add(PopupList list, PopupType type, Func<GameObject> factory)
