@@ -126,6 +126,7 @@ public sealed class ZenoCrossPromotion : MonoSingleton<ZenoCrossPromotion>
             IsCompleted = true;
             yield break;
         }
+        log?.LogInformation("Asking {Service} for a promotion.", service);
         var post = client!.PostAsync(service, new FormUrlEncodedContent(new Dictionary<string, string> { ["app_key"] = APP_KEY, ["device"] = "aos" }));
         while (!post.IsCompleted) yield return null;
         ZenoCPData? answer = null;
@@ -150,6 +151,7 @@ public sealed class ZenoCrossPromotion : MonoSingleton<ZenoCrossPromotion>
         IsEnable = data.show_on == 1;
         if (IsEnable) yield return Pictures();
         IsCompleted = true;
+        log?.LogInformation("Promotion {State}: {Count} pictures fetched, version {Version}.", IsEnable ? "on" : "off", downloaded.Count, data.data_version?.table_version ?? 0);
     }
 
     private IEnumerator Pictures()
