@@ -44,10 +44,11 @@ public static class LobbySceneBuilder
 
         var roadMap = BuildRoadMap(canvas.Transform);
         var band = BuildTopBand(canvas.Transform, out var stars, out var settings, out var anchor);
-        var icon = Services.CrossPromotionTemplates.Picture(canvas.Transform, "PromotionIcon", Services.ZenoXPMSource.Icon, new Vector2(120f, 120f), Vector2.Zero);
+        var icon = Services.CrossPromotionTemplates.Picture(canvas.Transform, "PromotionIcon", Services.ZenoXPMSource.Icon, new Vector2(110f, 110f), Vector2.Zero);
+        // Over the hills at the foot of the road, clear of the first row of levels.
         var iconRect = icon.GameObject.RectTransform!;
-        iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(1f, 1f);
-        iconRect.AnchoredPosition = new Vector2(-80f, -TopBandHeight - 80f);
+        iconRect.AnchorMin = iconRect.AnchorMax = new Vector2(1f, 0f);
+        iconRect.AnchoredPosition = new Vector2(-75f, 75f);
         icon.ActiveOrDeactiveObject = icon.GameObject;
 
         var lobby = new SceneLobby { roadMap = roadMap, starText = stars, economyAnchor = anchor, topBand = band };
