@@ -40,11 +40,22 @@ public sealed class GameServices : IAsyncDisposable
     /// <summary>Where the game's requests go; no address when no server could be reached or started.</summary>
     public NetworkSettings Network { get; }
 
+    /// <summary>The outside services' ids and keys and the promotion service's address, from the "Services" settings.</summary>
+    public OutsideServiceSettings Outside { get; private init; } = new();
+
     /// <summary>Sets the services as the current ones of the calling thread, the one the game runs on.</summary>
     public void Apply()
     {
         PlatformServices.Current = Platform;
         NetworkSettings.Current = Network;
+        OutsideServiceSettings.Current = Outside;
+    }
+
+    private static OutsideServiceSettings ReadOutsideServices(IConfiguration configuration)
+    {
+        var settings = new OutsideServiceSettings();
+        configuration.GetSection("Services").Bind(settings);
+        return settings;
     }
 
     public static async Task<GameServices> StartAsync(IConfiguration configuration, DesktopOptions options, ILoggerFactory loggerFactory)
@@ -106,7 +117,7 @@ public sealed class GameServices : IAsyncDisposable
                 MapToolUrl = configuration[MapToolUrlKey],
                 EditorPassword = password ?? string.Empty,
             };
-            return new GameServices(platform, network, server, temporary, folderLock);
+            return new GameServices(platform, network, server, temporary, folderLock) { Outside = ReadOutsideServices(configuration) };
         }
         catch
         {

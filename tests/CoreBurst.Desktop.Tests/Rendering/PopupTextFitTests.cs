@@ -90,6 +90,8 @@ public sealed class PopupTextFitTests : IDisposable
         unlock.UnlockStage();
         Check("stage unlock, short of coins", unlock.GameObject);
         Check("lobby", lobbyRoot);
+        var quit = manager.Open(PopupType.PopupAppQuitCrossPromotion, null);
+        Check("quit with a promotion", quit.GameObject);
         // The end-of-game message: the revive hint and the clear's lines.
         Game.Game.Levels.GameLevels.Select(1);
         SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Game, LoadingType.None);
@@ -101,6 +103,12 @@ public sealed class PopupTextFitTests : IDisposable
         Check("game fail", message.GameObject.Transform.Parent!.GameObject);
         game.popups.OpenGameClear(1, 12345, 100, 3, 0, new RewardData { type = RewardType.Coin, amount = 100 });
         Check("game clear", message.GameObject.Transform.Parent!.GameObject);
+
+        var firstLoad = Game.App.FirstLoadSceneBuilder.Build(host.Runtime);
+        host.Step();
+        firstLoad.screen!.ShowStep(Game.App.FirstLoadStep.Updating);
+        firstLoad.screen.ShowOffline();
+        Check("first load, offline", firstLoad.GameObject.Transform.Parent!.GameObject);
 
         Assert.True(checkedTexts.Count >= 30, $"only {checkedTexts.Count} texts were checked");
     }
