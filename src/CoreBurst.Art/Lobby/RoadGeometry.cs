@@ -6,7 +6,7 @@ namespace CoreBurst.Art;
 /// Where the five stops of a road row sit (row centre at the origin, y up, a row that runs left to right),
 /// and the bend that joins the last stop to the first stop of the row above.
 /// </summary>
-internal static class RoadGeometry
+public static class RoadGeometry
 {
     public static IReadOnlyList<Vector2> Stops { get; } =
     [
