@@ -40,6 +40,12 @@ public sealed class SceneFirstLoad : SceneClass
 
     private float Since => Time.UnscaledTime;
 
+    /// <summary>The loading screen shows no star counter (nor, once there is one, the coin counter).</summary>
+    public override void SetUILayer()
+    {
+        if (Game.Display.StarMainUI.HasInstance) Game.Display.StarMainUI.Instance.HideStar();
+    }
+
     protected override void Start()
     {
         log = Runtime.LoggerFactory.CreateLogger("CoreBurst.FirstLoad");
