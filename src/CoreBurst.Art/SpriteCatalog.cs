@@ -4,6 +4,7 @@ using CoreBurst.Art.Board;
 using CoreBurst.Art.Bubbles;
 using CoreBurst.Art.Interface;
 using CoreBurst.Art.Items;
+using CoreBurst.Art.Lobby;
 using CoreBurst.Art.Overlays;
 using SkiaSharp;
 
@@ -57,6 +58,7 @@ internal static class SpriteCatalog
         source.Register(SpriteNames.PlayFieldBackground, PlayFieldBackgroundPainter.Width, PlayFieldBackgroundPainter.Height, PlayFieldBackgroundPainter.Paint);
         source.Register(SpriteNames.HouseAdBackdrop, HouseAdPainter.BackdropWidth, HouseAdPainter.BackdropHeight, HouseAdPainter.PaintBackdrop);
         source.Register(SpriteNames.HouseAdWheel, HouseAdPainter.WheelSize, HouseAdPainter.WheelSize, HouseAdPainter.PaintWheel);
+        LobbySprites.Add(source);
     }
 
     private static void AddSliced(ArtSpriteSource source, string name, int size, int border, SpritePainter painter) =>

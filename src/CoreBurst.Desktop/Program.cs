@@ -41,6 +41,7 @@ public static class Program
             return Fail(BadArguments, $"bad arguments or settings: {e.Message}");
         }
         if (configuration[SoundExport.FolderKey] is { } soundFolder) return SoundExport.Run(soundFolder, Console.Out, Console.Error);
+        if (configuration[PromotionExport.FolderKey] is { } promotionFolder) return PromotionExport.Run(promotionFolder, Console.Out, Console.Error);
         if (!DesktopOptions.TryRead(configuration, out var options, out var error)) return Fail(BadArguments, error);
         if (!GameLevels.TryParseLevel(configuration[LevelKey], out var level, out error)) return Fail(BadArguments, error);
         if (!PointerScript.TryParse(configuration[ScriptKey], out var script, out error)) return Fail(BadArguments, error);

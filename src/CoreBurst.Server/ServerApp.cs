@@ -63,6 +63,7 @@ public static class ServerApp
             LoadGameEndpoint.Map(app);
             SaveGameEndpoint.Map(app);
             UserLoginEndpoint.Map(app);
+            CrossPromotionEndpoint.Map(app);
             return app;
         }
         catch

@@ -115,6 +115,8 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         host.Runtime.FrameCapture = capture;
         Game.Platform.PlatformServices.Current.Clipboard = new Platform.SdlClipboard(log);
         Game.Platform.PlatformServices.Current.QuitApplication = Exit;
+        Game.Platform.PlatformServices.Current.PictureDecoder = new Platform.SkiaPictureDecoder();
+        Game.Platform.PlatformServices.Current.OpenLink = Platform.BrowserLink.Opener(log);
     }
 
     protected override void Update(GameTime gameTime)

@@ -50,12 +50,23 @@ public sealed class GameServices : IAsyncDisposable
     /// <summary>The analytics and rewarded-video settings; the event file lives in the data folder.</summary>
     public ServiceSettings Services { get; }
 
+    /// <summary>The outside services' ids and keys and the promotion service's address, from the "Services" settings.</summary>
+    public OutsideServiceSettings Outside { get; private init; } = new();
+
     /// <summary>Sets the services as the current ones of the calling thread, the one the game runs on.</summary>
     public void Apply()
     {
         PlatformServices.Current = Platform;
         NetworkSettings.Current = Network;
         ServiceSettings.Current = Services;
+        OutsideServiceSettings.Current = Outside;
+    }
+
+    private static OutsideServiceSettings ReadOutsideServices(IConfiguration configuration)
+    {
+        var settings = new OutsideServiceSettings();
+        configuration.GetSection("Services").Bind(settings);
+        return settings;
     }
 
     public static async Task<GameServices> StartAsync(IConfiguration configuration, DesktopOptions options, ILoggerFactory loggerFactory)
@@ -126,7 +137,7 @@ public sealed class GameServices : IAsyncDisposable
                 AdsFailLoading = configuration.GetValue<bool>(AdsFailLoadingKey),
                 VideoSeconds = configuration.GetValue(AdVideoSecondsKey, ServiceSettings.DefaultVideoSeconds),
             };
-            return new GameServices(platform, network, services, server, temporary, folderLock);
+            return new GameServices(platform, network, services, server, temporary, folderLock) { Outside = ReadOutsideServices(configuration) };
         }
         catch
         {

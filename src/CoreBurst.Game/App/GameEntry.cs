@@ -13,11 +13,11 @@ namespace CoreBurst.Game.App;
 /// <summary>Where a host starts the game: registers the scenes and loads the first one.</summary>
 public static class GameEntry
 {
-    public const string DefaultScene = GameSceneBuilder.SceneName;
+    public const string DefaultScene = nameof(E_SCENE.FirstLoadScene);
 
     /// <summary>
     /// Registers every scene, readies the table-driven managers and the sound manager and loads <paramref name="sceneName"/> (a scene's
-    /// <see cref="E_SCENE"/> name in any case, or a showcase's name; the game when none or unknown). The game plays <paramref name="level"/> when the level table has it, else a level
+    /// <see cref="E_SCENE"/> name in any case, or a showcase's name; the first load when none or unknown). The game plays <paramref name="level"/> when the level table has it, else a level
     /// chosen before, else the one the player has reached; its draws start from <paramref name="seed"/>, or from the clock.
     /// </summary>
     public static string Start(EngineRuntime runtime, string? sceneName, int? level = null, int? seed = null)
@@ -28,6 +28,8 @@ public static class GameEntry
         GameSceneBuilder.Register(runtime, seed);
         PlaceholderSceneBuilder.Register(runtime);
         MapToolSceneBuilder.Register(runtime);
+        UI.Lobby.LobbySceneBuilder.Register(runtime);
+        FirstLoadSceneBuilder.Register(runtime);
         DataManagers.Prepare();
         RecordNoticeBanner.For(runtime);
         if (!SoundManager.HasInstance) SoundManager.Create();

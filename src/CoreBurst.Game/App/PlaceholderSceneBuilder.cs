@@ -11,12 +11,12 @@ namespace CoreBurst.Game.App;
 
 /// <summary>
 /// Builds the plain scenes that stand for those not built yet: the scene's name, a line saying it is still being
-/// built, and a button that plays the level the player has reached (the lobby adds its settings button), so
+/// built, and a button that plays the level the player has reached, so
 /// every switch between scenes can be run today.
 /// </summary>
 public static class PlaceholderSceneBuilder
 {
-    public static readonly E_SCENE[] Placeholders = [E_SCENE.FirstLoadScene, E_SCENE.Lobby, E_SCENE.Title];
+    public static readonly E_SCENE[] Placeholders = [E_SCENE.Title];
 
     private static readonly Color Backdrop = Color.FromBytes(22, 18, 52);
 
@@ -48,7 +48,7 @@ public static class PlaceholderSceneBuilder
         var panel = UiParts.Picture(canvas.Transform, "Panel", DisplaySpriteNames.PopupFrame, new Vector2(600f, 560f), Vector2.Zero, Color.White);
         panel.Type = ImageType.Sliced;
         var title = PopupParts.FittedText(panel.Transform, "Title", new Vector2(500f, 90f), new Vector2(0f, 185f), 56f, PopupParts.TitleColor, wrap: false);
-        title.GameObject.AddComponent<Data.LocalizingText>().key = "Placeholder_" + (scene == E_SCENE.FirstLoadScene ? "FirstLoad" : scene.ToString());
+        title.GameObject.AddComponent<Data.LocalizingText>().key = "Placeholder_" + scene;
         var desc = PopupParts.FittedText(panel.Transform, "Desc", new Vector2(500f, 170f), new Vector2(0f, 40f), 34f, PopupParts.BodyColor);
         desc.GameObject.AddComponent<Data.LocalizingText>().key = "Placeholder_Desc";
         var play = PopupParts.Button(panel.Transform, "Play", DisplaySpriteNames.ButtonGreen, "Button_Play", new Vector2(250f, 100f), new Vector2(0f, -105f));
@@ -56,14 +56,7 @@ public static class PlaceholderSceneBuilder
 
         SceneClass sceneClass;
         var classObject = Child(root.Transform, "Scene" + scene);
-        if (scene == E_SCENE.Lobby)
-        {
-            var lobby = classObject.AddComponent<SceneLobby>();
-            var settings = PopupParts.Button(panel.Transform, "Settings", DisplaySpriteNames.ButtonBlue, "Button_Settings", new Vector2(250f, 84f), new Vector2(0f, -210f));
-            settings.button.OnClick.AddListener(lobby.OpenLobbySetting);
-            sceneClass = lobby;
-        }
-        else if (scene == E_SCENE.Title)
+        if (scene == E_SCENE.Title)
         {
             sceneClass = classObject.AddComponent<SceneTitle>();
         }

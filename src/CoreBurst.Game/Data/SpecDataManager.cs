@@ -101,6 +101,9 @@ public sealed class SpecDataManager : MonoSingleton<SpecDataManager>
     public bool TryReplaceTable(List<SpecSpin>? rows) => Replace(SpecTableNames.Spin, rows);
     public bool TryReplaceTable(List<SpecStageLockerData>? rows) => Replace(SpecTableNames.Locker, rows);
 
+    /// <summary>Puts downloaded rows in place of the table of that name; false for an unknown name or rows that fail their checks.</summary>
+    public bool TryReplaceTable(string name, object? rows) => SpecTable.Find(name) is not null && Replace(name, rows);
+
     /// <summary>Stores the live tables under <see cref="StoreKey"/>; they reach the disk with the store's next write.</summary>
     public void SaveSpecData() =>
         PlatformServices.Current.Preferences.SetString(StoreKey, SpecDataJson.Encode(data));

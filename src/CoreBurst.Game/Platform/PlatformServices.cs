@@ -42,6 +42,18 @@ public sealed class PlatformServices
     /// <summary>The system clipboard; a host with one sets its own.</summary>
     public IClipboard Clipboard { get; set; } = new InMemoryClipboard();
 
+    /// <summary>The user data folder; none for in-memory services, which then keep no files.</summary>
+    public string? DataFolder { get; set; }
+
+    /// <summary>Turns downloaded picture files into pixels; a host without one shows no downloaded pictures.</summary>
+    public IPictureDecoder? PictureDecoder { get; set; }
+
+    /// <summary>Opens an http or https address in the system's browser; headless runs only record it.</summary>
+    public Action<Uri> OpenLink { get; set; } = _ => { };
+
+    /// <summary>Push, attribution and the social logger; a host with real ones sets its own.</summary>
+    public IOutsideServices OutsideServices { get; set; } = new LoggingOutsideServices(NullLogger.Instance);
+
     /// <summary>Ends the program, as the quit question's "yes" asks; a host with a window sets its own, headless runs only count.</summary>
     public Action QuitApplication { get; set; }
 
@@ -58,7 +70,7 @@ public sealed class PlatformServices
             ? PreferenceKey.LoadOrCreate(folder, log)
             : PreferenceKey.FromBase64(options.PreferencesKey);
         var store = new EncryptedPreferenceStore(Path.Combine(folder, "preferences"), key, log);
-        return new PlatformServices(store, new DesktopDeviceInfo(folder, options.Language), TimeProvider.System, loggerFactory);
+        return new PlatformServices(store, new DesktopDeviceInfo(folder, options.Language), TimeProvider.System, loggerFactory) { DataFolder = folder };
     }
 
     public static PlatformServices CreateInMemory(IDeviceInfo? device = null, TimeProvider? clock = null) =>

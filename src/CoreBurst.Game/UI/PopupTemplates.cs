@@ -30,6 +30,8 @@ public static class PopupTemplates
         foreach (var (type, factory) in Game.Result.ResultPopupTemplates.All)
             Add(list, type, factory);
         Add(list, PopupType.PopupTutorial, Game.Tutorial.PopupTutorial.Create);
+        Lobby.LobbyPopupTemplates.Fill(list);
+        Services.CrossPromotionTemplates.Fill(list);
     }
 
     private static void Add(PopupList list, PopupType type, Func<GameObject> factory)

@@ -83,6 +83,17 @@ public sealed class PopupTextFitTests : IDisposable
             Assert.True(host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
             Check(scene.ToString(), host.Runtime.Scenes.ActiveScene.RootObjects[0]);
         }
+        SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Lobby, LoadingType.None);
+        Assert.True(host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
+        var lobbyRoot = host.Runtime.Scenes.ActiveScene.RootObjects[0];
+        var unlock = manager.Open<Game.UI.Lobby.PopupUnlockStage>(PopupType.PopupUnlockStage);
+        unlock.InitPopup(null, SpecDataManager.Instance.data.specStageLocker[^1]);
+        unlock.UnlockStage();
+        Check("stage unlock, short of coins", unlock.GameObject);
+        Check("lobby", lobbyRoot);
+        var quit = manager.Open(PopupType.PopupAppQuitCrossPromotion, null);
+        Check("quit with a promotion", quit.GameObject);
+        manager.CloseAllPopup(closeImmediate: true, playCloseSound: false);
         // The game's own dialogs: the tutorials, the results, the revive offer and the house video.
         Game.Game.Levels.GameLevels.Select(1);
         SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Game, LoadingType.None);
@@ -110,6 +121,12 @@ public sealed class PopupTextFitTests : IDisposable
         Check("house video, rewarded", video.GameObject);
         video.Close();
         TutorialList.TutorialRelease();
+
+        var firstLoad = Game.App.FirstLoadSceneBuilder.Build(host.Runtime);
+        host.Step();
+        firstLoad.screen!.ShowStep(Game.App.FirstLoadStep.Updating);
+        firstLoad.screen.ShowOffline();
+        Check("first load, offline", firstLoad.GameObject.Transform.Parent!.GameObject);
 
         Assert.True(checkedTexts.Count >= 30, $"only {checkedTexts.Count} texts were checked");
     }

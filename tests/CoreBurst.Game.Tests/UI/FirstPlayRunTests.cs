@@ -32,8 +32,7 @@ public sealed class FirstPlayRunTests : IDisposable
         using var world = new ShellWorld(E_SCENE.Lobby);
         PlayerDataManager.Instance.userData.commonData.itemSpin = 0;
 
-        var play = world.Host.Runtime.Scenes.ActiveScene.RootObjects[0].Transform.Find("Canvas/Panel/Play")!.GameObject;
-        world.Click(play);
+        world.Click(LobbyRoad.Ball(1).GameObject);
         Assert.True(world.WaitForTransition());
         Assert.Equal(1, GameManager.GetCurrentGid());
         var tutorial = Assert.IsType<PopupTutorial>(PopupManager.Instance.GetCurrentPopup());

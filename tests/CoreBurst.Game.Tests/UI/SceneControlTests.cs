@@ -33,10 +33,10 @@ public sealed class SceneControlTests
         Assert.Equal("Lobby", world.ActiveScene);
         Assert.Equal(E_SCENE.Lobby, controller.currentSceneType);
         Assert.Equal(E_SCENE.Game, controller.oldSceneType);
-        Assert.IsType<SceneLobby>(controller.currentScene);
+        Assert.IsType<CoreBurst.Game.UI.Lobby.SceneLobby>(controller.currentScene);
         Assert.False(fade.GameObject.ActiveSelf);
 
-        var play = world.Host.Runtime.Scenes.ActiveScene.RootObjects[0].Transform.Find("Canvas/Panel/Play")!.GameObject;
+        var play = LobbyRoad.NextBall().GameObject;
         world.Click(play);
         var dissolve = controller.sceneLoading.loadingAnimation[(int)LoadingType.Dissolve].GetComponent<SceneLoading_Dissolve>()!;
         Assert.True(world.Host.StepUntil(() => dissolve.loadingTexture is not null, 1), "the dissolve never took its picture");

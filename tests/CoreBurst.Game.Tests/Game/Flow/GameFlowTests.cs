@@ -192,7 +192,7 @@ public sealed class GameFlowTests
         Assert.Equal(nameof(E_SCENE.Lobby), world.Host.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(fails, world.Player.GetFailCount());
 
-        var play = world.Host.Runtime.Scenes.ActiveScene.RootObjects[0].Transform.Find("Canvas/Panel/Play")!.GameObject;
+        var play = Tests.UI.LobbyRoad.NextBall().GameObject;
         world.Click(play);
         Assert.True(world.Host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
         Assert.Equal(nameof(E_SCENE.Game), world.Host.Runtime.Scenes.ActiveScene.Name);

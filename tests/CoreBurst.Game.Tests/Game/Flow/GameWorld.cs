@@ -45,6 +45,7 @@ internal sealed class GameWorld : PlayField, IDisposable
         GameSceneBuilder.Register(Host.Runtime, seed);
         PlaceholderSceneBuilder.Register(Host.Runtime);
         CoreBurst.Game.MapTool.MapToolSceneBuilder.Register(Host.Runtime);
+        CoreBurst.Game.UI.Lobby.LobbySceneBuilder.Register(Host.Runtime);
         // A test play starts from the editor, which holds the level it comes back to.
         if (mode == GameManager.GameMode.MapTool) CoreBurst.Game.MapTool.MapToolManager.HoldLevel(level);
         Scene = GameSceneBuilder.Build(Host.Runtime, new GameRandom(seed));

@@ -54,15 +54,25 @@ public sealed class GameLevelsTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_scene_name_starts_the_game_at_the_level_chosen_before()
+    public void The_game_scene_starts_at_the_level_chosen_before()
     {
         Assert.True(GameLevels.Select(3));
 
-        Assert.Equal(GameSceneBuilder.SceneName, GameEntry.Start(host.Runtime, "no-such-scene"));
+        Assert.Equal(GameSceneBuilder.SceneName, GameEntry.Start(host.Runtime, "game"));
         host.StepSeconds(2);
 
         Assert.Equal(GameSceneBuilder.SceneName, host.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(3, GameManager.GetCurrentGid());
         Assert.Equal(GameLevels.Find(3)!.bubbles.Count, GameManager.Instance.gameBoard.GetBubbleCount());
+    }
+
+    [Theory]
+    [InlineData("no-such-scene")]
+    [InlineData(null)]
+    public void No_scene_or_an_unknown_one_starts_with_the_first_load(string? name)
+    {
+        Assert.Equal(nameof(E_SCENE.FirstLoadScene), GameEntry.Start(host.Runtime, name));
+        host.Step();
+        Assert.Equal(nameof(E_SCENE.FirstLoadScene), host.Runtime.Scenes.ActiveScene.Name);
     }
 }
