@@ -1,0 +1,75 @@
+using Npgsql;
+
+namespace CoreBurst.Server.Tests;
+
+/// <summary>
+/// A database of its own on the PostgreSQL server named by <see cref="ServerVariable"/>, made for one test and
+/// dropped after it. Without the variable, or with a server that does not answer, the test reports itself skipped.
+/// </summary>
+public sealed class PostgresTestDatabase : IDisposable
+{
+    /// <summary>A connection string whose user may make databases; .ci/run sets it after starting the server.</summary>
+    public const string ServerVariable = "COREBURST_TEST_POSTGRES";
+
+    private static readonly Lazy<string?> Unavailable = new(FindWhyUnavailable);
+
+    private readonly string serverConnection;
+
+    private PostgresTestDatabase(string serverConnection, string name)
+    {
+        this.serverConnection = serverConnection;
+        Name = name;
+        ConnectionString = new NpgsqlConnectionStringBuilder(serverConnection) { Database = name }.ToString();
+    }
+
+    public string Name { get; }
+
+    public string ConnectionString { get; }
+
+    /// <summary>Makes an empty database, or skips the test that asked for one.</summary>
+    public static PostgresTestDatabase Create()
+    {
+        Skip.If(Unavailable.Value is not null, Unavailable.Value);
+        var server = Environment.GetEnvironmentVariable(ServerVariable)!;
+        var name = "coreburst_test_" + Guid.NewGuid().ToString("N");
+        using (var connection = new NpgsqlConnection(server))
+        {
+            connection.Open();
+            using var command = new NpgsqlCommand($"CREATE DATABASE {name}", connection);
+            command.ExecuteNonQuery();
+        }
+        return new PostgresTestDatabase(server, name);
+    }
+
+    public NpgsqlConnection Open()
+    {
+        var connection = new NpgsqlConnection(ConnectionString);
+        connection.Open();
+        return connection;
+    }
+
+    public void Dispose()
+    {
+        NpgsqlConnection.ClearAllPools();
+        using var connection = new NpgsqlConnection(serverConnection);
+        connection.Open();
+        using var command = new NpgsqlCommand($"DROP DATABASE IF EXISTS {Name} WITH (FORCE)", connection);
+        command.ExecuteNonQuery();
+    }
+
+    private static string? FindWhyUnavailable()
+    {
+        var server = Environment.GetEnvironmentVariable(ServerVariable);
+        if (string.IsNullOrWhiteSpace(server)) return $"No PostgreSQL server: {ServerVariable} is not set (.ci/run starts one and sets it).";
+        try
+        {
+            using var connection = new NpgsqlConnection(server);
+            connection.Open();
+            return null;
+        }
+        catch (Exception e) when (e is NpgsqlException or ArgumentException or TimeoutException)
+        {
+            return $"No PostgreSQL server answers at {ServerVariable}: {e.Message}";
+        }
+    }
+}
