@@ -67,7 +67,8 @@ public sealed class PostgresGameStore : SqlGameStore
     protected override void AnnounceChange(DbConnection connection, DbTransaction transaction) =>
         Execute(connection, transaction, "SELECT pg_notify(@channel, '')", ("@channel", ChangeChannel));
 
-    private protected override void InsertReports(DbConnection connection, DbTransaction transaction, IReadOnlyList<PendingReport> batch, string now)
+    private protected override void StoreReports(DbConnection connection, DbTransaction transaction, IReadOnlyList<PendingReport> batch,
+        IReadOnlyList<ClientIdentity> players, string now)
     {
         var kinds = new string[batch.Count];
         var uids = new string[batch.Count];
@@ -80,25 +81,22 @@ public sealed class PostgresGameStore : SqlGameStore
             devices[i] = batch[i].Client.DeviceId;
             gids[i] = batch[i].Gid;
         }
+        // One round trip for the whole batch. Its commit does not wait for the disk: a crash of the database server
+        // may lose the last fraction of a second of reports (whole batches, never a level save), as SQLite's
+        // synchronous=NORMAL may on a power loss; a flush per commit would bound a server to one batch per flush.
         Execute(connection, transaction, """
+            SET LOCAL synchronous_commit TO OFF;
             INSERT INTO game_reports (kind, uid, device_id, gid, reported_at)
-            SELECT kind, uid, device, gid, @now FROM unnest(@kinds, @uids, @devices, @gids) AS report (kind, uid, device, gid)
-            """,
-            ("@kinds", kinds), ("@uids", uids), ("@devices", devices), ("@gids", gids), ("@now", now));
-    }
-
-    private protected override void UpsertPlayers(DbConnection connection, DbTransaction transaction, IReadOnlyList<ClientIdentity> players, string now)
-    {
-        Execute(connection, transaction, """
+            SELECT kind, uid, device, gid, @now FROM unnest(@kinds, @uids, @devices, @gids) AS report (kind, uid, device, gid);
             INSERT INTO players (uid, device_id, platform, user_version, first_seen, last_seen)
             SELECT uid, device, platform, version, @now, @now
-            FROM unnest(@uids, @devices, @platforms, @versions) AS player (uid, device, platform, version)
+            FROM unnest(@playerUids, @playerDevices, @platforms, @versions) AS player (uid, device, platform, version)
             ON CONFLICT (uid, device_id) DO UPDATE SET
-                platform = excluded.platform, user_version = excluded.user_version, last_seen = excluded.last_seen
+                platform = excluded.platform, user_version = excluded.user_version, last_seen = excluded.last_seen;
             """,
-            ("@uids", players.Select(p => p.Uid).ToArray()), ("@devices", players.Select(p => p.DeviceId).ToArray()),
-            ("@platforms", players.Select(p => p.Platform).ToArray()), ("@versions", players.Select(p => p.UserVersion).ToArray()),
-            ("@now", now));
+            ("@kinds", kinds), ("@uids", uids), ("@devices", devices), ("@gids", gids), ("@now", now),
+            ("@playerUids", players.Select(p => p.Uid).ToArray()), ("@playerDevices", players.Select(p => p.DeviceId).ToArray()),
+            ("@platforms", players.Select(p => p.Platform).ToArray()), ("@versions", players.Select(p => p.UserVersion).ToArray()));
     }
 
     protected override void Dispose(bool disposing)

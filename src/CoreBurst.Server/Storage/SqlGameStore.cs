@@ -89,11 +89,12 @@ public abstract class SqlGameStore : IGameStore, IDisposable
     {
     }
 
-    /// <summary>Stores a batch of game reports (one row each) in the transaction.</summary>
-    private protected abstract void InsertReports(DbConnection connection, DbTransaction transaction, IReadOnlyList<PendingReport> batch, string now);
-
-    /// <summary>Marks each player as seen; <paramref name="players"/> holds each player once, in key order.</summary>
-    private protected abstract void UpsertPlayers(DbConnection connection, DbTransaction transaction, IReadOnlyList<ClientIdentity> players, string now);
+    /// <summary>
+    /// Stores a batch of game reports in the transaction, one row each, and marks each player as seen;
+    /// <paramref name="players"/> holds each player of the batch once, in key order.
+    /// </summary>
+    private protected abstract void StoreReports(DbConnection connection, DbTransaction transaction, IReadOnlyList<PendingReport> batch,
+        IReadOnlyList<ClientIdentity> players, string now);
 
     public IReadOnlyList<TableVersion> GetVersions() => versions.Rows;
 
@@ -172,9 +173,7 @@ public abstract class SqlGameStore : IGameStore, IDisposable
     private void WriteReports(IReadOnlyList<PendingReport> batch) =>
         Write(WriteLock.None, (connection, transaction) =>
         {
-            var now = Now();
-            InsertReports(connection, transaction, batch, now);
-            UpsertPlayers(connection, transaction, PlayersOf(batch), now);
+            StoreReports(connection, transaction, batch, PlayersOf(batch), Now());
             return true;
         });
 

@@ -69,7 +69,8 @@ public sealed class SqliteGameStore : SqlGameStore
         }
     }
 
-    private protected override void InsertReports(DbConnection connection, DbTransaction transaction, IReadOnlyList<PendingReport> batch, string now)
+    private protected override void StoreReports(DbConnection connection, DbTransaction transaction, IReadOnlyList<PendingReport> batch,
+        IReadOnlyList<ClientIdentity> players, string now)
     {
         using var insert = Command(connection, transaction,
             "INSERT INTO game_reports (kind, uid, device_id, gid, reported_at) VALUES (@kind, @uid, @device, @gid, @now)",
@@ -82,10 +83,7 @@ public sealed class SqliteGameStore : SqlGameStore
             insert.Parameters["@gid"].Value = report.Gid;
             insert.ExecuteNonQuery();
         }
-    }
 
-    private protected override void UpsertPlayers(DbConnection connection, DbTransaction transaction, IReadOnlyList<ClientIdentity> players, string now)
-    {
         using var seen = Command(connection, transaction, """
             INSERT INTO players (uid, device_id, platform, user_version, first_seen, last_seen)
             VALUES (@uid, @device, @platform, @version, @now, @now)
