@@ -108,9 +108,10 @@ public sealed record ServerSettings
     {
         var text = configuration[DatabaseProviderKey];
         if (string.IsNullOrWhiteSpace(text)) return DatabaseProvider.Sqlite;
-        return Enum.TryParse<DatabaseProvider>(text.Trim(), ignoreCase: true, out var provider) && Enum.IsDefined(provider)
-            ? provider
-            : throw new InvalidDataException($"The setting {DatabaseProviderKey} must be {DatabaseProvider.Sqlite} or {DatabaseProvider.Postgres}, not '{text}'.");
+        // By name only: Enum.TryParse would also take a number.
+        foreach (var provider in Enum.GetValues<DatabaseProvider>())
+            if (provider.ToString().Equals(text.Trim(), StringComparison.OrdinalIgnoreCase)) return provider;
+        throw new InvalidDataException($"The setting {DatabaseProviderKey} must be {DatabaseProvider.Sqlite} or {DatabaseProvider.Postgres}, not '{text}'.");
     }
 
     private static int ReadPositive(IConfiguration configuration, string key, int fallback)

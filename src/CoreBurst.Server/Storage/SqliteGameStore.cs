@@ -18,6 +18,11 @@ public sealed class SqliteGameStore : SqlGameStore
 
     private readonly string connectionString;
     private readonly object writeGate = new();
+    // Every write goes through this one connection, under the gate; the report statements stay prepared on it.
+    private SqliteConnection? writer;
+    private SqliteCommand? insertReport;
+    private SqliteCommand? markSeen;
+    private bool disposed;
 
     /// <param name="seed">Read only when the database is new: the tables it starts with.</param>
     public SqliteGameStore(string path, Func<TablesDocument> seed, TimeProvider clock, TimeSpan? versionCheck = null, ILogger? log = null)
@@ -59,11 +64,15 @@ public sealed class SqliteGameStore : SqlGameStore
         // SQLite has one writer per file; taking it here, in order, spares writers the busy waits of the file lock.
         lock (writeGate)
         {
-            using var connection = (SqliteConnection)Open();
-            // In WAL mode NORMAL keeps the database consistent after a crash and only risks the last commits on power loss.
-            Execute(connection, null, "PRAGMA synchronous = NORMAL");
-            using var transaction = connection.BeginTransaction(deferred: false);
-            var result = work(connection, transaction);
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (writer is null)
+            {
+                writer = (SqliteConnection)Open();
+                // In WAL mode NORMAL keeps the database consistent after a crash and only risks the last commits on power loss.
+                Execute(writer, null, "PRAGMA synchronous = NORMAL");
+            }
+            using var transaction = writer.BeginTransaction(deferred: false);
+            var result = work(writer, transaction);
             transaction.Commit();
             return result;
         }
@@ -72,9 +81,11 @@ public sealed class SqliteGameStore : SqlGameStore
     private protected override void StoreReports(DbConnection connection, DbTransaction transaction, IReadOnlyList<PendingReport> batch,
         IReadOnlyList<ClientIdentity> players, string now)
     {
-        using var insert = Command(connection, transaction,
+        var insert = insertReport ??= Prepared(connection,
             "INSERT INTO game_reports (kind, uid, device_id, gid, reported_at) VALUES (@kind, @uid, @device, @gid, @now)",
-            ("@kind", Start), ("@uid", string.Empty), ("@device", string.Empty), ("@gid", 0), ("@now", now));
+            "@kind", "@uid", "@device", "@gid", "@now");
+        insert.Transaction = (SqliteTransaction)transaction;
+        insert.Parameters["@now"].Value = now;
         foreach (var report in batch)
         {
             insert.Parameters["@kind"].Value = report.Kind == GameReportKind.Start ? Start : End;
@@ -84,13 +95,15 @@ public sealed class SqliteGameStore : SqlGameStore
             insert.ExecuteNonQuery();
         }
 
-        using var seen = Command(connection, transaction, """
+        var seen = markSeen ??= Prepared(connection, """
             INSERT INTO players (uid, device_id, platform, user_version, first_seen, last_seen)
             VALUES (@uid, @device, @platform, @version, @now, @now)
             ON CONFLICT (uid, device_id) DO UPDATE SET
                 platform = excluded.platform, user_version = excluded.user_version, last_seen = excluded.last_seen
             """,
-            ("@uid", string.Empty), ("@device", string.Empty), ("@platform", string.Empty), ("@version", string.Empty), ("@now", now));
+            "@uid", "@device", "@platform", "@version", "@now");
+        seen.Transaction = (SqliteTransaction)transaction;
+        seen.Parameters["@now"].Value = now;
         foreach (var player in players)
         {
             seen.Parameters["@uid"].Value = player.Uid;
@@ -101,8 +114,24 @@ public sealed class SqliteGameStore : SqlGameStore
         }
     }
 
+    private static SqliteCommand Prepared(DbConnection connection, string sql, params string[] parameters)
+    {
+        var command = (SqliteCommand)connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var name in parameters) command.Parameters.AddWithValue(name, string.Empty);
+        return command;
+    }
+
     protected override void Dispose(bool disposing)
     {
+        lock (writeGate)
+        {
+            disposed = true;
+            insertReport?.Dispose();
+            markSeen?.Dispose();
+            writer?.Dispose();
+            writer = null;
+        }
         // Pooled connections would keep the database and its WAL files open after the server stops.
         using var pooled = new SqliteConnection(connectionString);
         SqliteConnection.ClearPool(pooled);
