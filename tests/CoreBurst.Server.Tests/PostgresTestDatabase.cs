@@ -48,13 +48,28 @@ public sealed class PostgresTestDatabase : IDisposable
         return connection;
     }
 
+    /// <summary>
+    /// Drops the database. FORCE ends the sessions still on it, but not a maintenance process of the server's own
+    /// (autovacuum on a new database), which ends by itself within moments; so a refused drop is tried again.
+    /// </summary>
     public void Dispose()
     {
-        NpgsqlConnection.ClearAllPools();
-        using var connection = new NpgsqlConnection(serverConnection);
-        connection.Open();
-        using var command = new NpgsqlCommand($"DROP DATABASE IF EXISTS {Name} WITH (FORCE)", connection);
-        command.ExecuteNonQuery();
+        using (var own = new NpgsqlConnection(ConnectionString)) NpgsqlConnection.ClearPool(own);
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                using var connection = new NpgsqlConnection(serverConnection);
+                connection.Open();
+                using var command = new NpgsqlCommand($"DROP DATABASE IF EXISTS {Name} WITH (FORCE)", connection);
+                command.ExecuteNonQuery();
+                return;
+            }
+            catch (PostgresException e) when (attempt < 20 && e.SqlState is PostgresErrorCodes.InsufficientPrivilege or PostgresErrorCodes.ObjectInUse)
+            {
+                Thread.Sleep(100);
+            }
+        }
     }
 
     private static string? FindWhyUnavailable()
