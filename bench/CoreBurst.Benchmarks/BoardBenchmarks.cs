@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Configs;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Game.Board;
@@ -12,11 +12,23 @@ namespace CoreBurst.Benchmarks;
 /// The board in play on full boards (every cell of the board window but the core's) of growing radius:
 /// the group search, the link search, a whole shot's group removal followed by the fall of everything it
 /// cut loose, and one frame of a turning board. Times should grow with the bubble count, and allocations
-/// should not (the objects that come and go are pooled).
+/// should not (the objects that come and go are pooled). The group search and the shot each stand beside a
+/// flood fill of the same board held as a flat array, so their ratio to it prints in the same run.
 /// </summary>
 [MemoryDiagnoser]
+[CategoriesColumn]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 public class BoardBenchmarks
 {
+    private const string GroupCategory = "Group";
+    private const string ShotCategory = "Shot";
+    private const string BoardCategory = "Board";
+
+    // Shots run before measuring, enough for the code they use to be compiled at its final tier.
+    private const int WarmShots = 40;
+
+    private const int FlatShotsPerInvoke = 2000;
+
     private const float ScreenWidth = 720f;
     private const float ScreenHeight = 1280f;
     private const double ShotFrameSeconds = 0.3;
@@ -26,6 +38,7 @@ public class BoardBenchmarks
     private HeadlessHost host = null!;
     private BoardScene scene = null!;
     private GameBoard board = null!;
+    private FlatBoard flat = null!;
 
     [Params(7, 15, 30)]
     public int Radius { get; set; }
@@ -35,6 +48,28 @@ public class BoardBenchmarks
 
     [GlobalSetup(Targets = [nameof(GroupSearch), nameof(LinkSearch), nameof(TurningFrame)])]
     public void SetupFullBoard() => Build(colorOf: _ => 'R');
+
+    [GlobalSetup(Target = nameof(FlatGroupFill))]
+    public void SetupFlatFullBoard()
+    {
+        flat = new FlatBoard(Radius, FullWindow(Radius), _ => 'R');
+        CheckFlatCovers(FlatGroupFill());
+    }
+
+    [GlobalSetup(Target = nameof(FlatShot))]
+    public void SetupFlatShotBoard()
+    {
+        flat = new FlatBoard(Radius, FullWindow(Radius), ShotColor);
+        CheckFlatCovers(flat.Shot(new BubblePos(2, 0)));
+    }
+
+    // On both boards every bubble goes: the group is the whole board, or the shot's group and what it cuts loose.
+    private void CheckFlatCovers(int reached)
+    {
+        int cells = FullWindow(Radius).Count();
+        if (reached != cells)
+            throw new InvalidOperationException($"The flat fill reached {reached} of {cells} cells; it would not measure the same work.");
+    }
 
     [GlobalSetup(Target = nameof(ChainBubbleAndDropBubbles))]
     public void SetupShotBoard()
@@ -54,13 +89,19 @@ public class BoardBenchmarks
         WarmShot();
     }
 
-    // One whole shot first, so later ones take their falling bubbles and bursts from the pool. The shot
-    // runs in long frames with a rare physics step, so that what is measured is the board's own work rather
+    // Whole shots first, so later ones take their falling bubbles and bursts from the pool and run compiled
+    // code at its final tier (the pause lets the background compiler finish). The shot runs in long frames with a rare physics step, so that what is measured is the board's own work rather
     // than the frames a removal waits through (their cost is TurningFrame's).
     private void WarmShot()
     {
         host.FrameSeconds = ShotFrameSeconds;
         host.Runtime.Time.FixedDeltaTime = 1f;
+        for (int i = 0; i < WarmShots; i++)
+        {
+            ChainBubbleAndDropBubbles();
+            RefillShotBoard();
+        }
+        Thread.Sleep(500);
         ChainBubbleAndDropBubbles();
         RefillShotBoard();
     }
@@ -76,6 +117,7 @@ public class BoardBenchmarks
 
     /// <summary>The group search of a shot that touches a board of one colour: every bubble joins.</summary>
     [Benchmark]
+    [BenchmarkCategory(GroupCategory)]
     public int GroupSearch()
     {
         group.Clear();
@@ -85,6 +127,7 @@ public class BoardBenchmarks
 
     /// <summary>The link search after a removal on a board where everything still hangs on the core: nothing falls.</summary>
     [Benchmark]
+    [BenchmarkCategory(BoardCategory)]
     public int LinkSearch()
     {
         board.DropBubbles();
@@ -96,8 +139,10 @@ public class BoardBenchmarks
     /// cut loose, falls. Frames (0.3 s each) run until the removal has ended.
     /// </summary>
     [Benchmark]
+    [BenchmarkCategory(ShotCategory)]
     [InvocationCount(1)]
     [IterationCount(15)]
+    [WarmupCount(5)]
     public int ChainBubbleAndDropBubbles()
     {
         board.ChainBubble(new BubblePos(2, 0), null);
@@ -109,16 +154,41 @@ public class BoardBenchmarks
 
     /// <summary>The same shot with the warning zone and the safe circle in place, as in a game.</summary>
     [Benchmark]
+    [BenchmarkCategory(BoardCategory)]
     [InvocationCount(1)]
     [IterationCount(15)]
+    [WarmupCount(5)]
     public int ChainBubbleAndDropBubblesWithZones() => ChainBubbleAndDropBubbles();
 
     /// <summary>One frame of a full board turning, with the physics step it holds.</summary>
     [Benchmark]
+    [BenchmarkCategory(BoardCategory)]
     public void TurningFrame()
     {
         board.rotateSpeed = 10f;
         host.Step();
+    }
+
+    /// <summary>The yardstick of <see cref="GroupSearch"/>: the same one-colour board, filled from the same cell.</summary>
+    [Benchmark(Baseline = true)]
+    [BenchmarkCategory(GroupCategory)]
+    public int FlatGroupFill() => flat.CountGroup(new BubblePos(2, 0));
+
+    /// <summary>
+    /// The yardstick of a shot: the same group removed and the same outer half found cut loose. It runs in the
+    /// shot's job (one invocation per iteration), so it fills the board many times per invocation to be measurable.
+    /// </summary>
+    [Benchmark(Baseline = true, OperationsPerInvoke = FlatShotsPerInvoke)]
+    [BenchmarkCategory(ShotCategory)]
+    [InvocationCount(1)]
+    [IterationCount(15)]
+    [WarmupCount(5)]
+    public int FlatShot()
+    {
+        int reached = 0;
+        for (int i = 0; i < FlatShotsPerInvoke; i++)
+            reached = flat.Shot(new BubblePos(2, 0));
+        return reached;
     }
 
     private void Build(Func<BubblePos, char> colorOf)

@@ -57,6 +57,9 @@ public sealed class EngineRuntime
 
     public static bool HasCurrent => current is not null;
 
+    /// <summary>Counts allocations by what ran, when switched on; for tests and diagnostics.</summary>
+    public AllocationWatch Allocations { get; } = new();
+
     public ILoggerFactory LoggerFactory { get; }
     public ILogger Log { get; }
     public GameTime Time { get; }
@@ -116,25 +119,36 @@ public sealed class EngineRuntime
     public DrawList BuildDrawList()
     {
         MakeCurrent();
-        return DrawListBuilder.Build();
+        Allocations.Begin();
+        var list = DrawListBuilder.Build();
+        Allocations.End(typeof(DrawListBuilder));
+        return list;
     }
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/> length (steps 1 to 5 of the frame order).</summary>
     public void RunFrame(double realSeconds, IInputSource? input)
     {
         MakeCurrent();
+        Allocations.Begin();
         Time.BeginFrame(realSeconds);
         Input.BeginFrame(input);
         EventSystem.Process();
+        Allocations.End(typeof(EventSystem));
 
         while (Time.TryBeginFixedStep())
         {
             try
             {
+                Allocations.Begin();
                 Lifecycle.RunPendingStarts();
                 Lifecycle.RunFixedUpdate();
+                Allocations.End(typeof(ComponentLifecycle));
+                Allocations.Begin();
                 Routines.RunFixedStep();
+                Allocations.End(typeof(RoutineScheduler));
+                Allocations.Begin();
                 Physics.Step(Time.FixedDeltaTime);
+                Allocations.End(typeof(PhysicsWorld));
             }
             finally
             {
@@ -142,15 +156,27 @@ public sealed class EngineRuntime
             }
         }
 
+        Allocations.Begin();
         Lifecycle.RunPendingStarts();
         Lifecycle.RunUpdate();
+        Allocations.End(typeof(ComponentLifecycle));
+        Allocations.Begin();
         Routines.RunFrame();
+        Allocations.End(typeof(RoutineScheduler));
+        Allocations.Begin();
         Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Allocations.End(typeof(TweenManager));
+        Allocations.Begin();
         Lifecycle.RunLateUpdate();
+        Allocations.End(typeof(ComponentLifecycle));
+        Allocations.Begin();
         Audio.EndFrame(Time.UnscaledDeltaTime);
+        Allocations.End(typeof(AudioSystem));
 
+        Allocations.Begin();
         Lifecycle.FlushDestroyed();
         Scenes.AdvanceLoads();
         Lifecycle.FlushDestroyed();
+        Allocations.End(typeof(ComponentLifecycle));
     }
 }

@@ -1,5 +1,4 @@
 using System.Net;
-using CoreBurst.Game.Platform;
 using Microsoft.Extensions.Configuration;
 
 namespace CoreBurst.Server;

@@ -40,7 +40,7 @@ public sealed class ClientServerTests : IAsyncLifetime
     public void The_first_load_requests_and_the_game_reports_get_their_answers_on_the_main_loop()
     {
         UseEmbedded();
-        var builtIn = TablesDocument.Parse(Game.Data.BuiltInSpecData.Text);
+        var builtIn = TablesDocument.Parse(BuiltInSpecData.Text);
         ResPacketGetSpecDataVersion? versions = null;
         ResPacketGetSpecData_Localizing? lang = null;
         ResPacketGetSpecData_Game? levels = null;
@@ -83,7 +83,7 @@ public sealed class ClientServerTests : IAsyncLifetime
     public void The_editor_saves_with_the_servers_password_and_loads_what_it_saved()
     {
         UseEmbedded(server.EditorPassword);
-        var next = TablesDocument.Parse(Game.Data.BuiltInSpecData.Text).Levels.Count + 1;
+        var next = TablesDocument.Parse(BuiltInSpecData.Text).Levels.Count + 1;
         var level = new StageData(next) { boardRadius = 5, cannonCount = 12 };
         level.bubbles.Add(new BubblePos(-2, 0), new Bubble_Chain(BubbleColor.Purple));
         ResPacketSaveLevelData? saved = null;

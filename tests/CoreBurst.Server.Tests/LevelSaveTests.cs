@@ -162,7 +162,7 @@ public abstract class LevelSaveTests(StoreKind kind) : IDisposable
     [SkippableFact]
     public void Every_built_in_level_is_one_the_editor_could_save()
     {
-        var levels = Tables.TablesDocument.Parse(Game.Data.BuiltInSpecData.Text).Levels;
+        var levels = Tables.TablesDocument.Parse(BuiltInSpecData.Text).Levels;
 
         Assert.NotEmpty(levels);
         Assert.All(levels, level => Assert.Null(Validation.LevelCheck.Validate(level)));

@@ -21,7 +21,7 @@ public sealed class TableDocumentTests : IDisposable
     public async Task A_new_database_without_a_seed_file_starts_from_the_built_in_tables()
     {
         using var server = new ServerHarness(seedFile: "");
-        var builtIn = TablesDocument.Parse(Game.Data.BuiltInSpecData.Text);
+        var builtIn = TablesDocument.Parse(BuiltInSpecData.Text);
 
         var (_, table) = await server.PostAsync("/spec/get_spec_data", new { data = "game" });
 
@@ -34,7 +34,7 @@ public sealed class TableDocumentTests : IDisposable
     public void A_database_that_lacks_a_table_gets_the_seeds_copy_and_keeps_the_rest()
     {
         var database = Path.Combine(folder, "older.db");
-        var seed = TablesDocument.Parse(Game.Data.BuiltInSpecData.Text);
+        var seed = TablesDocument.Parse(BuiltInSpecData.Text);
         new SqliteGameStore(database, () => seed, TimeProvider.System).Dispose();
         using (var connection = new SqliteConnection($"Data Source={database}"))
         {

@@ -14,7 +14,7 @@ public static class LevelNotes
         text.AppendLine("# Built-in levels");
         text.AppendLine();
         text.AppendLine("Made by `dotnet run --project tools/CoreBurst.LevelGenerator`, which writes the level table, the stage locks");
-        text.AppendLine("and the MAX_LEVEL option of src/CoreBurst.Game/Resources/SpecData.json and this file. Each level is made from");
+        text.AppendLine("and the MAX_LEVEL option of src/CoreBurst.Rules/Resources/SpecData.json and this file. Each level is made from");
         text.AppendLine("its seed and recipe alone (DifficultyCurve.cs, with the changes of HandTuning.cs), so running the generator");
         text.AppendLine("again gives the same levels; `--check` reports whether the document is up to date without writing it.");
         text.AppendLine();

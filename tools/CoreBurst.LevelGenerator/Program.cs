@@ -6,7 +6,7 @@ using CoreBurst.LevelGenerator;
 // --show N draws level N as text.
 bool check = args.Contains("--check");
 string repository = FindRepository(args);
-string documentPath = Path.Combine(repository, "src", "CoreBurst.Game", "Resources", "SpecData.json");
+string documentPath = Path.Combine(repository, "src", "CoreBurst.Rules", "Resources", "SpecData.json");
 string notesPath = Path.Combine(repository, "tools", "CoreBurst.LevelGenerator", "levels.md");
 
 var recipes = DifficultyCurve.All();

@@ -21,6 +21,16 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     public const string WindowTitle = "CoreBurst";
     public const double ScreenshotFrameSeconds = 1.0 / 60.0;
 
+    /// <summary>
+    /// Set to 1, the program writes <see cref="FirstFrameMark"/> on its standard output once its first frame is
+    /// on screen, and ends there; the start-up benchmark times that line.
+    /// </summary>
+    public const string FirstFrameMarkVariable = "BENCH_FIRST_FRAME_MARK";
+    public const string FirstFrameMark = "first frame presented";
+
+    private static readonly bool MarksFirstFrame = Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1";
+    private bool firstFramePresented;
+
     private readonly DesktopHost host;
     private readonly GraphicsDeviceManager graphics;
     private readonly ILogger log;
@@ -123,6 +133,16 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(Color.Black);
         renderer.Draw(host.BuildDrawList(), new Rectangle(layout.X, layout.Y, layout.Width, layout.Height));
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!MarksFirstFrame || firstFramePresented || host.Options.TakesScreenshot || renderer is null) return;
+        firstFramePresented = true;
+        Console.Out.WriteLine(FirstFrameMark);
+        Console.Out.Flush();
+        Exit();
     }
 
     private void RunScreenshotFrame()

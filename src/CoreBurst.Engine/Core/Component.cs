@@ -51,6 +51,9 @@ public abstract class Component
 
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
 
+    /// <summary>Routines of this component the scheduler runs now.</summary>
+    internal int RunningRoutines { get; set; }
+
     public Routine StartRoutine(IEnumerator routine) => GameObject.Runtime.Routines.Start(this, routine);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();

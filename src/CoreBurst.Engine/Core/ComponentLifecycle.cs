@@ -30,6 +30,17 @@ public sealed class ComponentLifecycle
     /// <summary>Components currently receiving Update; exposed for tests and diagnostics.</summary>
     public int UpdateCount => updateList.Count;
 
+    /// <summary>Makes room for this many components in the per-frame lists, so none grows while they come and go.</summary>
+    public void Reserve(int components)
+    {
+        fixedList.EnsureCapacity(components);
+        updateList.EnsureCapacity(components);
+        lateList.EnsureCapacity(components);
+        pendingStart.EnsureCapacity(components);
+        destroyComponents.EnsureCapacity(components);
+        destroyObjects.EnsureCapacity(components);
+    }
+
     internal void RefreshEnabled(Component component)
     {
         var gameObject = component.GameObject;
@@ -166,6 +177,8 @@ public sealed class ComponentLifecycle
 
     private void Guard(Component component, Action<Component> call)
     {
+        var allocations = runtime.Allocations;
+        allocations.Begin();
         try
         {
             call(component);
@@ -173,6 +186,10 @@ public sealed class ComponentLifecycle
         catch (Exception error) when (!runtime.RethrowComponentErrors)
         {
             runtime.Log.LogError(error, "{Component} on '{Object}' failed", component.GetType().Name, component.GameObject.Name);
+        }
+        finally
+        {
+            allocations.End(component.GetType());
         }
     }
 }

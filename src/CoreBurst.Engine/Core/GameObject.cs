@@ -4,12 +4,15 @@ namespace CoreBurst.Engine.Core;
 
 /// <summary>
 /// A named node of a scene carrying a <see cref="Core.Transform"/> and components.
-/// It is active in the hierarchy when it, every ancestor and its scene are active.
+/// It is active in the hierarchy when it, every ancestor and its scene are active. That answer is kept
+/// until the hierarchy changes anywhere in the runtime, so a pass over a tree works it out once per object.
 /// </summary>
 public sealed class GameObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool activeInHierarchy;
+    private long activeVersion = -1;
 
     /// <summary>Makes an object in the scene currently being built, else the active scene.</summary>
     public GameObject(string name = "GameObject", bool isRect = false)
@@ -38,15 +41,28 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy =>
-        activeSelf && !IsDestroyed && Scene is { IsLoaded: true } &&
-        (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            var version = Runtime.Scenes.HierarchyVersion;
+            if (activeVersion == version) return activeInHierarchy;
+            activeInHierarchy = activeSelf && !IsDestroyed && Scene is { IsLoaded: true } &&
+                (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+            activeVersion = version;
+            return activeInHierarchy;
+        }
+    }
+
+    /// <summary>Tweens this object owns that the tween manager still lists; while none, there is nothing to look for.</summary>
+    internal int OwnedTweenCount { get; set; }
 
     public void SetActive(bool value)
     {
         if (activeSelf == value || IsDestroyed) return;
         var was = ActiveInHierarchy;
         activeSelf = value;
+        Runtime.Scenes.NoteHierarchyChanged();
         // Switched off while an ancestor is going inactive (from one of its OnDisable calls): the ancestor's pass
         // skips children that are off, so this object settles its own components.
         if (!value && !was)
@@ -63,6 +79,9 @@ public sealed class GameObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.GameObject = this;
+        // Learning which frame hooks a type has reads its methods once; done here, it happens when the object
+        // is made (a pool filled ahead of time) rather than on its first wake in play.
+        _ = component.Hooks;
         components.Add(component);
         Runtime.Lifecycle.RefreshEnabled(component);
         return component;
@@ -146,12 +165,18 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
-    internal void MarkDestroyed() => IsDestroyed = true;
+    internal void MarkDestroyed()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        Runtime.Scenes.NoteHierarchyChanged();
+    }
 
     internal void MoveToScene(Scene? scene)
     {
         if (Scene == scene) return;
         Scene = scene;
+        Runtime.Scenes.NoteHierarchyChanged();
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++) children[i].GameObject.MoveToScene(scene);
     }

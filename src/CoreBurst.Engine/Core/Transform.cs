@@ -7,6 +7,9 @@ namespace CoreBurst.Engine.Core;
 /// Position, rotation about z (degrees, counter-clockwise) and scale of an object, relative to its parent.
 /// World matrices are cached; a change marks the subtree dirty, and a node that is already dirty
 /// has a dirty subtree, so marking stops there.
+/// Children are kept in order (the order they are drawn and found in), and each knows its place among its
+/// siblings, so taking one out needs no search; a holder whose children's order means nothing may give up
+/// the order (<see cref="KeepsChildOrder"/>), and then taking any child out costs the same however many it holds.
 /// </summary>
 public class Transform
 {
@@ -25,6 +28,15 @@ public class Transform
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
+
+    /// <summary>
+    /// True (the default): children stay in the order they were added or placed. False: a child taken out
+    /// is replaced by the last one, for holders such as a pool's, whose children are never drawn or searched in order.
+    /// </summary>
+    public bool KeepsChildOrder { get; set; } = true;
+
+    /// <summary>The place among the parent's children, or among the scene's roots for a root.</summary>
+    internal int SiblingIndex { get; set; }
 
     public Vector3 LocalPosition
     {
@@ -124,7 +136,7 @@ public class Transform
 
     public Transform GetChild(int index) => children[index];
 
-    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
+    public int GetSiblingIndex() => Parent is not null ? SiblingIndex : GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
 
     public void SetSiblingIndex(int index)
     {
@@ -134,8 +146,11 @@ public class Transform
             return;
         }
         var list = Parent.children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        var from = SiblingIndex;
+        list.RemoveAt(from);
+        var to = Math.Clamp(index, 0, list.Count);
+        list.Insert(to, this);
+        Parent.Renumber(Math.Min(from, to), Math.Max(from, to));
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -180,12 +195,14 @@ public class Transform
         var wasActive = GameObject.ActiveInHierarchy;
 
         if (Parent is null) GameObject.Scene?.RemoveRoot(GameObject);
-        else Parent.children.Remove(this);
+        else Parent.RemoveChild(this);
 
         Parent = newParent;
+        GameObject.Runtime.Scenes.NoteHierarchyChanged();
         if (newParent is null) GameObject.Runtime.Scenes.AdoptRoot(GameObject, GameObject.Scene);
         else
         {
+            SiblingIndex = newParent.children.Count;
             newParent.children.Add(this);
             GameObject.MoveToScene(newParent.GameObject.Scene);
         }
@@ -207,8 +224,31 @@ public class Transform
 
     internal void DetachFromParent()
     {
-        Parent?.children.Remove(this);
+        if (Parent is null) return;
+        Parent.RemoveChild(this);
         Parent = null;
+        GameObject.Runtime.Scenes.NoteHierarchyChanged();
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        var index = child.SiblingIndex;
+        var last = children.Count - 1;
+        if (KeepsChildOrder || index == last)
+        {
+            children.RemoveAt(index);
+            Renumber(index, last - 1);
+            return;
+        }
+        var moved = children[last];
+        children[index] = moved;
+        moved.SiblingIndex = index;
+        children.RemoveAt(last);
+    }
+
+    private void Renumber(int from, int to)
+    {
+        for (var i = from; i <= to && i < children.Count; i++) children[i].SiblingIndex = i;
     }
 
     /// <summary>Called after the local position was written, by whatever wrote it.</summary>

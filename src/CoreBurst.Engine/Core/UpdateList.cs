@@ -13,6 +13,11 @@ internal sealed class UpdateList
 
     public int Count => indexOf.Count;
 
+    public void EnsureCapacity(int capacity)
+    {
+        items.EnsureCapacity(capacity);
+        indexOf.EnsureCapacity(capacity);
+    }
 
     public void Add(Component component)
     {

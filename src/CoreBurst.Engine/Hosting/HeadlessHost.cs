@@ -18,9 +18,20 @@ public sealed class HeadlessHost
     public ScriptedInput Input { get; } = new();
     public double FrameSeconds { get; set; }
 
+    /// <summary>Raised just before each frame runs; with <see cref="FrameEnded"/>, lets a caller watch every frame.</summary>
+    public event Action? FrameStarting;
+
+    /// <summary>Raised just after each frame has run.</summary>
+    public event Action? FrameEnded;
+
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Runtime.RunFrame(FrameSeconds, Input);
+        for (var i = 0; i < frames; i++)
+        {
+            FrameStarting?.Invoke();
+            Runtime.RunFrame(FrameSeconds, Input);
+            FrameEnded?.Invoke();
+        }
     }
 
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>

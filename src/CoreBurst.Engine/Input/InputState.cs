@@ -8,12 +8,15 @@ namespace CoreBurst.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
+    // Room for this many fingers from the start, so the first touch of a game grows no list.
+    private const int UsualFingers = 10;
+
     private readonly RawInput raw = new();
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> heldBefore = [];
-    private readonly List<Touch> touches = [];
-    private readonly Dictionary<int, Vector2> fingersBefore = [];
-    private readonly Dictionary<int, Vector2> fingersNow = [];
+    private readonly List<Touch> touches = new(UsualFingers);
+    private readonly Dictionary<int, Vector2> fingersBefore = new(UsualFingers);
+    private readonly Dictionary<int, Vector2> fingersNow = new(UsualFingers);
     private bool buttonBefore;
     private Vector2 pointerBefore;
 

@@ -62,7 +62,8 @@ public abstract class Collider2D : Component
     internal int Id { get; set; }
 
     /// <summary>The keys of the contact pairs this collider is part of, so leaving the world ends only its own.</summary>
-    internal List<long> PairKeys { get; } = new(4);
+    // Room for a cell's six neighbours and the zones it may lie in, so a packed bubble's list never grows.
+    internal List<long> PairKeys { get; } = new(8);
 
     internal bool IsRegistered => Index >= 0;
 

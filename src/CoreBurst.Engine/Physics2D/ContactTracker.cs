@@ -27,6 +27,14 @@ internal sealed class ContactTracker
 
     public int PairCount => pairs.Count;
 
+    public void Reserve(int pairCount)
+    {
+        pairs.EnsureCapacity(pairCount);
+        begun.EnsureCapacity(pairCount);
+        ended.EnsureCapacity(pairCount);
+        notices.EnsureCapacity(2 * pairCount);
+    }
+
     public void BeginStep() => step++;
 
     /// <summary>Records that two colliders touch in this step; the normal points from b towards a.</summary>
@@ -133,6 +141,7 @@ internal sealed class ContactTracker
         {
             var component = components[i];
             if (component is not (ITriggerHandler2D or ICollisionHandler2D) || !component.IsActiveAndEnabled) continue;
+            runtime.Allocations.Begin();
             try
             {
                 switch (notice.Kind)
@@ -151,6 +160,10 @@ internal sealed class ContactTracker
             catch (Exception error) when (!runtime.RethrowComponentErrors)
             {
                 runtime.Log.LogError(error, "{Notice} on '{Object}' failed", notice.Kind, target.Name);
+            }
+            finally
+            {
+                runtime.Allocations.End(component.GetType());
             }
         }
     }

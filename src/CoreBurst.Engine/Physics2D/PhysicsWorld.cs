@@ -47,6 +47,17 @@ public sealed class PhysicsWorld
     /// <summary>Collider pairs now touching (triggers and contacts).</summary>
     public int ContactCount => contacts.PairCount;
 
+    /// <summary>Makes room for this many colliders and touching pairs, so no list grows while they come and go.</summary>
+    public void Reserve(int colliderCount, int pairCount)
+    {
+        colliders.EnsureCapacity(colliderCount);
+        bodies.EnsureCapacity(colliderCount);
+        candidates.EnsureCapacity(colliderCount);
+        overlaps.EnsureCapacity(colliderCount);
+        grid.EnsureCapacity(colliderCount);
+        contacts.Reserve(pairCount);
+    }
+
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => Settings.IgnoreLayerCollision(layerA, layerB, ignore);
 
     public bool GetIgnoreLayerCollision(int layerA, int layerB) => Settings.GetIgnoreLayerCollision(layerA, layerB);

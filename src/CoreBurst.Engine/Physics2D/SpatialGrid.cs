@@ -30,6 +30,25 @@ internal sealed class SpatialGrid
     /// <summary>Union of all proxy bounds; meaningless while <see cref="Count"/> is 0.</summary>
     public Aabb WorldBounds { get; private set; }
 
+    /// <summary>Grows the arrays for <paramref name="count"/> proxies now, so no later build makes them.</summary>
+    public void EnsureCapacity(int count)
+    {
+        if (bounds.Length < count)
+        {
+            bounds = new Aabb[count];
+            bucketOf = new int[count];
+            stamps = new int[count];
+            entries = new int[count];
+        }
+        var buckets = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(16, count));
+        if (bucketStart.Length < buckets + 1)
+        {
+            bucketStart = new int[buckets + 1];
+            fill = new int[buckets];
+        }
+        large.EnsureCapacity(count);
+    }
+
     /// <summary>The bounds array to fill for <paramref name="count"/> proxies before <see cref="Build"/>.</summary>
     public Span<Aabb> Prepare(int count, float cellSize)
     {

@@ -27,6 +27,12 @@ public sealed class DrawList
     }
 
     /// <summary>Appends a cleared command and answers it for filling in.</summary>
+    /// <summary>Makes room for this many commands, so no later frame grows the list.</summary>
+    public void EnsureCapacity(int capacity)
+    {
+        if (items.Length < capacity) Array.Resize(ref items, capacity);
+    }
+
     public ref DrawCommand Add()
     {
         if (Count == items.Length) Array.Resize(ref items, items.Length * 2);

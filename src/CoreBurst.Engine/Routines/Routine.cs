@@ -26,10 +26,25 @@ public sealed class Routine
     internal int WaitFrame { get; set; }
     internal double WaitStartTime { get; set; }
 
+    private bool counted;
+
+    /// <summary>Counts this routine among its owner's running ones, until it stops.</summary>
+    internal void CountForOwner()
+    {
+        if (!IsRunning || counted) return;
+        counted = true;
+        Owner.RunningRoutines++;
+    }
+
     public void Stop()
     {
         if (!IsRunning) return;
         IsRunning = false;
+        if (counted)
+        {
+            counted = false;
+            Owner.RunningRoutines--;
+        }
         Frames.Clear();
         Waiting = null;
     }

@@ -34,12 +34,15 @@ public sealed class RoutineScheduler
             return routine;
         }
         routines.Add(routine);
+        routine.CountForOwner();
         Advance(routine);
         return routine;
     }
 
     public void StopAll(Component owner)
     {
+        // Most components switched off run no routine; they need no look at the whole list.
+        if (owner.RunningRoutines == 0) return;
         foreach (var routine in routines)
             if (routine.Owner == owner) routine.Stop();
     }
@@ -86,6 +89,7 @@ public sealed class RoutineScheduler
         {
             var frame = routine.Frames.Peek();
             bool moved;
+            runtime.Allocations.Begin();
             try
             {
                 moved = frame.MoveNext();
@@ -96,6 +100,10 @@ public sealed class RoutineScheduler
                     routine.Owner.GetType().Name, routine.Owner.GameObject.Name);
                 routine.Stop();
                 return;
+            }
+            finally
+            {
+                runtime.Allocations.End(frame.GetType());
             }
 
             if (!routine.IsRunning) return;

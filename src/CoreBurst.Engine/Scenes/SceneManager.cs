@@ -28,6 +28,15 @@ public sealed class SceneManager
 
     public bool IsLoading => loads.Count > 0;
 
+    /// <summary>
+    /// Moves on whenever anything that decides whether an object is active in the hierarchy changes: an object
+    /// switched on or off, moved to another parent or scene, or destroyed, or a scene loaded or unloaded.
+    /// Objects keep their answer to <see cref="GameObject.ActiveInHierarchy"/> until it moves.
+    /// </summary>
+    internal long HierarchyVersion { get; private set; }
+
+    internal void NoteHierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Raised after a scene has become active.</summary>
     public event Action<Scene>? SceneActivated;
 
@@ -155,10 +164,12 @@ public sealed class SceneManager
         if (old.RootObjects.Count > 0)
             runtime.Log.LogWarning("Objects kept being made while the scene {Scene} was torn down; {Count} were left asleep", old.Name, old.RootObjects.Count);
         old.IsLoaded = false;
+        NoteHierarchyChanged();
 
         ActiveScene = operation.Scene;
         AnySceneLoaded = true;
         operation.Scene.IsLoaded = true;
+        NoteHierarchyChanged();
         foreach (var root in operation.Scene.RootObjects.ToArray())
             if (root.ActiveSelf && !root.IsDestroyed) root.PropagateActivation();
 

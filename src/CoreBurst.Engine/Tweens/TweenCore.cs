@@ -16,6 +16,9 @@ internal abstract class TweenCore
     internal TweenManager Manager = null!;
     internal int Version;
     internal GameObject? Owner;
+
+    /// <summary>The owner counts this tween among those the manager lists (see <see cref="GameObject.OwnedTweenCount"/>).</summary>
+    internal bool CountedByOwner;
     internal object? Target;
     internal SequenceTween? Parent;
     internal bool Dead;

@@ -53,16 +53,30 @@ public sealed class TweenManager
     }
 
     /// <summary>Kills every tween owned by <paramref name="owner"/>, completing them first if asked; answers how many.</summary>
-    public int KillTweens(GameObject owner, bool complete = false) => KillWhere(owner, null, complete);
+    public int KillTweens(GameObject owner, bool complete = false) =>
+        owner.OwnedTweenCount == 0 ? 0 : KillWhere(owner, null, complete);
 
     /// <summary>Kills every tween that animates <paramref name="target"/> (a transform, a colour target); answers how many.</summary>
     public int KillTweensOf(object target, bool complete = false) => KillWhere(null, target, complete);
+
+    /// <summary>Makes room for this many tweens at once, and spare value tweens for them, so none is made while they run.</summary>
+    public void Reserve(int tweens)
+    {
+        active.EnsureCapacity(tweens);
+        pending.EnsureCapacity(tweens);
+        ValuePool.Reserve(tweens);
+    }
 
     internal T Create<T>(TweenPool<T> pool, GameObject? owner, object? target, float duration, Ease ease)
         where T : TweenCore, new()
     {
         var tween = pool.Rent(this);
         tween.Owner = owner;
+        if (owner is not null)
+        {
+            owner.OwnedTweenCount++;
+            tween.CountedByOwner = true;
+        }
         tween.Target = target;
         tween.Duration = Math.Max(0f, duration);
         tween.Ease = ease;
@@ -75,6 +89,7 @@ public sealed class TweenManager
     /// <summary>Takes a tween off the manager's lists because a sequence now runs it.</summary>
     internal void Detach(TweenCore tween)
     {
+        Uncount(tween);
         if (pending.Remove(tween)) return;
         var index = active.IndexOf(tween);
         if (index >= 0) active[index] = null;
@@ -110,6 +125,7 @@ public sealed class TweenManager
 
     internal void Recycle(TweenCore tween)
     {
+        Uncount(tween);
         tween.Reset();
         tween.ReturnToPool();
     }
@@ -125,6 +141,13 @@ public sealed class TweenManager
         {
             Runtime.Log.LogError(error, "A tween callback failed");
         }
+    }
+
+    private static void Uncount(TweenCore tween)
+    {
+        if (!tween.CountedByOwner) return;
+        tween.CountedByOwner = false;
+        tween.Owner!.OwnedTweenCount--;
     }
 
     private int KillWhere(GameObject? owner, object? target, bool complete)

@@ -15,4 +15,10 @@ internal sealed class TweenPool<T> where T : TweenCore, new()
     }
 
     public void Return(T tween) => spare.Push(tween);
+
+    public void Reserve(int count)
+    {
+        spare.EnsureCapacity(count);
+        while (spare.Count < count) spare.Push(new T());
+    }
 }

@@ -30,6 +30,9 @@ public static class BoardSceneBuilder
 
         var rotateBody = Child(rect, "rotateBody");
         var bubbleParent = Child(rotateBody, "bubbleParent");
+        // Placed bubbles fill cells one pitch apart and never overlap, so their drawing order means nothing; given up,
+        // taking one off a full board costs the same as off an empty one.
+        bubbleParent.KeepsChildOrder = false;
         var lastShot = LastShotEffect.Create(rect);
         var nonRotateBody = Child(rect, "nonRotateBody");
 

@@ -9,14 +9,11 @@ public sealed partial class GameBoard
     /// <summary>Drops every bubble that no chain of neighbours links to the core-connected ring; no score.</summary>
     public void DropBubbles()
     {
-        linked.Clear();
-        foreach (var pos in coreConnectedPos)
-            GetDropBubbleRecursion(pos, linked);
-
+        search.MarkLinked(records, coreConnectedPos);
         cells.Clear();
         foreach (var (pos, _) in ingameBubbles)
         {
-            if (!linked.Contains(pos))
+            if (!search.IsLinked(records, pos))
                 cells.Add(pos);
         }
         DropCells(scorePerBubble: 0);
@@ -26,7 +23,15 @@ public sealed partial class GameBoard
     public void GetDropBubbleRecursion(BubblePos pos, HashSet<BubblePos> remainBubbles)
     {
         ArgumentNullException.ThrowIfNull(remainBubbles);
-        search.FloodLinked(ingameBubbles, pos, remainBubbles);
+        cells.Clear();
+        cells.Add(pos);
+        search.MarkLinked(records, cells);
+        foreach (var (placedPos, _) in ingameBubbles)
+        {
+            if (search.IsLinked(records, placedPos))
+                remainBubbles.Add(placedPos);
+        }
+        cells.Clear();
     }
 
     /// <summary>Drops every bubble, each adding the drop score.</summary>

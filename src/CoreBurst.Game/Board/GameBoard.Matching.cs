@@ -39,7 +39,11 @@ public sealed partial class GameBoard
     public void ChainBubbleRecursion(BubblePos bubblePos, BubbleColor chainColor, int depth, List<ChainCell> chainList)
     {
         ArgumentNullException.ThrowIfNull(chainList);
-        search.FindGroup(ingameBubbles, bubblePos, chainColor, depth, chainList);
+        group.Clear();
+        search.FindGroup(records, bubblePos, chainColor, depth, group);
+        foreach (var cell in group)
+            chainList.Add(new ChainCell(cell.Pos, cell.Depth, ingameBubbles[cell.Pos]));
+        group.Clear();
     }
 
     public bool IsChaining() => chainRemainCount > 0;

@@ -54,8 +54,9 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
     public event Action? BoardBuilt;
 
     private readonly BubbleColorBook colors = new();
+    private readonly RecordBoard records = new();
     private readonly BoardSearch search = new();
-    private readonly HashSet<BubblePos> linked = new();
+    private readonly List<GroupCell> group = new();
     private readonly List<BubblePos> cells = new();
     private readonly Stack<List<ChainCell>> spareChainLists = new();
 
@@ -111,6 +112,7 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
         placed.SetBubbleData(bubble, pos);
 
         ingameBubbles.TryAdd(pos, placed);
+        records.Set(pos, bubble);
         AddBubbleColor(bubble);
         return true;
     }
@@ -126,6 +128,7 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
         BubbleWarning.RemoveList(placed.GameObject);
         ObjectGenerator.Instance.UnActiveObject(placed.GameObject);
         ingameBubbles.Remove(bubblePos);
+        records.Remove(bubblePos);
     }
 
     public bool IsBubbleExist(BubblePos bubblePos) =>
@@ -137,7 +140,13 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
 
     public Bubble? GetBubbleData(BubblePos pos) => ingameBubbles.GetValueOrDefault(pos)?.GetBubbleData();
 
-    public void ChangeBubbleType(BubblePos pos, Bubble data) => ingameBubbles.GetValueOrDefault(pos)?.ChangeBubbleType(data);
+    public void ChangeBubbleType(BubblePos pos, Bubble data)
+    {
+        if (!ingameBubbles.TryGetValue(pos, out var placed))
+            return;
+        placed.ChangeBubbleType(data);
+        records.Set(pos, placed.GetBubbleData());
+    }
 
     public bool IsStartAnimationPlaying() => anim is not null && anim.IsPlaying;
 

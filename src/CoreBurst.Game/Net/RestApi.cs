@@ -55,7 +55,7 @@ public sealed class RestApi
         }
 
         var packet = cmd.GetReqPacketBase();
-        var body = packet is null ? "null"u8.ToArray() : JsonSerializer.SerializeToUtf8Bytes(packet, packet.GetType(), NetJson.Options);
+        var body = packet is null ? "null"u8.ToArray() : JsonSerializer.SerializeToUtf8Bytes(packet, packet.GetType(), WireJson.Options);
         var request = new HttpRequestMessage(HttpMethod.Post, address) { Content = new ByteArrayContent(body) };
         request.Content.Headers.ContentType = new MediaTypeHeaderValue(ContentType);
         if (token is not null) request.Headers.TryAddWithoutValidation(AuthorizationHeader, BearerPrefix + token);

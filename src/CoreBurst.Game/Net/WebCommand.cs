@@ -43,7 +43,7 @@ public class WebCommand<T> : WebCommandBase where T : ResPacketBase
         T? res;
         try
         {
-            res = JsonSerializer.Deserialize<T>(text, NetJson.Options);
+            res = JsonSerializer.Deserialize<T>(text, WireJson.Options);
         }
         catch (JsonException e)
         {
@@ -61,5 +61,5 @@ public class WebCommand<T> : WebCommandBase where T : ResPacketBase
     public override void DoFailure(NetFailure failure) => OnFail?.Invoke(failure);
 
     private static WebCommand<T> Make(string subUrl, ReqPacketBase req, NetReqCompleteHandler? callback, string packetShell, NetReqFailHandler? onFail) =>
-        new() { OnComplete = callback, req = req, subUrl = subUrl, packetShell = packetShell ?? string.Empty, OnFail = onFail };
+        new() { OnComplete = callback, req = RequestFields.Fill(req), subUrl = subUrl, packetShell = packetShell ?? string.Empty, OnFail = onFail };
 }

@@ -1,10 +1,11 @@
+using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Platform;
 
 namespace CoreBurst.Game.UI;
 
-/// <summary>The settings: music and sound switches kept in the player record, and the device identifier with its copy button.</summary>
+/// <summary>The settings: music and sound switches kept in the player record (through <see cref="ToggleBGM"/> and <see cref="ToggleSFX"/>), and the device identifier with its copy button.</summary>
 public sealed class PopupLobbySetting : Popup
 {
     public TextDeviceID textDeviceID = null!;
@@ -16,8 +17,6 @@ public sealed class PopupLobbySetting : Popup
     protected override void Awake()
     {
         base.Awake();
-        musicSwitch.toggle.OnValueChanged.AddListener(isOn => PlayerDataManager.Instance.SetBGMOn(isOn));
-        soundSwitch.toggle.OnValueChanged.AddListener(isOn => PlayerDataManager.Instance.SetSFXOn(isOn));
         copyButton.button.OnClick.AddListener(CopyDeviceID);
         closeButton.button.OnClick.AddListener(OnPopupClose);
     }

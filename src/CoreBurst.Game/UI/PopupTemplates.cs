@@ -59,8 +59,8 @@ public static class PopupTemplates
         var (root, panel) = PopupParts.Frame(nameof(PopupType.PopupLobbySetting), SettingSize);
         var title = PopupParts.FittedText(panel, "Title", new Vector2(500f, 80f), new Vector2(0f, 265f), 50f, PopupParts.TitleColor, wrap: false);
         title.GameObject.AddComponent<Data.LocalizingText>().key = PopupTextKeys.SettingTitle;
-        var music = SwitchRow(panel, "Music", PopupTextKeys.SettingMusic, 150f);
-        var sound = SwitchRow(panel, "Sound", PopupTextKeys.SettingSound, 45f);
+        var music = SwitchRow<ToggleBGM>(panel, "Music", PopupTextKeys.SettingMusic, 150f);
+        var sound = SwitchRow<ToggleSFX>(panel, "Sound", PopupTextKeys.SettingSound, 45f);
 
         var idLabel = PopupParts.FittedText(panel, "DeviceIdLabel", new Vector2(500f, 44f), new Vector2(0f, -50f), 30f, PopupParts.TitleColor, wrap: false);
         idLabel.GameObject.AddComponent<Data.LocalizingText>().key = PopupTextKeys.SettingDeviceId;
@@ -72,7 +72,9 @@ public static class PopupTemplates
         return Wake(root, popup);
     }
 
-    private static SettingSwitch SwitchRow(RectTransform panel, string name, string labelKey, float y)
+    /// <summary>An on/off row whose switch <typeparamref name="TBinding"/> binds to one of the player's sound switches.</summary>
+    private static SettingSwitch SwitchRow<TBinding>(RectTransform panel, string name, string labelKey, float y)
+        where TBinding : SoundSwitchToggle, new()
     {
         var label = PopupParts.FittedText(panel, name + "Label", new Vector2(270f, 70f), new Vector2(-120f, y), 36f, PopupParts.BodyColor, wrap: false);
         label.Alignment = TextAnchor.MiddleLeft;
@@ -95,6 +97,7 @@ public static class PopupTemplates
         };
         made.SetActive(false);
         made.AddComponent(row);
+        made.AddComponent<TBinding>();
         made.SetActive(true);
         return row;
     }

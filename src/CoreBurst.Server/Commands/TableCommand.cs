@@ -1,4 +1,3 @@
-using CoreBurst.Game.Data;
 using CoreBurst.Server.Storage;
 using CoreBurst.Server.Tables;
 
@@ -45,7 +44,7 @@ public static class TableCommand
             }
             else
             {
-                OwnerOnlyFile.WriteAtomically(file, store.ExportTables().ToJson());
+                AtomicFile.WriteAllBytes(file, System.Text.Encoding.UTF8.GetBytes(store.ExportTables().ToJson()));
                 output.WriteLine($"tables written to {file}");
             }
             return Ok;

@@ -1,7 +1,7 @@
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Packets;
 using CoreBurst.Server.Storage;
+using CoreBurst.Server.Validation;
 
 namespace CoreBurst.Server.Endpoints;
 
@@ -14,14 +14,14 @@ public static class GameReportEndpoint
     public static void Map(IEndpointRouteBuilder routes)
     {
         var store = routes.ServiceProvider.GetRequiredService<IGameStore>();
-        routes.MapPacketAsync<GameReportRequest>(StartPath, (request, context) => ReportAsync(store, GameReportKind.Start, request, context));
-        routes.MapPacketAsync<GameReportRequest>(EndPath, (request, context) => ReportAsync(store, GameReportKind.End, request, context));
+        routes.MapPacketAsync<ReqPacketGameStart>(StartPath, (request, context) => ReportAsync(store, GameReportKind.Start, request, request.gid, context));
+        routes.MapPacketAsync<ReqPacketGameEnd>(EndPath, (request, context) => ReportAsync(store, GameReportKind.End, request, request.gid, context));
     }
 
-    private static async ValueTask<object> ReportAsync(IGameStore store, GameReportKind kind, GameReportRequest request, HttpContext context)
+    private static async ValueTask<object> ReportAsync(IGameStore store, GameReportKind kind, ReqPacketBase request, int gid, HttpContext context)
     {
-        if (request.Validate() is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
-        await store.RecordGameReportAsync(kind, request.Client, request.gid, context.RequestAborted);
+        if ((Check.CommonFields(request) ?? Check.Gid(gid)) is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
+        await store.RecordGameReportAsync(kind, ClientIdentity.Of(request), gid, context.RequestAborted);
         return PacketEndpoint.Done;
     }
 }

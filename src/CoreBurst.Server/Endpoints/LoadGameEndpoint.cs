@@ -1,8 +1,7 @@
-using CoreBurst.Game.Data;
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Packets;
 using CoreBurst.Server.Storage;
+using CoreBurst.Server.Validation;
 
 namespace CoreBurst.Server.Endpoints;
 
@@ -14,9 +13,9 @@ public static class LoadGameEndpoint
     public static void Map(IEndpointRouteBuilder routes)
     {
         var store = routes.ServiceProvider.GetRequiredService<IGameStore>();
-        routes.MapPacket<LoadLevelRequest>(Path, (request, _) =>
+        routes.MapPacket<ReqPacketLoadLevelData>(Path, (request, _) =>
         {
-            if (request.Validate() is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
+            if ((Check.CommonFields(request) ?? Check.Gid(request.gid) ?? Check.GameType(request.game_type)) is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
             var load = store.LoadLevel(request.game_type, request.gid);
             IReadOnlyList<SpecStageData> levels = load.Level is null ? [] : [load.Level];
             var code = load.Level is null ? NetErrorCode.LevelNotFound : NetErrorCode.Success;

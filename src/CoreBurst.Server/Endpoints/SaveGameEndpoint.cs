@@ -1,4 +1,3 @@
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Packets;
 using CoreBurst.Server.Storage;
@@ -19,7 +18,7 @@ public static class SaveGameEndpoint
         var store = routes.ServiceProvider.GetRequiredService<IGameStore>();
         var password = routes.ServiceProvider.GetRequiredService<EditorPassword>();
         var log = routes.ServiceProvider.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(SaveGameEndpoint));
-        routes.MapPacket<SaveLevelRequest>(Path, (request, context) =>
+        routes.MapPacket<ReqPacketSaveLevelData>(Path, (request, context) =>
         {
             if (!password.IsSet) return Refuse(request, NetErrorCode.SavingDisabled, "saving is off: the server has no editor password");
             if (!password.Matches(request.password))
@@ -27,13 +26,13 @@ public static class SaveGameEndpoint
                 log.LogWarning("A level save from {Remote} was refused: wrong or missing editor password.", context.Connection.RemoteIpAddress);
                 return Refuse(request, NetErrorCode.WrongPassword, "wrong or missing editor password");
             }
-            if (request.Validate() is { } error)
+            if (SaveLevelCheck.Validate(request) is { } error)
             {
                 log.LogInformation("A level save was refused: {Reason}.", error.Reason);
                 return Refuse(request, error.ErrorCode, error.Reason);
             }
 
-            var outcome = store.SaveLevel(request.game_type, request.Kind, request.ToLevel());
+            var outcome = store.SaveLevel(request.game_type, SaveLevelCheck.KindOf(request), request.ToLevel());
             if (outcome.ErrorCode != NetErrorCode.Success)
             {
                 if (outcome.TableFault is not null) log.LogWarning("A save of level {Gid} was refused: {Reason}.", request.gid, Describe(outcome));
@@ -44,9 +43,10 @@ public static class SaveGameEndpoint
         });
     }
 
-    private static DataResponse<SaveLevelData> Refuse(SaveLevelRequest request, int code, string reason) => Answer(code, request.gid, reason);
+    private static ResPacketSaveLevelData Refuse(ReqPacketSaveLevelData request, int code, string reason) => Answer(code, request.gid, reason);
 
-    private static DataResponse<SaveLevelData> Answer(int code, int gid, string desc) => new(code, new SaveLevelData(gid, desc));
+    private static ResPacketSaveLevelData Answer(int code, int gid, string desc) =>
+        new() { error_code = code, data = new PacketSaveLevelData { gid = gid, desc = desc } };
 
     private static string Describe(SaveOutcome outcome) => outcome.TableFault is { } fault ? $"the level table would be refused by the game: {fault}" : outcome.ErrorCode switch
     {

@@ -1,8 +1,7 @@
-using CoreBurst.Game.Data;
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Packets;
 using CoreBurst.Server.Storage;
+using CoreBurst.Server.Validation;
 using CoreBurst.Server.Tables;
 
 namespace CoreBurst.Server.Endpoints;
@@ -15,9 +14,9 @@ public static class SpecAllDataEndpoint
     public static void Map(IEndpointRouteBuilder routes)
     {
         var store = routes.ServiceProvider.GetRequiredService<IGameStore>();
-        routes.MapPacket<RequestPacket>(Path, (request, _) =>
+        routes.MapPacket<ReqPacketBase>(Path, (request, _) =>
         {
-            if (request.Validate() is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
+            if (Check.CommonFields(request) is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
             RawJson Rows(string name) => new(store.GetTable(DesignTables.Find(name)!).Json);
             var data = new AllTablesData(
                 SpecDataVersionEndpoint.Rows(store),

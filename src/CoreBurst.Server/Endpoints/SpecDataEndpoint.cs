@@ -1,7 +1,7 @@
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Packets;
 using CoreBurst.Server.Storage;
+using CoreBurst.Server.Validation;
 using CoreBurst.Server.Tables;
 
 namespace CoreBurst.Server.Endpoints;
@@ -15,9 +15,9 @@ public static class SpecDataEndpoint
     {
         var store = routes.ServiceProvider.GetRequiredService<IGameStore>();
         var answers = new TableAnswers();
-        routes.MapPacket<SpecDataRequest>(Path, (request, _) =>
+        routes.MapPacket<ReqPackectGetSpecData>(Path, (request, _) =>
         {
-            if (request.Validate() is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
+            if (Check.CommonFields(request) is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
             if (DesignTables.Find(request.data) is not { } table) return PacketEndpoint.Refusal(NetErrorCode.UnknownTable);
             return answers.For(store.GetTable(table));
         });

@@ -1,7 +1,7 @@
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Packets;
 using CoreBurst.Server.Storage;
+using CoreBurst.Server.Validation;
 
 namespace CoreBurst.Server.Endpoints;
 
@@ -16,9 +16,9 @@ public static class SpecDataVersionEndpoint
         // The store hands out one list per state of the versions, so its answer is encoded once per state.
         // A reference, not a value tuple, so a reader on another thread never sees half of a new pair.
         Tuple<IReadOnlyList<TableVersion>, EncodedAnswer>? last = null;
-        routes.MapPacket<RequestPacket>(Path, (request, _) =>
+        routes.MapPacket<ReqPacketGetSpecDataVersion>(Path, (request, _) =>
         {
-            if (request.Validate() is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
+            if (Check.CommonFields(request) is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
             var versions = store.GetVersions();
             if (Volatile.Read(ref last) is { } kept && ReferenceEquals(kept.Item1, versions)) return kept.Item2;
             var answer = EncodedAnswer.Of(new DataResponse<VersionListData>(NetErrorCode.Success, new VersionListData(Rows(versions))));

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Packets;
 using CoreBurst.Server.Storage;

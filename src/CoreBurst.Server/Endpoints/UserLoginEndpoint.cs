@@ -1,7 +1,7 @@
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Http;
 using CoreBurst.Server.Packets;
 using CoreBurst.Server.Storage;
+using CoreBurst.Server.Validation;
 
 namespace CoreBurst.Server.Endpoints;
 
@@ -13,10 +13,10 @@ public static class UserLoginEndpoint
     public static void Map(IEndpointRouteBuilder routes)
     {
         var store = routes.ServiceProvider.GetRequiredService<IGameStore>();
-        routes.MapPacket<UserLoginRequest>(Path, (request, _) =>
+        routes.MapPacket<ReqPacketUserLogin>(Path, (request, _) =>
         {
-            if (request.Validate() is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
-            store.RecordLogin(request.Client, new SocialAccount(request.social_type, request.social_id ?? string.Empty, request.social_name ?? string.Empty));
+            if (UserLoginCheck.Validate(request) is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
+            store.RecordLogin(ClientIdentity.Of(request), new SocialAccount(request.social_type, request.social_id ?? string.Empty, request.social_name ?? string.Empty));
             return PacketEndpoint.Done;
         });
     }

@@ -1,5 +1,4 @@
 using System.Threading.RateLimiting;
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Packets;
 using Microsoft.AspNetCore.RateLimiting;
 

@@ -9,5 +9,5 @@ public sealed class EncodedAnswer
 
     public ReadOnlyMemory<byte> Utf8 { get; }
 
-    public static EncodedAnswer Of(object packet) => new(JsonSerializer.SerializeToUtf8Bytes(packet, packet.GetType(), PacketJson.Options));
+    public static EncodedAnswer Of(object packet) => new(JsonSerializer.SerializeToUtf8Bytes(packet, packet.GetType(), WireJson.Options));
 }

@@ -1,4 +1,3 @@
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Packets;
 using Microsoft.AspNetCore.Diagnostics;
 

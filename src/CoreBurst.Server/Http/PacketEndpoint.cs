@@ -1,4 +1,3 @@
-using CoreBurst.Game.Net;
 using CoreBurst.Server.Packets;
 
 namespace CoreBurst.Server.Http;
@@ -11,11 +10,11 @@ namespace CoreBurst.Server.Http;
 public static class PacketEndpoint
 {
     public static IEndpointConventionBuilder MapPacket<TRequest>(this IEndpointRouteBuilder routes, string path, Func<TRequest, HttpContext, object> handle)
-        where TRequest : RequestPacket =>
+        where TRequest : ReqPacketBase =>
         routes.MapPacketAsync<TRequest>(path, (request, context) => ValueTask.FromResult(handle(request, context)));
 
     public static IEndpointConventionBuilder MapPacketAsync<TRequest>(this IEndpointRouteBuilder routes, string path, Func<TRequest, HttpContext, ValueTask<object>> handle)
-        where TRequest : RequestPacket
+        where TRequest : ReqPacketBase
     {
         var limit = routes.ServiceProvider.GetRequiredService<ServerSettings>().MaxBodyBytes;
         var log = routes.ServiceProvider.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(PacketEndpoint));

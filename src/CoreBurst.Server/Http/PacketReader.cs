@@ -1,5 +1,4 @@
 using System.Text.Json;
-using CoreBurst.Game.Net;
 
 namespace CoreBurst.Server.Http;
 
@@ -18,7 +17,7 @@ public static class PacketReader
             body = body[ByteOrderMark.Length..];
         try
         {
-            var packet = JsonSerializer.Deserialize<T>(body, PacketJson.Options);
+            var packet = JsonSerializer.Deserialize<T>(body, WireJson.Options);
             errorCode = packet is null ? NetErrorCode.WrongType : NetErrorCode.Success;
             return packet;
         }

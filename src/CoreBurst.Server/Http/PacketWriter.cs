@@ -10,7 +10,7 @@ public static class PacketWriter
     {
         ReadOnlyMemory<byte> bytes = packet is EncodedAnswer encoded
             ? encoded.Utf8
-            : JsonSerializer.SerializeToUtf8Bytes(packet, packet.GetType(), PacketJson.Options);
+            : JsonSerializer.SerializeToUtf8Bytes(packet, packet.GetType(), WireJson.Options);
         context.Response.StatusCode = status;
         context.Response.ContentType = JsonContentType;
         context.Response.ContentLength = bytes.Length;

@@ -1,5 +1,4 @@
 using System.Buffers;
-using CoreBurst.Game.Net;
 using Microsoft.AspNetCore.Http.Features;
 
 namespace CoreBurst.Server.Http;

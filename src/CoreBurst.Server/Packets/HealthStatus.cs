@@ -1,4 +1,3 @@
-using CoreBurst.Game.Net;
 
 namespace CoreBurst.Server.Packets;
 

@@ -1,4 +1,3 @@
-using CoreBurst.Game.Data;
 using CoreBurst.Server.Tables;
 
 namespace CoreBurst.Server.Storage;

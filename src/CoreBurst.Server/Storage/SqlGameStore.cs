@@ -2,9 +2,6 @@ using System.Data.Common;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using CoreBurst.Game.Data;
-using CoreBurst.Game.Net;
-using CoreBurst.Server.Http;
 using CoreBurst.Server.Tables;
 
 namespace CoreBurst.Server.Storage;
@@ -108,7 +105,7 @@ public abstract class SqlGameStore : IGameStore, IDisposable
         using var transaction = BeginRead(connection);
         var version = (int)Count(connection, transaction, "SELECT version FROM spec_tables WHERE name = @name", ("@name", table.Name));
         var json = table.IsLevels
-            ? JsonSerializer.SerializeToUtf8Bytes(ReadLevels(connection, transaction, NetGameType.Normal), PacketJson.Options)
+            ? JsonSerializer.SerializeToUtf8Bytes(ReadLevels(connection, transaction, NetGameType.Normal), WireJson.Options)
             : Encoding.UTF8.GetBytes(Text(connection, transaction, "SELECT rows FROM spec_tables WHERE name = @name", ("@name", table.Name)));
         transaction.Commit();
         return cache.Put(new TableRows(table.Name, version, json));
@@ -255,8 +252,8 @@ public abstract class SqlGameStore : IGameStore, IDisposable
                 bool same;
                 if (table.IsLevels)
                 {
-                    var stored = JsonSerializer.Serialize(ReadLevels(connection, transaction, NetGameType.Normal), PacketJson.Options);
-                    same = stored == JsonSerializer.Serialize(levels, PacketJson.Options);
+                    var stored = JsonSerializer.Serialize(ReadLevels(connection, transaction, NetGameType.Normal), WireJson.Options);
+                    same = stored == JsonSerializer.Serialize(levels, WireJson.Options);
                     if (!same)
                     {
                         Execute(connection, transaction, "DELETE FROM levels WHERE game_type = @type", ("@type", NetGameType.Normal));

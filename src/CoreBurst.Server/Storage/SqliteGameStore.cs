@@ -1,5 +1,4 @@
 using System.Data.Common;
-using CoreBurst.Game.Data;
 using CoreBurst.Server.Tables;
 using Microsoft.Data.Sqlite;
 
@@ -31,7 +30,7 @@ public sealed class SqliteGameStore : SqlGameStore
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         // SQLite makes the -wal and -shm files with the database file's mode, so all three are its user's only.
-        OwnerOnlyFile.CreateEmptyIfMissing(path);
+        AtomicFile.TryCreate(path, ReadOnlySpan<byte>.Empty);
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,

@@ -1,4 +1,3 @@
-using CoreBurst.Game.Data;
 
 namespace CoreBurst.Server.Tables;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using CoreBurst.Game.Data;
 using CoreBurst.Server.Http;
 
 namespace CoreBurst.Server.Tables;
@@ -74,7 +73,7 @@ public sealed class TablesDocument
             if (table.IsLevels)
                 result.Levels.AddRange(ReadLevels(array));
             else
-                result.Rows[table.Name] = array.ToJsonString(PacketJson.Options);
+                result.Rows[table.Name] = array.ToJsonString(WireJson.Options);
         }
         return result;
     }
@@ -95,10 +94,10 @@ public sealed class TablesDocument
         foreach (var table in DesignTables.All)
         {
             document[table.DocumentKey] = table.IsLevels
-                ? JsonSerializer.SerializeToNode(Levels, PacketJson.Options)
+                ? JsonSerializer.SerializeToNode(Levels, WireJson.Options)
                 : JsonNode.Parse(RowsOf(table.Name));
         }
-        return document.ToJsonString(new JsonSerializerOptions(PacketJson.Options) { WriteIndented = true });
+        return document.ToJsonString(new JsonSerializerOptions(WireJson.Options) { WriteIndented = true });
     }
 
     private static int ReadVersion(JsonNode? node, string table)
@@ -117,7 +116,7 @@ public sealed class TablesDocument
     {
         try
         {
-            return rows.Deserialize<List<SpecStageData>>(PacketJson.Options) ?? [];
+            return rows.Deserialize<List<SpecStageData>>(WireJson.Options) ?? [];
         }
         catch (JsonException e)
         {

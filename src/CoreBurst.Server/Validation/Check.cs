@@ -1,5 +1,3 @@
-using CoreBurst.Game.Data;
-using CoreBurst.Game.Net;
 
 namespace CoreBurst.Server.Validation;
 
@@ -16,6 +14,14 @@ public static class Check
 
     public static FieldError? GameType(int gameType) =>
         NetGameType.IsKnown(gameType) ? null : Invalid($"game_type must be {NetGameType.Normal} or {NetGameType.Daily_Challenge}");
+
+    /// <summary>The fields every request carries: each text within the short-text limit.</summary>
+    public static FieldError? CommonFields(ReqPacketBase packet) =>
+        Text(packet.uid, nameof(packet.uid), Limits.MaxShortText)
+        ?? Text(packet.platform, nameof(packet.platform), Limits.MaxShortText)
+        ?? Text(packet.device_id, nameof(packet.device_id), Limits.MaxShortText)
+        ?? Text(packet.user_version, nameof(packet.user_version), Limits.MaxShortText)
+        ?? Text(packet.onesignal_player_id, nameof(packet.onesignal_player_id), Limits.MaxShortText);
 
     public static FieldError Invalid(string reason) => new(NetErrorCode.InvalidField, reason);
 }

@@ -1,5 +1,3 @@
-using CoreBurst.Game.Board;
-using CoreBurst.Game.Data;
 
 namespace CoreBurst.Server.Validation;
 

@@ -42,9 +42,9 @@ public sealed class GamePicturesTests : IDisposable
         host.StepSeconds(2);
 
         var manager = GameManager.Instance;
-        Game.Data.PlayerDataManager.Instance.GainItem(Game.Data.ItemType.Spin, 1, Game.Data.EarnedBy.DO_NOT_SEND_APPEVENT);
-        manager.UseItem(Game.Data.ItemType.Laser);
-        manager.UseItem(Game.Data.ItemType.Spin);
+        Game.Data.PlayerDataManager.Instance.GainItem(ItemType.Spin, 1, Game.Data.EarnedBy.DO_NOT_SEND_APPEVENT);
+        manager.UseItem(ItemType.Laser);
+        manager.UseItem(ItemType.Spin);
         host.StepSeconds(4);
         manager.GameOver(null);
         host.StepSeconds(2);

@@ -55,6 +55,47 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void Switching_the_owner_off_stops_the_routine_still_running_after_others_were_refused_ended_or_stopped()
+    {
+        var owner = new GameObject("owner").AddComponent<Owner>();
+        var ticks = 0;
+        // Refused while the owner is off: it never ran, so it must not count against the ones that do.
+        owner.GameObject.SetActive(false);
+        Assert.False(owner.StartRoutine(Forever()).IsRunning);
+        owner.GameObject.SetActive(true);
+        var ended = owner.StartRoutine(Once());
+        var stopped = owner.StartRoutine(Forever());
+        var running = owner.StartRoutine(Forever());
+        host.Step(2);
+        owner.StopRoutine(stopped);
+        stopped.Stop();
+        host.Step(2);
+        Assert.False(ended.IsRunning);
+        Assert.True(running.IsRunning);
+
+        owner.GameObject.SetActive(false);
+
+        Assert.False(running.IsRunning);
+        var at = ticks;
+        host.Step(3);
+        Assert.Equal(at, ticks);
+
+        IEnumerator Once()
+        {
+            yield return null;
+        }
+
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
     public void Stopping_or_deactivating_the_owner_stops_its_routines()
     {
         var owner = new GameObject("owner").AddComponent<Owner>();

@@ -53,4 +53,23 @@ public sealed class TweenAllocationTests
         Assert.Equal(0, allocated);
         Assert.True(ticks > 600);
     }
+
+    [Fact]
+    public void A_manager_that_made_room_ahead_makes_nothing_when_that_many_tweens_start_at_once()
+    {
+        var host = new HeadlessHost();
+        var objects = new Transform[200];
+        for (var i = 0; i < objects.Length; i++) objects[i] = new GameObject($"o{i}").Transform;
+        objects[0].DOMoveX(1f, 0.1f);
+        host.Step(20);
+        host.Runtime.Tweens.Reserve(objects.Length);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var transform in objects) transform.DOMoveX(2f, 0.5f);
+        host.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(objects.Length, host.Runtime.Tweens.ActiveCount);
+    }
 }

@@ -128,4 +128,32 @@ public sealed class TweenOwnershipTests
         Assert.False(sequence.IsActive);
         Assert.False(inner.IsActive);
     }
+
+    [Fact]
+    public void Killing_by_owner_finds_its_tweens_through_their_whole_lives()
+    {
+        var owner = new GameObject("owner");
+        var other = new GameObject("other");
+        var value = 0f;
+        Tween.To(() => value, v => value = v, 1f, 0.05f, owner);
+        Tween.To(() => value, v => value = v, 1f, 5f, owner);
+        Tween.To(() => value, v => value = v, 1f, 5f, other);
+        var inSequence = Tween.To(() => value, v => value = v, 1f, 5f, owner);
+        Tween.Sequence().Append(inSequence);
+
+        // Before the first update all wait as new tweens; a sequence runs the one it took.
+        Assert.Equal(2, host.Runtime.Tweens.KillTweens(owner));
+        Tween.To(() => value, v => value = v, 1f, 0.05f, owner);
+        Tween.To(() => value, v => value = v, 1f, 5f, owner);
+        host.Step(10);
+
+        // The short one has ended and gone back to the pool; the long one runs.
+        Assert.Equal(1, host.Runtime.Tweens.KillTweens(owner));
+        host.Step();
+        Assert.Equal(0, host.Runtime.Tweens.KillTweens(owner));
+        var fresh = Tween.To(() => value, v => value = v, 1f, 5f, owner);
+        Assert.Equal(1, host.Runtime.Tweens.KillTweens(owner));
+        Assert.False(fresh.IsActive);
+        Assert.Equal(1, host.Runtime.Tweens.KillTweens(other));
+    }
 }

@@ -34,7 +34,8 @@ public sealed class ObjectGeneratorTests
         first.Transform.LocalRotation = 80f;
         pool.UnActiveObject(first);
         Assert.False(first.ActiveSelf);
-        Assert.Same(pool.Transform, first.Transform.Parent);
+        Assert.Same(pool.Transform, first.Transform.Parent!.Parent);
+        Assert.Equal("bubble", first.Transform.Parent.GameObject.Name);
 
         var other = new GameObject("other").Transform;
         var again = pool.GenerateObject(template, other)!;

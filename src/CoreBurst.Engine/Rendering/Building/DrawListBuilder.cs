@@ -25,6 +25,13 @@ public sealed class DrawListBuilder
 
     public DrawList DrawList { get; } = new();
 
+    /// <summary>Makes room for this many drawn things (commands and the renderers behind them), so no frame grows a list.</summary>
+    public void Reserve(int commands)
+    {
+        DrawList.EnsureCapacity(commands);
+        scan.Reserve(commands);
+    }
+
     public DrawList Build()
     {
         DrawList.Clear();

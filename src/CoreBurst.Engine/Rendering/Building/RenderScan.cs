@@ -31,6 +31,12 @@ internal sealed class RenderScan
     }
 
     /// <summary>The canvases drawn by <paramref name="camera"/> (none: the overlays), in draw order.</summary>
+    public void Reserve(int renderers)
+    {
+        Renderers.EnsureCapacity(renderers);
+        Canvases.EnsureCapacity(renderers);
+    }
+
     public void CanvasesOf(Camera? camera, List<RenderItem> into)
     {
         into.Clear();

@@ -15,13 +15,34 @@ public static class TextFitting
     public static Vector2 LaidOutSize(ITextMeasurer measurer, string text, string? fontName, float fontSize, float wrapWidth, float lineSpacing)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f) return Vector2.Zero;
-        var lines = new List<string>();
-        TextWrapping.Break(text, wrapWidth, piece => measurer.Measure(piece, fontName, fontSize).X, lines);
+        // One line list and one width function per thread: a label refitted each time its text changes makes nothing.
+        var at = lineMeasure ??= new LineMeasure();
+        at.Measurer = measurer;
+        at.FontName = fontName;
+        at.FontSize = fontSize;
+        var lines = at.Lines;
+        TextWrapping.Break(text, wrapWidth, at.Width, lines);
         var widest = 0f;
         foreach (var line in lines)
             if (line.Length > 0) widest = MathF.Max(widest, measurer.Measure(line, fontName, fontSize).X);
         var lineHeight = measurer.Measure("Ag", fontName, fontSize).Y;
-        return new Vector2(widest, lines.Count * lineHeight * (lineSpacing > 0f ? lineSpacing : 1f));
+        var count = lines.Count;
+        lines.Clear();
+        at.Measurer = null;
+        return new Vector2(widest, count * lineHeight * (lineSpacing > 0f ? lineSpacing : 1f));
+    }
+
+    [ThreadStatic] private static LineMeasure? lineMeasure;
+
+    private sealed class LineMeasure
+    {
+        public LineMeasure() => Width = piece => Measurer!.Measure(piece, FontName, FontSize).X;
+
+        public ITextMeasurer? Measurer { get; set; }
+        public string? FontName { get; set; }
+        public float FontSize { get; set; }
+        public List<string> Lines { get; } = [];
+        public Func<string, float> Width { get; }
     }
 
     /// <summary>Whether the text at this size stands inside the box.</summary>

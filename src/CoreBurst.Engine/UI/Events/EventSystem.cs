@@ -24,6 +24,8 @@ public sealed class EventSystem
     {
         this.runtime = runtime;
         raycaster = new UiRaycaster(runtime);
+        // The mouse and the first touch share pointer 0; its state is made now, not on the first press.
+        GetState(0);
     }
 
     public static EventSystem Current => EngineRuntime.Current.EventSystem;
@@ -49,6 +51,9 @@ public sealed class EventSystem
         state.OverFrame = frame;
         return state.Over;
     }
+
+    /// <summary>Makes room for this many drawn things in the pointer's hit search, so no press grows its lists.</summary>
+    public void Reserve(int renderers) => raycaster.Reserve(renderers);
 
     /// <summary>The top-most raycast target under a screen point (pixels, y up).</summary>
     public RaycastResult Raycast(Vector2 screenPoint) => raycaster.Raycast(screenPoint);
@@ -223,6 +228,7 @@ public sealed class EventSystem
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;
+            runtime.Allocations.Begin();
             try
             {
                 call(handler, data);
@@ -230,6 +236,10 @@ public sealed class EventSystem
             catch (Exception error) when (!runtime.RethrowComponentErrors)
             {
                 runtime.Log.LogError(error, "{Handler} on '{Object}' failed", typeof(T).Name, target.Name);
+            }
+            finally
+            {
+                runtime.Allocations.End(handler.GetType());
             }
         }
     }

@@ -22,6 +22,12 @@ internal sealed class UiRaycaster
         scan = new RenderScan(runtime);
     }
 
+    public void Reserve(int renderers)
+    {
+        scan.Reserve(renderers);
+        canvases.EnsureCapacity(renderers);
+    }
+
     public RaycastResult Raycast(Vector2 screenPoint)
     {
         scan.Scan();

@@ -24,5 +24,5 @@ public static class DisplayTextKeys
     public const string ShotTooCloseToEdge = "Ingame_Notice_Shot_Too_Close_To_Edge";
 
     /// <summary>The key of an item's name.</summary>
-    public static string ItemName(Data.ItemType item) => $"Item_{item}";
+    public static string ItemName(ItemType item) => $"Item_{item}";
 }

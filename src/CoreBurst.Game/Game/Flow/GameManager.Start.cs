@@ -18,6 +18,7 @@ public sealed partial class GameManager
         BubbleWarning.ClearList();
         gameBoard.SetBoard(level.boardRadius, level);
         cannon?.InitCannon(gameBoard.RT.LocalScale, level);
+        LevelPools.Fill(gameBoard, level);
 
         startBubbleCount = level.bubbles.Count;
         secondStarRemainBubble = startBubbleCount - level.starScore;

@@ -1,0 +1,4 @@
+using CoreBurst.BareWindow;
+
+using var game = new BareGame();
+game.Run();

@@ -1,6 +1,0 @@
-namespace CoreBurst.Game.Net;
-
-/// <summary>"/spec/get_spec_data_version": the common fields only.</summary>
-public sealed class ReqPacketGetSpecDataVersion : ReqPacketBase
-{
-}

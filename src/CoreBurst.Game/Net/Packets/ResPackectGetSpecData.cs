@@ -1,6 +1,0 @@
-namespace CoreBurst.Game.Net;
-
-/// <summary>The answer of a table request by any name, read for its code only.</summary>
-public sealed class ResPackectGetSpecData : ResPacketBase
-{
-}

@@ -1,0 +1,34 @@
+namespace CoreBurst.Rules.Board;
+
+/// <summary>
+/// The game's random source. Every draw of play (ball colours, random cells, spreading water drops,
+/// penalty launch points) goes through <see cref="Shared"/>, so one <see cref="Seed"/> makes a whole game repeatable.
+/// Main-thread only, like the rest of the game logic.
+/// </summary>
+public sealed class GameRandom
+{
+    private Random random;
+
+    public GameRandom() => random = new Random();
+
+    public GameRandom(int seed) => random = new Random(seed);
+
+    /// <summary>The process-wide instance the game draws from.</summary>
+    public static GameRandom Shared { get; } = new();
+
+    /// <summary>Restarts the shared sequence from <paramref name="seed"/>.</summary>
+    public static void Seed(int seed) => Shared.Reseed(seed);
+
+    public void Reseed(int seed) => random = new Random(seed);
+
+    /// <summary>A uniform float in [0, 1].</summary>
+    public float Value => (float)(random.Next() / (double)(int.MaxValue - 1));
+
+    /// <summary>A uniform integer in [minInclusive, maxExclusive); minInclusive when the range is empty.</summary>
+    public int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : random.Next(minInclusive, maxExclusive);
+
+    /// <summary>A uniform float between the two bounds, both included.</summary>
+    public float Range(float minInclusive, float maxInclusive) =>
+        minInclusive + (maxInclusive - minInclusive) * Value;
+}

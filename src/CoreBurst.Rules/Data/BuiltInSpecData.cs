@@ -1,0 +1,22 @@
+namespace CoreBurst.Rules.Data;
+
+/// <summary>
+/// The design tables built into the game: a JSON document of the <see cref="SpecData"/> shape, embedded
+/// in this assembly. The game server seeds its tables from the same document.
+/// </summary>
+public static class BuiltInSpecData
+{
+    public const string ResourceName = "CoreBurst.Rules.Resources.SpecData.json";
+
+    private static readonly Lazy<string> text = new(ReadResource);
+
+    public static string Text => text.Value;
+
+    private static string ReadResource()
+    {
+        using var stream = typeof(BuiltInSpecData).Assembly.GetManifestResourceStream(ResourceName)
+            ?? throw new InvalidOperationException($"The resource {ResourceName} is missing from the build.");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

@@ -1,0 +1,37 @@
+namespace CoreBurst.Rules.Sound;
+
+/// <summary>The sound effects; each value is played by the clip of the same name.</summary>
+public enum E_SFX
+{
+    ZENO_common_buy = 0,
+    ZENO_common_click = 1,
+    ZENO_common_coin = 2,
+    ZENO_common_popup_close = 3,
+    ZENO_common_popup_open = 4,
+    ZENO_game_start = 5,
+    ZENO_in_bubble_add_one = 6,
+    ZENO_in_bubble_pang_drop = 7,
+    ZENO_in_bubble_pang_loop = 8,
+    ZENO_in_bubble_pang_loop_end = 9,
+    ZENO_in_bubble_shot = 10,
+    ZENO_in_bubble_stick = 11,
+    ZENO_in_bubble_stick_pang = 12,
+    ZENO_in_bubble_wall = 13,
+    ZENO_in_finale_fireworks_1 = 14,
+    ZENO_in_finale_fireworks_2 = 15,
+    ZENO_in_finale_fireworks_start = 16,
+    ZENO_in_gameclear = 17,
+    ZENO_in_gameover = 18,
+    ZENO_in_ob_chain = 19,
+    ZENO_in_ob_trickle = 20,
+    ZENO_in_result_score = 21,
+    ZENO_in_skill_common_ready = 22,
+    ZENO_in_skill_spin = 23,
+    ZENO_popup_star_1 = 24,
+    ZENO_popup_star_2 = 25,
+    ZENO_popup_star_3 = 26,
+    ZENO_spin_1_start = 27,
+    ZENO_spin_2_pin = 28,
+    ZENO_spin_3_reward = 29,
+    sfx_button = 30,
+}

@@ -1,0 +1,13 @@
+using System.Runtime.CompilerServices;
+
+namespace CoreBurst.Rules.Tests.Board;
+
+/// <summary>Reads the small level files under the test project's Fixtures folder.</summary>
+internal static class Fixture
+{
+    public static string Text(string name) => File.ReadAllText(Path.Combine(FixtureFolder(), name));
+
+    // The folder is found from this source file's place, so the files need no copying into the build output.
+    private static string FixtureFolder([CallerFilePath] string sourceFile = "") =>
+        Path.Combine(Path.GetDirectoryName(sourceFile)!, "..", "Fixtures");
+}
