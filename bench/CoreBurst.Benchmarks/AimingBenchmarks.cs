@@ -6,7 +6,8 @@ using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Aiming;
+using CoreBurst.Game.Game.Shooting;
 
 namespace CoreBurst.Benchmarks;
 
@@ -131,6 +132,14 @@ public class AimingBenchmarks
         public bool IsGameEnd() => false;
 
         public bool IsLaserUse() => true;
+
+        public void AddScore(int deltaScore)
+        {
+        }
+
+        public void PlayLastShootEvent()
+        {
+        }
 
         public void SetStar()
         {

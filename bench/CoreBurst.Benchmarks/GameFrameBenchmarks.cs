@@ -1,3 +1,4 @@
+using CoreBurst.Game.Game.Shooting;
 using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;

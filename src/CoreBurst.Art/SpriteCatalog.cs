@@ -55,6 +55,8 @@ internal static class SpriteCatalog
         source.Register(SpriteNames.WarningRing, WarningRingPainter.Size, WarningRingPainter.Size, WarningRingPainter.Paint);
         source.Register(SpriteNames.QueueIcon, QueueIconPainter.Width, QueueIconPainter.Height, QueueIconPainter.Paint);
         source.Register(SpriteNames.PlayFieldBackground, PlayFieldBackgroundPainter.Width, PlayFieldBackgroundPainter.Height, PlayFieldBackgroundPainter.Paint);
+        source.Register(SpriteNames.HouseAdBackdrop, HouseAdPainter.BackdropWidth, HouseAdPainter.BackdropHeight, HouseAdPainter.PaintBackdrop);
+        source.Register(SpriteNames.HouseAdWheel, HouseAdPainter.WheelSize, HouseAdPainter.WheelSize, HouseAdPainter.PaintWheel);
     }
 
     private static void AddSliced(ArtSpriteSource source, string name, int size, int border, SpritePainter painter) =>

@@ -65,6 +65,10 @@ public static class SpriteNames
 
     public const string PlayFieldBackground = "playFieldBackground";
 
+    /// <summary>The house advertisement's backdrop and the bubble wheel its video screen turns.</summary>
+    public const string HouseAdBackdrop = "houseAdBackdrop";
+    public const string HouseAdWheel = "houseAdWheel";
+
     /// <summary>The mark of a bubble near the game-over edge: a dark, white and red hazard ring at a bubble's rim in a red halo; the centre is clear.</summary>
     public const string WarningRing = "warningRing";
 

@@ -3,6 +3,7 @@ using CoreBurst.Desktop.Hosting;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Levels;
+using CoreBurst.Game.Game.Result;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Net;
 using CoreBurst.Game.Platform;
@@ -107,8 +108,10 @@ public static class Program
         host.ScreenshotInput = script;
         // Without a server (the built-in one could not start) games keep their reports to themselves.
         if (!string.IsNullOrEmpty(NetworkSettings.Current.LiveUrl))
-            GameSceneBuilder.UseServer(() => new NetGameServer());
-        GameEntry.Start(host.Runtime, host.Options.Scene, level);
+            GameSceneBuilder.UseServer(host.Runtime, () => new NetGameServer());
+        GameEntry.Start(host.Runtime, host.Options.Scene, level, host.Options.Seed);
+        if (popup is { } sample && ResultPopupSamples.TryOpen(sample))
+            return;
         if (popup is { } type && PopupList.Instance.GetPopup(type) is not null)
             PopupManager.Instance.Open(type, null);
         else if (popup is { } missing)

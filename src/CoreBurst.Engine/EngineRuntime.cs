@@ -31,6 +31,8 @@ public sealed class EngineRuntime
 {
     [ThreadStatic] private static EngineRuntime? current;
 
+    private readonly Dictionary<Type, object> owned = new();
+
     public EngineRuntime(ILoggerFactory? loggerFactory = null)
     {
         LoggerFactory = loggerFactory ?? NullLoggerFactory.Instance;
@@ -59,6 +61,18 @@ public sealed class EngineRuntime
 
     /// <summary>Counts allocations by what ran, when switched on; for tests and diagnostics.</summary>
     public AllocationWatch Allocations { get; } = new();
+    /// <summary>
+    /// The one <typeparamref name="T"/> this runtime keeps for the code that runs in it, made on first use: state that
+    /// belongs to one running engine (its managers, its game) rather than to the process.
+    /// </summary>
+    public T Owned<T>() where T : class, new()
+    {
+        if (owned.TryGetValue(typeof(T), out var found))
+            return (T)found;
+        var made = new T();
+        owned[typeof(T)] = made;
+        return made;
+    }
 
     public ILoggerFactory LoggerFactory { get; }
     public ILogger Log { get; }

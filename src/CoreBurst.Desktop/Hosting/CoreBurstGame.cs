@@ -13,7 +13,7 @@ namespace CoreBurst.Desktop.Hosting;
 /// <summary>
 /// The MonoGame window. Each update runs one engine frame (at the engine's target frame rate, or
 /// of exactly 1/60 s when taking a screenshot); each draw builds the draw list and draws it over the
-/// whole window, whatever its shape. A screenshot run draws its last frame at its view size (the
+/// whole window, whatever its shape. A screenshot run lets every server answer arrive before its next frame, and draws its last frame at its view size (the
 /// reference resolution unless asked otherwise), saves it and exits.
 /// </summary>
 public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
@@ -30,6 +30,8 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
 
     private static readonly bool MarksFirstFrame = Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1";
     private bool firstFramePresented;
+    /// <summary>Longest a screenshot frame waits for the server's answers to arrive.</summary>
+    private static readonly TimeSpan ScreenshotTransferLimit = TimeSpan.FromSeconds(10);
 
     private readonly DesktopHost host;
     private readonly GraphicsDeviceManager graphics;
@@ -40,6 +42,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     private ViewLayout layout;
     private int appliedFrameRate = -1;
     private bool screenshotTaken;
+    private (int Width, int Height)? requestedSize;
 
     public CoreBurstGame(DesktopHost host)
     {
@@ -58,6 +61,10 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferWidth = width;
         graphics.PreferredBackBufferHeight = height;
         IsMouseVisible = true;
+        // A screenshot run's view is its picture: a scene that asks for another shape gets it at once.
+        host.Runtime.Screen.SizeRequested += shooting
+            ? (w, h) => host.Runtime.Screen.SetSize(w, h)
+            : (w, h) => requestedSize = (w, h);
         if (shooting) IsFixedTimeStep = false;
         else ApplyFrameRate();
     }
@@ -119,6 +126,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         }
 
         ApplyFrameRate();
+        ApplyRequestedSize();
         RefreshLayout();
         host.Runtime.RunFrame(gameTime.ElapsedGameTime.TotalSeconds, input);
         FramesRun++;
@@ -150,6 +158,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         // MonoGame runs one update before its loop and the loop's first tick after an exit asked for in it:
         // once the picture is saved no further frame runs.
         if (screenshotTaken) return;
+        if (Game.Net.NetworkManager.HasInstance) Game.Net.NetworkManager.Instance.api?.WaitForTransfers(ScreenshotTransferLimit);
         host.Runtime.RunFrame(ScreenshotFrameSeconds, host.ScreenshotInput);
         FramesRun++;
         if (FramesRun < host.Options.Frames) return;
@@ -199,6 +208,16 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         appliedFrameRate = rate;
         IsFixedTimeStep = rate > 0;
         if (rate > 0) TargetElapsedTime = TimeSpan.FromTicks((long)Math.Round((double)TimeSpan.TicksPerSecond / rate));
+    }
+
+    /// <summary>Resizes the window as the game asked during the last frame, between frames.</summary>
+    private void ApplyRequestedSize()
+    {
+        if (requestedSize is not { } size) return;
+        requestedSize = null;
+        graphics.PreferredBackBufferWidth = size.Width;
+        graphics.PreferredBackBufferHeight = size.Height;
+        graphics.ApplyChanges();
     }
 
     private void RefreshLayout()

@@ -44,7 +44,6 @@ public sealed class DesktopHost : IDisposable
             var (width, height) = options.View ?? (ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
             Runtime.Screen.SetSize(width, height);
         }
-        if (options.Seed is { } seed) GameRandom.Seed(seed);
 
         Fonts = FontLibrary.FromSystem(options.FontPath, Log);
         var measurer = new FontTextMeasurer(Fonts);

@@ -1,5 +1,6 @@
 using CoreBurst.Game.Net;
 using CoreBurst.Game.Platform;
+using CoreBurst.Game.Services;
 using CoreBurst.Server;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Logging;
@@ -21,15 +22,21 @@ public sealed class GameServices : IAsyncDisposable
     public const string ServerUrlKey = "Server:Url";
     public const string MapToolUrlKey = "Server:MapToolUrl";
     public const string EditorPasswordKey = "Editor:Password";
+    public const string AnalyticsPlatformKey = "Analytics:Platform";
+    public const string AppAdUnitKey = "Ads:AppUnitId";
+    public const string RewardedAdUnitKey = "Ads:RewardedUnitId";
+    public const string AdsFailLoadingKey = "Ads:FailLoading";
+    public const string AdVideoSecondsKey = "Ads:VideoSeconds";
 
     private readonly EmbeddedServer? server;
     private readonly string? temporaryFolder;
     private readonly DataFolderLock? folderLock;
 
-    private GameServices(PlatformServices platform, NetworkSettings network, EmbeddedServer? server, string? temporaryFolder, DataFolderLock? folderLock)
+    private GameServices(PlatformServices platform, NetworkSettings network, ServiceSettings services, EmbeddedServer? server, string? temporaryFolder, DataFolderLock? folderLock)
     {
         Platform = platform;
         Network = network;
+        Services = services;
         this.server = server;
         this.temporaryFolder = temporaryFolder;
         this.folderLock = folderLock;
@@ -40,11 +47,15 @@ public sealed class GameServices : IAsyncDisposable
     /// <summary>Where the game's requests go; no address when no server could be reached or started.</summary>
     public NetworkSettings Network { get; }
 
+    /// <summary>The analytics and rewarded-video settings; the event file lives in the data folder.</summary>
+    public ServiceSettings Services { get; }
+
     /// <summary>Sets the services as the current ones of the calling thread, the one the game runs on.</summary>
     public void Apply()
     {
         PlatformServices.Current = Platform;
         NetworkSettings.Current = Network;
+        ServiceSettings.Current = Services;
     }
 
     public static async Task<GameServices> StartAsync(IConfiguration configuration, DesktopOptions options, ILoggerFactory loggerFactory)
@@ -106,7 +117,16 @@ public sealed class GameServices : IAsyncDisposable
                 MapToolUrl = configuration[MapToolUrlKey],
                 EditorPassword = password ?? string.Empty,
             };
-            return new GameServices(platform, network, server, temporary, folderLock);
+            var services = new ServiceSettings
+            {
+                EventFolder = dataFolder,
+                Platform = configuration[AnalyticsPlatformKey],
+                AppAdUnitId = configuration[AppAdUnitKey] ?? string.Empty,
+                RewardedAdUnitId = configuration[RewardedAdUnitKey] ?? string.Empty,
+                AdsFailLoading = configuration.GetValue<bool>(AdsFailLoadingKey),
+                VideoSeconds = configuration.GetValue(AdVideoSecondsKey, ServiceSettings.DefaultVideoSeconds),
+            };
+            return new GameServices(platform, network, services, server, temporary, folderLock);
         }
         catch
         {

@@ -25,6 +25,8 @@ public static class KeyMap
         Key.C => Keys.C,
         Key.V => Keys.V,
         Key.Z => Keys.Z,
+        Key.Y => Keys.Y,
+        Key.S => Keys.S,
         Key.F12 => Keys.F12,
         _ => null,
     };

@@ -13,6 +13,16 @@ public sealed class ScreenInfo
     public Rect SafeArea { get; private set; } = new(0, 0, ReferenceWidth, ReferenceHeight);
     public float Dpi { get; set; } = 96f;
 
+    /// <summary>Raised when the game asks for a window of another size; a host with a window resizes it.</summary>
+    public event Action<int, int>? SizeRequested;
+
+    /// <summary>Asks the host for a window of this size; with no host listening (a headless run) the size changes at once.</summary>
+    public void RequestSize(int width, int height)
+    {
+        if (SizeRequested is { } host) host(width, height);
+        else SetSize(width, height);
+    }
+
     public void SetSize(int width, int height, Rect? safeArea = null)
     {
         Width = Math.Max(1, width);

@@ -20,5 +20,7 @@ public enum Key
     C,
     V,
     Z,
+    Y,
+    S,
     F12,
 }

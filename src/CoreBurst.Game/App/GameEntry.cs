@@ -4,6 +4,9 @@ using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Levels;
 using CoreBurst.Game.Game.Scene;
+using CoreBurst.Game.Game.Tutorial;
+using CoreBurst.Game.Services;
+using CoreBurst.Game.MapTool;
 
 namespace CoreBurst.Game.App;
 
@@ -15,18 +18,20 @@ public static class GameEntry
     /// <summary>
     /// Registers every scene, readies the table-driven managers and the sound manager and loads <paramref name="sceneName"/> (a scene's
     /// <see cref="E_SCENE"/> name in any case, or a showcase's name; the game when none or unknown). The game plays <paramref name="level"/> when the level table has it, else a level
-    /// chosen before, else the one the player has reached.
+    /// chosen before, else the one the player has reached; its draws start from <paramref name="seed"/>, or from the clock.
     /// </summary>
-    public static string Start(EngineRuntime runtime, string? sceneName, int? level = null)
+    public static string Start(EngineRuntime runtime, string? sceneName, int? level = null, int? seed = null)
     {
         DemoScene.Register(runtime);
         WidgetsScene.Register(runtime);
         BoardShowcaseScene.Register(runtime);
-        GameSceneBuilder.Register(runtime);
+        GameSceneBuilder.Register(runtime, seed);
         PlaceholderSceneBuilder.Register(runtime);
+        MapToolSceneBuilder.Register(runtime);
         DataManagers.Prepare();
         RecordNoticeBanner.For(runtime);
         if (!SoundManager.HasInstance) SoundManager.Create();
+        StartServices();
         var asked = SceneNamed(sceneName);
         var first = asked is not null && runtime.Scenes.IsRegistered(asked) ? asked : DefaultScene;
         if (first != asked && !string.IsNullOrWhiteSpace(sceneName))
@@ -35,6 +40,17 @@ public static class GameEntry
             SelectLevel(runtime, level);
         runtime.Scenes.LoadScene(first);
         return first;
+    }
+
+    /// <summary>
+    /// The analytics and the rewarded videos start with the program, and the tutorials are made once; the first
+    /// load makes them too, and a second making keeps the first.
+    /// </summary>
+    private static void StartServices()
+    {
+        AppEventManager.Instance.SendAppEventInitialLanchFunnel(InitialLaunchFunnelSteps._01AppLaunched);
+        _ = AdNetworkManager.Instance;
+        TutorialList.TutorialInit();
     }
 
     /// <summary>The scene's registered name: an <see cref="E_SCENE"/> name in any case, or a showcase's own name.</summary>

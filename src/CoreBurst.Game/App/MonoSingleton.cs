@@ -12,30 +12,39 @@ namespace CoreBurst.Game.App;
 /// </summary>
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 {
-    // Each engine runs on its own thread (tests run several at once), so the known instance is per thread.
-    [ThreadStatic] private static T? _instance;
+    // The known instance belongs to the running engine: each engine has its own managers.
+    private sealed class Known
+    {
+        public T? Instance;
+    }
+
+    private static T? KnownInstance => EngineRuntime.HasCurrent ? EngineRuntime.Current.Owned<Known>().Instance : null;
 
     public static T Instance
     {
         get
         {
-            if (IsKnown(_instance)) return _instance!;
-            _instance = FindInLoadedScenes() ?? CreateHidden();
-            return _instance;
+            var known = KnownInstance;
+            if (IsKnown(known)) return known!;
+            var found = FindInLoadedScenes() ?? CreateHidden();
+            EngineRuntime.Current.Owned<Known>().Instance = found;
+            return found;
         }
     }
 
     /// <summary>True when an instance is known and alive, without making one.</summary>
-    public static bool HasInstance => IsKnown(_instance);
+    public static bool HasInstance => IsKnown(KnownInstance);
 
     protected override void Awake()
     {
-        if (!IsKnown(_instance)) _instance = (T)this;
+        var known = Runtime.Owned<Known>();
+        if (!IsKnown(known.Instance)) known.Instance = (T)this;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        var known = Runtime.Owned<Known>();
+        if (ReferenceEquals(known.Instance, this)) known.Instance = null;
     }
 
     private static bool IsKnown(T? instance) =>

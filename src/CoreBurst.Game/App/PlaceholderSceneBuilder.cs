@@ -16,7 +16,7 @@ namespace CoreBurst.Game.App;
 /// </summary>
 public static class PlaceholderSceneBuilder
 {
-    public static readonly E_SCENE[] Placeholders = [E_SCENE.FirstLoadScene, E_SCENE.Lobby, E_SCENE.MapTool, E_SCENE.Title];
+    public static readonly E_SCENE[] Placeholders = [E_SCENE.FirstLoadScene, E_SCENE.Lobby, E_SCENE.Title];
 
     private static readonly Color Backdrop = Color.FromBytes(22, 18, 52);
 

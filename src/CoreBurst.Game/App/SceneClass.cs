@@ -46,7 +46,8 @@ public abstract class SceneClass : Component
         if (SceneControlManager.Instance.IsTransitioning) return;
         if (!CanAnswerBackKey()) return;
         var popups = PopupManager.Instance;
-        if (popups.GetCurrentPopupType() == PopupType.PopupNone)
+        // A tutorial that leaves the controls free leaves the back key to the scene too.
+        if (popups.GetCurrentPopupType() == PopupType.PopupNone || Game.Tutorial.PopupTutorial.IsFreeTutorialOnTop)
         {
             OnPressEscapeButton();
             return;

@@ -1,4 +1,6 @@
+using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Platform;
+using CoreBurst.Game.Services;
 using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.App;
@@ -10,6 +12,19 @@ namespace CoreBurst.Game.App;
 public sealed class SceneLobby : SceneClass
 {
     public override E_SCENE SceneType => E_SCENE.Lobby;
+
+    public override void OnSceneShow()
+    {
+        base.OnSceneShow();
+        AppEventManager.Instance.SendAppEventInitialLanchFunnel(InitialLaunchFunnelSteps._02FirstGameScreenIsDisplayed);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Runtime.Input.PrimaryButtonDown)
+            AppEventManager.Instance.SendAppEventInitialLanchFunnel(InitialLaunchFunnelSteps._03FirstTimeTouched);
+    }
 
     public override void OnPressEscapeButton() =>
         PopupManager.Instance.Open<PopupAsk>(PopupType.PopupAsk)

@@ -1,6 +1,6 @@
 namespace CoreBurst.Game.App;
 
-/// <summary>The scene class of a scene not built yet (the first load, the level editor): it says what it is and offers the way to a level.</summary>
+/// <summary>The scene class of a scene not built yet (the first load): it says what it is and offers the way to a level.</summary>
 public sealed class ScenePlaceholder : SceneClass
 {
     public E_SCENE scene;

@@ -1,40 +1,22 @@
+using System.Collections.Concurrent;
+
 namespace CoreBurst.Game.App;
 
 /// <summary>
-/// The templates of the game by name, registered once by the scene and popup builders. Engines on several
-/// threads (tests run many at once) share it, so every use holds its lock.
+/// The templates of the game by name, registered by the scene and popup builders. A template is a name and a
+/// factory that makes a fresh object in whichever engine asks, so one registry serves every engine of the process;
+/// engines on several threads may register at once, and the first registration of a name is the one kept.
 /// </summary>
 public static class TemplateRegistry
 {
-    private static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
-    private static readonly Lock Gate = new();
+    private static readonly ConcurrentDictionary<string, Template> Templates = new(StringComparer.Ordinal);
 
-    public static Template Register(string name, Func<Engine.Core.GameObject> factory)
-    {
-        var template = new Template(name, factory);
-        lock (Gate)
-            Templates[name] = template;
-        return template;
-    }
+    /// <summary>The template of a name, registered with <paramref name="factory"/> at its first registration.</summary>
+    public static Template Register(string name, Func<Engine.Core.GameObject> factory) =>
+        Templates.GetOrAdd(name, static (key, make) => new Template(key, make), factory);
 
-    /// <summary>The template of a name, registered with <paramref name="factory"/> at its first use.</summary>
-    public static Template GetOrRegister(string name, Func<Engine.Core.GameObject> factory)
-    {
-        lock (Gate)
-        {
-            if (Templates.TryGetValue(name, out var known)) return known;
-            var template = new Template(name, factory);
-            Templates[name] = template;
-            return template;
-        }
-    }
-
-    public static Template? Find(string? name)
-    {
-        if (name is null) return null;
-        lock (Gate)
-            return Templates.TryGetValue(name, out var template) ? template : null;
-    }
+    public static Template? Find(string? name) =>
+        name is not null && Templates.TryGetValue(name, out var template) ? template : null;
 
     public static Template Get(string name) =>
         Find(name) ?? throw new KeyNotFoundException($"No template named '{name}' is registered.");

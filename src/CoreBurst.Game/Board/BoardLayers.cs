@@ -1,4 +1,5 @@
 using CoreBurst.Engine.Physics2D;
+using CoreBurst.Game.Game.Shooting;
 
 namespace CoreBurst.Game.Board;
 

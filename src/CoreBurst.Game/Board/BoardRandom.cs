@@ -3,13 +3,12 @@ using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Board;
 
-/// <summary>Random draws of the board's pieces, all from the shared source.</summary>
+/// <summary>Random draws of the board's pieces, from the game's source.</summary>
 internal static class BoardRandom
 {
     /// <summary>A direction of uniformly random angle: a point drawn inside the unit circle, normalised.</summary>
-    public static Vector2 Direction()
+    public static Vector2 Direction(GameRandom random)
     {
-        var random = GameRandom.Shared;
         while (true)
         {
             var point = new Vector2(random.Range(-1f, 1f), random.Range(-1f, 1f));

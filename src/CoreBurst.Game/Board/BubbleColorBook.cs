@@ -73,18 +73,18 @@ public sealed class BubbleColorBook
     }
 
     /// <summary>One entry of the bag, drawn uniformly; <see cref="FallbackColor"/> when the bag is empty.</summary>
-    public BubbleColor GetRandomColor()
+    public BubbleColor GetRandomColor(GameRandom random)
     {
         if (randomColorList.Count == 0)
             return FallbackColor;
-        return randomColorList[GameRandom.Shared.Range(0, randomColorList.Count)];
+        return randomColorList[random.Range(0, randomColorList.Count)];
     }
 
     /// <summary>
     /// One entry of the bag among the entries whose colour is on the board, drawn uniformly;
     /// <see cref="FallbackColor"/> when there is none.
     /// </summary>
-    public BubbleColor GetExistRandomColor()
+    public BubbleColor GetExistRandomColor(GameRandom random)
     {
         int candidates = 0;
         foreach (var color in randomColorList)
@@ -95,7 +95,7 @@ public sealed class BubbleColorBook
         if (candidates == 0)
             return FallbackColor;
 
-        int pick = GameRandom.Shared.Range(0, candidates);
+        int pick = random.Range(0, candidates);
         foreach (var color in randomColorList)
         {
             if (!IsBubbleColorExist(color))

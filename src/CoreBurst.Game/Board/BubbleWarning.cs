@@ -1,24 +1,28 @@
+using CoreBurst.Engine;
 using CoreBurst.Engine.Core;
 
 namespace CoreBurst.Game.Board;
 
 /// <summary>
 /// Which placed bubbles stand in the warning zone and which in the safe circle. A bubble shows its warning
-/// while it is in the warning zone and not in the safe circle. The lists belong to the engine thread (one
-/// game runs per thread) and are emptied when a game starts.
+/// while it is in the warning zone and not in the safe circle. The lists belong to the running engine (one
+/// game runs in it at a time) and are emptied when a game starts.
 /// </summary>
 public static class BubbleWarning
 {
-    [ThreadStatic] private static HashSet<GameObject>? safe;
-    [ThreadStatic] private static HashSet<GameObject>? warning;
+    public static IReadOnlySet<GameObject> safeBubble => Safe;
 
-    public static IReadOnlySet<GameObject> safeBubble => safe ??= new HashSet<GameObject>();
+    public static IReadOnlySet<GameObject> warningBubble => Warning;
 
-    public static IReadOnlySet<GameObject> warningBubble => warning ??= new HashSet<GameObject>();
+    private static HashSet<GameObject> Safe => EngineRuntime.Current.Owned<Lists>().Safe;
 
-    private static HashSet<GameObject> Safe => safe ??= new HashSet<GameObject>();
+    private static HashSet<GameObject> Warning => EngineRuntime.Current.Owned<Lists>().Warning;
 
-    private static HashSet<GameObject> Warning => warning ??= new HashSet<GameObject>();
+    private sealed class Lists
+    {
+        public readonly HashSet<GameObject> Safe = new();
+        public readonly HashSet<GameObject> Warning = new();
+    }
 
     public static void ClearList()
     {

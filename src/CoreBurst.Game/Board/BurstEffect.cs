@@ -10,7 +10,7 @@ namespace CoreBurst.Game.Board;
 /// The burst shown where a bubble is cleared or a falling bubble pops: a flash and a ring of shards flying
 /// out and fading. It plays each time it is taken from the pool and gives itself back when done.
 /// </summary>
-public sealed class BurstEffect : Component
+public sealed class BurstEffect : TimedEffect
 {
     public const float Duration = 0.45f;
 
@@ -22,30 +22,11 @@ public sealed class BurstEffect : Component
     public Image flash = null!;
     public readonly Image[] shards = new Image[ShardCount];
 
-    private float elapsed;
+    protected override float Lifetime => Duration;
 
-    /// <summary>Whether the burst is still running.</summary>
-    public bool IsPlaying => elapsed < Duration && IsActiveAndEnabled;
-
-    protected override void OnEnable()
+    protected override void Pose()
     {
-        elapsed = 0f;
-        Animate(0f);
-    }
-
-    protected override void Update()
-    {
-        elapsed += Time.DeltaTime;
-        if (elapsed >= Duration)
-        {
-            ObjectGenerator.Instance.UnActiveObject(GameObject);
-            return;
-        }
-        Animate(elapsed / Duration);
-    }
-
-    private void Animate(float progress)
-    {
+        float progress = Elapsed / Duration;
         // The factory adds the component before its parts exist; the first pose waits for them.
         if (flash is null)
             return;

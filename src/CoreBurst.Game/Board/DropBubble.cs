@@ -34,13 +34,14 @@ public sealed class DropBubble : Component
     /// <summary>Seconds this fall lasts, drawn when it starts.</summary>
     public float FallSeconds { get; private set; }
 
-    public void DropStart(Bubble bubble)
+    public void DropStart(Bubble bubble, GameRandom random)
     {
+        ArgumentNullException.ThrowIfNull(random);
         ArgumentNullException.ThrowIfNull(bubble);
         this.bubble = bubble;
         bubbleImage.SetBubbleImage(bubble);
-        rigid.Velocity = BoardRandom.Direction() * PushSpeed;
-        FallSeconds = dropTime + GameRandom.Shared.Range(-DropTimeSpread, DropTimeSpread);
+        rigid.Velocity = BoardRandom.Direction(random) * PushSpeed;
+        FallSeconds = dropTime + random.Range(-DropTimeSpread, DropTimeSpread);
         fallEnd = Time.TimeAsDouble + FallSeconds;
         Enabled = true;
     }

@@ -83,7 +83,7 @@ public sealed partial class GameBoard
             return null;
         drop.Transform.Position = worldPos;
         drop.sound = sound;
-        drop.DropStart(bubble);
+        drop.DropStart(bubble, random);
         return drop;
     }
 
@@ -95,14 +95,19 @@ public sealed partial class GameBoard
 
     public void DropRemove(Vector3 worldPos) => DropRemove(WorldToBubblePos(worldPos));
 
+    /// <summary>Raised when the last penalty bubble in flight towards this board in its game has landed or fallen.</summary>
+    public event Action? PenaltyVolleyLanded;
+
+    internal void RaisePenaltyVolleyLanded() => PenaltyVolleyLanded?.Invoke();
+
     /// <summary>Sends <paramref name="count"/> penalty bubbles at the board from random directions 8 to 11 world units out.</summary>
     public void GeneratePanaltyBubble(int count)
     {
         var centre = Transform.Position;
         for (int i = 0; i < count; i++)
         {
-            var direction = BoardRandom.Direction();
-            int distance = GameRandom.Shared.Range(PenaltyMinDistance, PenaltyMaxDistance + 1);
+            var direction = BoardRandom.Direction(random);
+            int distance = random.Range(PenaltyMinDistance, PenaltyMaxDistance + 1);
             var start = centre - new Vector3(direction * distance, 0f);
 
             var penalty = ObjectGenerator.Instance.GenerateObject<PenaltyBubble>(penaltyBubbleTemplate, nonRotateBody)

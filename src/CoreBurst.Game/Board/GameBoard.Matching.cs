@@ -6,6 +6,9 @@ namespace CoreBurst.Game.Board;
 /// <summary>Group search, the timed removal of a group, and the pass after a shot that made no group.</summary>
 public sealed partial class GameBoard
 {
+    /// <summary>Raised when a burst group is gone and the bubbles it unlinked have started to fall.</summary>
+    public event Action? BurstDropped;
+
     /// <summary>
     /// Looks for a group of three or more around the placed ball. A group is removed in timed waves and
     /// <paramref name="callback"/> runs when the removal and the falls after it are done; without a group the
@@ -79,7 +82,7 @@ public sealed partial class GameBoard
             OnOffLastShotEffect(true);
             gameFlow?.PlayLastShootEvent();
         }
-        gameFlow?.SetStar();
+        BurstDropped?.Invoke();
 
         yield return null;
         callback?.Invoke();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CoreBurst.Engine;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.App;
@@ -50,6 +51,11 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
 
     public IBoardSound? sound;
 
+    /// <summary>The running game's random source; every draw of this game's board, cannon and effects comes from it.</summary>
+    public GameRandom random = new();
+
+    GameRandom IBubbleBoard.Random => random;
+
     /// <summary>Raised once, when <see cref="SetBoard"/> has built the board.</summary>
     public event Action? BoardBuilt;
 
@@ -66,6 +72,17 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
 
     public bool IsBuilt { get; private set; }
 
+    /// <summary>The penalty bubbles in flight towards this board in its current game.</summary>
+    public PenaltyFlightCount PenaltyFlights { get; } = new();
+
+    /// <summary>The board of the game running in the current engine: the one built last; none before a board is built.</summary>
+    public static GameBoard? Running => EngineRuntime.HasCurrent && EngineRuntime.Current.Owned<RunningBoard>().Board is { IsDestroyed: false } board ? board : null;
+
+    private sealed class RunningBoard
+    {
+        public GameBoard? Board;
+    }
+
     /// <summary>
     /// Builds the board from the game's level. Random cells draw their colour into the level itself, so a
     /// retry built from the same level shows the same colours; the placed bubbles get copies of the level's
@@ -77,7 +94,8 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
         radius = stageData.boardRadius;
         float scale = BoardUtils.GetBubbleParentScale(RT.Size.X, radious);
         RT.LocalScale = new Vector3(scale, scale, 1f);
-        PenaltyBubble.ResetShootingCount();
+        PenaltyFlights.Reset();
+        Runtime.Owned<RunningBoard>().Board = this;
 
         colors.FillColorBag(stageData.clusterProportion);
         foreach (var (pos, record) in stageData.bubbles)
@@ -183,7 +201,7 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
 
     public bool IsColorBubbleCleared() => colors.IsColorBubbleCleared();
 
-    public BubbleColor GetRandomColor() => colors.GetRandomColor();
+    public BubbleColor GetRandomColor() => colors.GetRandomColor(random);
 
-    public BubbleColor GetExistRandomColor() => colors.GetExistRandomColor();
+    public BubbleColor GetExistRandomColor() => colors.GetExistRandomColor(random);
 }

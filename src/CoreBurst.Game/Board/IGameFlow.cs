@@ -9,9 +9,6 @@ public interface IGameFlow
     /// <summary>Adds points to the game's score.</summary>
     void AddScore(int deltaScore);
 
-    /// <summary>Brings the star display up to date with the bubbles left on the board.</summary>
-    void SetStar();
-
     /// <summary>Announces that the last colour bubble is gone and only the core remains to be hit.</summary>
     void PlayLastShootEvent();
 }

@@ -9,46 +9,42 @@ namespace CoreBurst.Game.Board;
 /// The last-shot effect: sparkles circling the core, telling the player that only the core is left to hit.
 /// It runs from <see cref="Play"/> until <see cref="Stop"/>.
 /// </summary>
-public sealed class LastShotEffect : Component
+public sealed class LastShotEffect : TimedEffect
 {
     private const int SparkleCount = 14;
-    private const float Period = 3.2f;
+    private const float Cycle = 3.2f;
     private const float OrbitRadius = 120f;
 
     public readonly Image[] sparkles = new Image[SparkleCount];
     public Image halo = null!;
 
-    private float elapsed;
+    private bool playing;
 
-    public bool IsPlaying { get; private set; }
+    public override bool IsPlaying => playing;
+
+    protected override float Period => Cycle;
 
     public void Play()
     {
-        if (IsPlaying)
+        if (playing)
             return;
-        IsPlaying = true;
-        elapsed = 0f;
+        playing = true;
         GameObject.SetActive(true);
-        Animate();
+        Restart();
     }
 
     public void Stop()
     {
-        IsPlaying = false;
+        playing = false;
         GameObject.SetActive(false);
     }
 
-    protected override void Update()
+    protected override void Pose()
     {
-        elapsed += Time.DeltaTime;
-        if (elapsed >= Period)
-            elapsed -= Period;
-        Animate();
-    }
-
-    private void Animate()
-    {
-        float phase = elapsed / Period;
+        // The factory adds the component before its parts exist; the first pose waits for them.
+        if (halo is null)
+            return;
+        float phase = Elapsed / Cycle;
         float breathe = 0.5f - 0.5f * MathF.Cos(phase * 2f * MathF.Tau);
         EffectParts.SetAlpha(halo, 0.25f + 0.35f * breathe);
         for (int i = 0; i < sparkles.Length; i++)

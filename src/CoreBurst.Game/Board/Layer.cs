@@ -1,3 +1,5 @@
+using CoreBurst.Game.Game.Shooting;
+
 namespace CoreBurst.Game.Board;
 
 /// <summary>The physics layers of the play field's objects; the numbers are the engine's layer numbers.</summary>

@@ -9,7 +9,7 @@ namespace CoreBurst.Game.Board;
 /// A looping effect on a placed bubble: glints circling it (the chain shell's shimmer) or a pulsing glow
 /// behind it (the warning mark). It runs while its object is active.
 /// </summary>
-public sealed class LoopEffect : Component
+public sealed class LoopEffect : TimedEffect
 {
     public Image[] glints = [];
     public Image? glow;
@@ -18,25 +18,11 @@ public sealed class LoopEffect : Component
     public float minAlpha = 0.3f;
     public float maxAlpha = 0.9f;
 
-    private float elapsed;
+    protected override float Period => period;
 
-    protected override void OnEnable()
+    protected override void Pose()
     {
-        elapsed = 0f;
-        Animate();
-    }
-
-    protected override void Update()
-    {
-        elapsed += Time.DeltaTime;
-        if (elapsed >= period)
-            elapsed -= period;
-        Animate();
-    }
-
-    private void Animate()
-    {
-        float phase = elapsed / period;
+        float phase = Elapsed / period;
         float pulse = 0.5f - 0.5f * MathF.Cos(phase * MathF.Tau);
         if (glow is not null)
         {

@@ -1,3 +1,4 @@
+using CoreBurst.Game.Game.Shooting;
 using System.Collections;
 using System.Numerics;
 using CoreBurst.Engine.Core;
@@ -18,10 +19,6 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
     /// <summary>Radius of the collider in board layout units: half a cell pitch.</summary>
     public const float ColliderRadius = BoardUtils.bubbleSize / 2f;
 
-    // Counted per engine thread: one game runs per thread, and tests run games side by side.
-    [ThreadStatic] private static int shootingCount;
-    [ThreadStatic] private static int gameGeneration;
-
     public Rigidbody2D rigid = null!;
     public bool isConnect;
     public Bubble? bubble;
@@ -41,18 +38,8 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
     // Kept in the turning body's frame, so the board turning between the touch and the landing moves it along.
     private Vector3 contactLocal;
 
-    /// <summary>Penalty bubbles in flight in this thread's game.</summary>
-    public static int penaltyShootingCount => shootingCount;
-
-    /// <summary>
-    /// Sets the count back to 0 for a new game. Flights still running from an earlier game (a scene left
-    /// mid-volley) no longer count, so they cannot hold up the cannon of this one.
-    /// </summary>
-    public static void ResetShootingCount()
-    {
-        shootingCount = 0;
-        gameGeneration++;
-    }
+    /// <summary>Penalty bubbles in flight in the running game: the count its board keeps.</summary>
+    public static int penaltyShootingCount => GameBoard.Running?.PenaltyFlights.Count ?? 0;
 
     public void PenaltyStart(Bubble bubble, GameBoard board)
     {
@@ -87,9 +74,8 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
 
     private IEnumerator Flight(GameBoard board)
     {
-        shootingCount++;
+        countedGeneration = board.PenaltyFlights.Start();
         counted = true;
-        countedGeneration = gameGeneration;
         float size = board.GetBubbleSize();
         var goal = board.Transform.Position.XY();
 
@@ -133,8 +119,8 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
     private void Finish(GameBoard board, bool ofCurrentGame)
     {
         ObjectGenerator.Instance.UnActiveObject(GameObject);
-        if (ofCurrentGame && shootingCount == 0)
-            board.gameFlow?.SetStar();
+        if (ofCurrentGame && board.PenaltyFlights.Count == 0)
+            board.RaisePenaltyVolleyLanded();
     }
 
     /// <summary>Takes this flight off the count, once; answers whether it counted in the current game.</summary>
@@ -143,11 +129,7 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
         if (!counted)
             return false;
         counted = false;
-        if (countedGeneration != gameGeneration)
-            return false;
-        if (shootingCount > 0)
-            shootingCount--;
-        return true;
+        return flightBoard is not null && flightBoard.PenaltyFlights.End(countedGeneration);
     }
 
     private static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistance)

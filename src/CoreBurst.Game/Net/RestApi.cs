@@ -42,6 +42,18 @@ public sealed class RestApi
 
     public TimeSpan Timeout { get; }
 
+    private readonly List<Task> transfers = new();
+
+    /// <summary>
+    /// Blocks until every transfer under way has ended or the limit has passed. A screenshot run calls it before each
+    /// frame, so an answer arrives at the same frame however fast the frames run.
+    /// </summary>
+    public void WaitForTransfers(TimeSpan limit)
+    {
+        transfers.RemoveAll(t => t.IsCompleted);
+        if (transfers.Count > 0) Task.WaitAll(transfers.ToArray(), limit);
+    }
+
     public IEnumerator Post(WebCommandBase cmd) => Send(cmd, token: null);
 
     public IEnumerator PostWithToken(WebCommandBase cmd, string? token) => Send(cmd, token ?? string.Empty);
@@ -61,7 +73,9 @@ public sealed class RestApi
         if (token is not null) request.Headers.TryAddWithoutValidation(AuthorizationHeader, BearerPrefix + token);
 
         var transfer = TransferAsync(request);
+        transfers.Add(transfer);
         while (!transfer.IsCompleted) yield return null;
+        transfers.Remove(transfer);
 
         var (text, failure) = transfer.Result;
         if (failure is { } failed) cmd.DoFailure(failed);

@@ -43,7 +43,7 @@ internal static class PopupLayerBuilder
         manager.popupCamera = camera;
         manager.canvasScaler = scaler;
         manager.popupParent = canvas.Transform;
-        manager.backBlockTemplate = TemplateRegistry.GetOrRegister(BackBlocking.TemplateName, BackBlocking.Create);
+        manager.backBlockTemplate = TemplateRegistry.Register(BackBlocking.TemplateName, BackBlocking.Create);
         manager.popupListTemplate = listObject.AddComponent<PopupList>();
     }
 }

@@ -14,11 +14,16 @@ public sealed class PopupLobbySetting : Popup
     public LabelButton copyButton = null!;
     public LabelButton closeButton = null!;
 
+    /// <summary>Opens the level editor; shown only where an editor password is configured.</summary>
+    public LabelButton? editorButton;
+    public const string EditorButtonKey = "MapTool_Open";
+
     protected override void Awake()
     {
         base.Awake();
         copyButton.button.OnClick.AddListener(CopyDeviceID);
         closeButton.button.OnClick.AddListener(OnPopupClose);
+        editorButton?.button.OnClick.AddListener(OpenEditor);
     }
 
     public override void OnPopupShow()
@@ -27,6 +32,20 @@ public sealed class PopupLobbySetting : Popup
         var player = PlayerDataManager.Instance;
         musicSwitch.Show(player.IsBGMOn());
         soundSwitch.Show(player.IsSFXOn());
+        if (editorButton is not null)
+        {
+            bool editor = !string.IsNullOrEmpty(Net.NetworkSettings.Current.EditorPassword);
+            editorButton.GameObject.SetActive(editor);
+            // With the editor's button beside it, the copy button moves to the left half of its row.
+            var copyRect = copyButton.GameObject.RectTransform!;
+            copyRect.AnchoredPosition = new System.Numerics.Vector2(editor ? -115f : 0f, copyRect.AnchoredPosition.Y);
+        }
+    }
+
+    public void OpenEditor()
+    {
+        if (!IsOnStack || SceneControlManager.Instance.IsTransitioning) return;
+        SceneControlManager.Instance.LoadSceneAsync(E_SCENE.MapTool, LoadingType.Fade_Default);
     }
 
     public void CopyDeviceID()

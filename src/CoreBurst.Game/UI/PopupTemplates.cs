@@ -27,12 +27,15 @@ public static class PopupTemplates
         Add(list, PopupType.PopupNotice, CreateNotice);
         Add(list, PopupType.PopupAsk, CreateAsk);
         Add(list, PopupType.PopupLobbySetting, CreateLobbySetting);
+        foreach (var (type, factory) in Game.Result.ResultPopupTemplates.All)
+            Add(list, type, factory);
+        Add(list, PopupType.PopupTutorial, Game.Tutorial.PopupTutorial.Create);
     }
 
     private static void Add(PopupList list, PopupType type, Func<GameObject> factory)
     {
         list.listPopupType.Add(type);
-        list.listPopupObject.Add(TemplateRegistry.GetOrRegister(type.ToString(), factory));
+        list.listPopupObject.Add(TemplateRegistry.Register(type.ToString(), factory));
     }
 
     public static GameObject CreateNotice()
@@ -67,8 +70,9 @@ public static class PopupTemplates
         var idText = PopupParts.FittedText(panel, "DeviceId", new Vector2(500f, 40f), new Vector2(0f, -95f), 24f, PopupParts.BodyColor, wrap: false);
         var deviceId = idText.GameObject.AddComponent<TextDeviceID>();
         var copy = PopupParts.Button(panel, "Copy", DisplaySpriteNames.ButtonBlue, PopupTextKeys.CopyDeviceId, new Vector2(200f, 76f), new Vector2(0f, -160f));
+        var editor = PopupParts.Button(panel, "Editor", DisplaySpriteNames.ButtonGreen, PopupLobbySetting.EditorButtonKey, new Vector2(200f, 76f), new Vector2(115f, -160f));
         var close = PopupParts.Button(panel, "Close", DisplaySpriteNames.ButtonOrange, PopupTextKeys.Close, ButtonSize, new Vector2(0f, -265f));
-        var popup = new PopupLobbySetting { textDeviceID = deviceId, musicSwitch = music, soundSwitch = sound, copyButton = copy, closeButton = close };
+        var popup = new PopupLobbySetting { textDeviceID = deviceId, musicSwitch = music, soundSwitch = sound, copyButton = copy, closeButton = close, editorButton = editor };
         return Wake(root, popup);
     }
 

@@ -61,7 +61,7 @@ public readonly struct BubblePos : IEquatable<BubblePos>
         return false;
     }
 
-    public BubblePos GetRandomNearPos() => GetNearPos(GameRandom.Shared.Range(0, NearPosCount));
+    public BubblePos GetRandomNearPos(GameRandom random) => GetNearPos(random.Range(0, NearPosCount));
 
     /// <summary>
     /// The ring of cells at hex distance <paramref name="radius"/>, starting <paramref name="radius"/> steps

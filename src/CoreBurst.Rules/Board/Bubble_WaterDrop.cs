@@ -61,7 +61,7 @@ public sealed class Bubble_WaterDrop : Bubble
         if (expensionList.Count == 0)
             return;
 
-        var target = expensionList[GameRandom.Shared.Range(0, expensionList.Count)];
+        var target = expensionList[board.Random.Range(0, expensionList.Count)];
         var replaced = board.GetBubbleData(target);
         var drop = new Bubble_WaterDrop(replaced?.bubbleColor ?? BubbleColor.Null);
         board.ChangeBubbleType(target, drop);

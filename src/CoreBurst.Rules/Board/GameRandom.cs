@@ -1,9 +1,9 @@
 namespace CoreBurst.Rules.Board;
 
 /// <summary>
-/// The game's random source. Every draw of play (ball colours, random cells, spreading water drops,
-/// penalty launch points) goes through <see cref="Shared"/>, so one <see cref="Seed"/> makes a whole game repeatable.
-/// Main-thread only, like the rest of the game logic.
+/// A random source. Each running game owns one (its board's <c>random</c>), and every draw of that play (ball
+/// colours, random cells, spreading water drops, penalty launch points, falls, fireworks) goes through it, so one
+/// seed makes a whole game repeatable. Main-thread only, like the rest of the game logic.
 /// </summary>
 public sealed class GameRandom
 {
@@ -13,12 +13,7 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => random = new Random(seed);
 
-    /// <summary>The process-wide instance the game draws from.</summary>
-    public static GameRandom Shared { get; } = new();
-
-    /// <summary>Restarts the shared sequence from <paramref name="seed"/>.</summary>
-    public static void Seed(int seed) => Shared.Reseed(seed);
-
+    /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
     public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>A uniform float in [0, 1].</summary>

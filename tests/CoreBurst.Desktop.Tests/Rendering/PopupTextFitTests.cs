@@ -6,6 +6,7 @@ using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
+using CoreBurst.Game.Game.Tutorial;
 using CoreBurst.Game.Platform;
 using CoreBurst.Game.UI;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -76,23 +77,39 @@ public sealed class PopupTextFitTests : IDisposable
         setting.soundSwitch.Show(false);
         Check("settings, switched off", setting.GameObject);
 
-        foreach (var scene in PlaceholderSceneBuilder.Placeholders)
+        foreach (var scene in PlaceholderSceneBuilder.Placeholders.Append(E_SCENE.MapTool))
         {
             SceneControlManager.Instance.LoadSceneAsync(scene, LoadingType.None);
             Assert.True(host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
             Check(scene.ToString(), host.Runtime.Scenes.ActiveScene.RootObjects[0]);
         }
-        // The end-of-game message: the revive hint and the clear's lines.
+        // The game's own dialogs: the tutorials, the results, the revive offer and the house video.
         Game.Game.Levels.GameLevels.Select(1);
         SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Game, LoadingType.None);
         Assert.True(host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
         var game = Game.Game.Flow.GameManager.Instance;
-        PlayerDataManager.Instance.GainItem(ItemType.Spin, 1, EarnedBy.DO_NOT_SEND_APPEVENT);
+        foreach (var tutorial in TutorialList.tutorials)
+        {
+            var popup = manager.Open<PopupTutorial>(PopupType.PopupTutorial);
+            popup.InitTutorial(tutorial, new System.Numerics.Vector2(0.5f, 0.1f), ItemTutorial.ItemCheckerSize);
+            Check(tutorial.GetTutorialType().ToString(), popup.GameObject);
+        }
         game.popups.OpenGameFail();
-        var message = (Game.Game.Display.GameEndMessage)game.popups;
-        Check("game fail", message.GameObject.Transform.Parent!.GameObject);
-        game.popups.OpenGameClear(1, 12345, 100, 3, 0, new RewardData { type = RewardType.Coin, amount = 100 });
-        Check("game clear", message.GameObject.Transform.Parent!.GameObject);
+        Check("game fail", manager.GetCurrentPopup()!.GameObject);
+        game.popups.OpenReviveChance();
+        Check("revive chance", manager.GetCurrentPopup()!.GameObject);
+        game.popups.OpenGameClear(1, 1234567, 100, 3, 0, new RewardData { type = RewardType.Spin, amount = 1 });
+        Check("game clear", manager.GetCurrentPopup()!.GameObject);
+        var busy = manager.Open<PopupNotice>(PopupType.PopupNotice);
+        busy.SetNoticeDesc(texts.GetLangValue("Popup_Notice_Spin_Still_Turning"));
+        Check("spin still turning", busy.GameObject);
+        var video = HouseAdScreen.For(host.Runtime);
+        video.Play(2f, () => { }, () => { });
+        Check("house video", video.GameObject);
+        host.StepSeconds(2.5);
+        Check("house video, rewarded", video.GameObject);
+        video.Close();
+        TutorialList.TutorialRelease();
 
         Assert.True(checkedTexts.Count >= 30, $"only {checkedTexts.Count} texts were checked");
     }

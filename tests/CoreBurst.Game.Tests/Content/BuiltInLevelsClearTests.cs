@@ -4,7 +4,6 @@ using Xunit.Abstractions;
 
 namespace CoreBurst.Game.Tests.Content;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class BuiltInLevelsClearTests(ITestOutputHelper output)
 {
     [Theory]

@@ -9,7 +9,7 @@ namespace CoreBurst.Game.Tests.Content;
 /// take what the level start made. Each level is played by the aiming bot; every frame is measured with the
 /// thread's allocation counter, drawing included.
 /// </summary>
-[Collection(SharedRandomCollection.Name)]
+[Collection(AllocationMeasurementCollection.Name)]
 public sealed class PlayAllocationTests(ITestOutputHelper output)
 {
     /// <summary>

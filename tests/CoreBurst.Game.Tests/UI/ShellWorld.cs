@@ -49,6 +49,7 @@ internal sealed class ShellWorld : IDisposable
 
     public void Dispose()
     {
+        CoreBurst.Game.Game.Tutorial.TutorialList.TutorialRelease();
         SessionData.Reset();
         PlatformServices.ResetCurrent();
     }

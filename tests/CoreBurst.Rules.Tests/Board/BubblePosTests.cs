@@ -124,7 +124,6 @@ public class BubblePosTests
     }
 }
 
-[Collection(SharedRandomCollection.Name)]
 public class BubblePosRandomTests
 {
     [Fact]
@@ -132,9 +131,9 @@ public class BubblePosRandomTests
     {
         var pos = new BubblePos(2, -3);
         var reference = new GameRandom(77);
-        GameRandom.Seed(77);
+        var random = new GameRandom(77);
 
-        var drawn = Enumerable.Range(0, 600).Select(_ => pos.GetRandomNearPos()).ToList();
+        var drawn = Enumerable.Range(0, 600).Select(_ => pos.GetRandomNearPos(random)).ToList();
 
         var neighbours = pos.GetNearPosList();
         Assert.Equal(Enumerable.Range(0, 600).Select(_ => neighbours[reference.Range(0, 6)]), drawn);

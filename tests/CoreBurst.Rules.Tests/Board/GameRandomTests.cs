@@ -1,20 +1,20 @@
 
 namespace CoreBurst.Rules.Tests.Board;
 
-[Collection(SharedRandomCollection.Name)]
 public class GameRandomTests
 {
     private static List<int> Draw(GameRandom random) => Enumerable.Range(0, 50).Select(_ => random.Range(0, 1000)).ToList();
 
     [Fact]
-    public void Seeding_the_shared_source_repeats_its_sequence()
+    public void Reseeding_a_source_repeats_its_sequence()
     {
-        GameRandom.Seed(1234);
-        var first = Draw(GameRandom.Shared);
-        GameRandom.Seed(1234);
-        var second = Draw(GameRandom.Shared);
-        GameRandom.Seed(1235);
-        var other = Draw(GameRandom.Shared);
+        var random = new GameRandom();
+        random.Reseed(1234);
+        var first = Draw(random);
+        random.Reseed(1234);
+        var second = Draw(random);
+        random.Reseed(1235);
+        var other = Draw(random);
 
         Assert.Equal(first, second);
         Assert.NotEqual(first, other);

@@ -6,7 +6,7 @@ namespace CoreBurst.Rules.Tests.Board;
 
 public class StageDataTextFuzzTests
 {
-    private const string WorkedMap = "N:R:2:0,CH:B:-1:2,WA:G:0:-3,DI:N:3:1,N:?:1:-2,";
+    private static readonly string WorkedMap = Fixture.Level("one-of-each-kind");
 
     // Mostly the format's own characters, so generated texts come close to readable entries.
     private static readonly Gen<string> FormatLike =

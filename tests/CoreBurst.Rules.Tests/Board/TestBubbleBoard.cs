@@ -4,7 +4,13 @@ namespace CoreBurst.Rules.Tests.Board;
 /// <summary>A board that is only a bubble map, built from level text, for the bubbles' board-facing operations.</summary>
 internal sealed class TestBubbleBoard : IBubbleBoard
 {
-    public TestBubbleBoard(string mapText) => Bubbles = StageDataConverter.ConvertStringToMapData(mapText);
+    public TestBubbleBoard(string mapText, int seed = 1)
+    {
+        Bubbles = StageDataConverter.ConvertStringToMapData(mapText);
+        Random = new GameRandom(seed);
+    }
+
+    public GameRandom Random { get; }
 
     public OrderedDictionary<BubblePos, Bubble> Bubbles { get; }
 

@@ -1,13 +1,12 @@
 
 namespace CoreBurst.Rules.Tests.Board;
 
-[Collection(SharedRandomCollection.Name)]
 public class WaterDropSpreadTests
 {
     private static BubblePos P(int x, int y) => new(x, y);
 
     // Two drops side by side; (4,-1) touches both, (6,0) only the right one.
-    private const string TwoDropsTwoTargets = "WA:R:4:0,WA:R:5:0,N:G:4:-1,N:B:6:0,";
+    private static readonly string TwoDropsTwoTargets = Fixture.Level("two-water-drops-two-targets");
 
     [Fact]
     public void The_flood_lists_each_plain_neighbour_once_per_drop_it_touches_in_neighbour_order()
@@ -43,11 +42,12 @@ public class WaterDropSpreadTests
 
     [Theory]
     // A group walled in by diamonds, whole chains and more drops.
-    [InlineData("WA:R:4:0,WA:B:5:0,DI:N:3:-1,DI:N:4:-1,DI:N:5:-1,CH:G:3:0,CH:G:6:0,WA:Y:3:1,WA:Y:4:1,WA:Y:5:1,")]
+    [InlineData("water-drops-walled-in-by-diamonds-and-chains")]
     // A lone drop with nothing around.
-    [InlineData("WA:R:4:0,")]
-    public void A_group_with_no_plain_neighbour_does_not_spread(string mapText)
+    [InlineData("a-lone-water-drop")]
+    public void A_group_with_no_plain_neighbour_does_not_spread(string level)
     {
+        var mapText = Fixture.Level(level);
         var board = new TestBubbleBoard(mapText);
 
         board.PlayChainFailEvent();
@@ -58,7 +58,7 @@ public class WaterDropSpreadTests
     [Fact]
     public void Each_group_converts_one_bubble_per_pass_and_a_new_drop_waits_for_the_next_pass()
     {
-        var board = new TestBubbleBoard("WA:R:0:0,N:G:1:0,N:G:2:0,WA:B:10:10,N:Y:11:10,");
+        var board = new TestBubbleBoard(Fixture.Level("two-far-apart-drops-with-plain-neighbours"));
 
         board.PlayChainFailEvent();
 
@@ -116,8 +116,7 @@ public class WaterDropSpreadTests
         const int trials = 3000;
         for (int seed = 0; seed < trials; seed++)
         {
-            GameRandom.Seed(seed);
-            var board = new TestBubbleBoard(TwoDropsTwoTargets);
+            var board = new TestBubbleBoard(TwoDropsTwoTargets, seed);
 
             board.PlayChainFailEvent();
 

@@ -56,7 +56,7 @@ public static class DemoScene
         board.Transform.LocalScale = new Vector3(scale, scale, 1f);
 
         Span<BubbleColor> palette = [BubbleColor.Red, BubbleColor.Orange, BubbleColor.Yellow, BubbleColor.Green, BubbleColor.Blue, BubbleColor.Purple];
-        var random = GameRandom.Shared;
+        var random = new GameRandom();
         for (var radius = 2; radius <= BoardRadius; radius++)
         {
             foreach (var pos in BubblePos.Zero.GetCirclePoint(radius))

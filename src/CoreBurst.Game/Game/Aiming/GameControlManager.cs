@@ -1,3 +1,4 @@
+using CoreBurst.Game.Game.Shooting;
 using System.Numerics;
 using CoreBurst.Engine.Input;
 using CoreBurst.Engine.Mathematics;
@@ -6,7 +7,7 @@ using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Aiming;
 
 /// <summary>
 /// Turns the pointer into world positions and an aiming angle, and computes the aiming path: from the cannon
@@ -42,18 +43,7 @@ public sealed class GameControlManager : MonoSingleton<GameControlManager>
     public Vector2 GetTouchWorldPos() => GetTouchPos().XY();
 
     /// <summary>A touch is down, or the primary mouse button is held.</summary>
-    public bool IsTouching()
-    {
-        if (Input.PrimaryButton)
-            return true;
-        var touches = Input.Touches;
-        for (int i = 0; i < touches.Count; i++)
-        {
-            if (touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
-                return true;
-        }
-        return false;
-    }
+    public bool IsTouching() => PointerReading.IsTouching(Input);
 
     /// <summary>The pointer went down in this frame.</summary>
     public bool IsPressBegan() => Input.PrimaryButtonDown || FirstTouchPhase() == TouchPhase.Began;
@@ -134,15 +124,7 @@ public sealed class GameControlManager : MonoSingleton<GameControlManager>
 
     private float CanvasZ => canvasInGame is null ? cannon.Transform.Position.Z : canvasInGame.Transform.Position.Z;
 
-    private Vector2 GetPointerScreenPos()
-    {
-        var touches = Input.Touches;
-        return touches.Count > 0 ? touches[0].Position : Input.PointerPosition;
-    }
+    private Vector2 GetPointerScreenPos() => PointerReading.ScreenPosition(Input);
 
-    private TouchPhase? FirstTouchPhase()
-    {
-        var touches = Input.Touches;
-        return touches.Count > 0 ? touches[0].Phase : null;
-    }
+    private TouchPhase? FirstTouchPhase() => PointerReading.FirstTouchPhase(Input);
 }

@@ -3,7 +3,7 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Aiming;
 
 /// <summary>
 /// The aiming arrow: a dotted shaft from the cannon with an arrow head at its tip, pointing up its own y axis.

@@ -4,7 +4,7 @@ using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Aiming;
 
 /// <summary>
 /// The Laser's aiming line: a glowing beam through the points of the aiming path, bounces and all, with a faint

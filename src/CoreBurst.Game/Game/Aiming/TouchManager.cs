@@ -4,7 +4,7 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Input;
 using CoreBurst.Engine.Rendering;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Aiming;
 
 /// <summary>
 /// A small multi-touch utility. Its operations are class-wide and read the current engine's input; a
@@ -16,41 +16,26 @@ public sealed class TouchManager : Component
     public static readonly Vector2 NoTouch = new(-1f, -1f);
     public static readonly Vector2 NoWorldTouch = new(-99999f, -99999f);
 
-    // One engine runs per thread (tests run several), so the subscribers are per thread too.
-    [ThreadStatic] private static Action<int, int>? eventTouchEnd;
+    // The subscribers belong to the engine whose input they hear.
+    private sealed class Subscribers
+    {
+        public Action<int, int>? TouchEnd;
+    }
 
-    public static void AddTouchEndEvent(Action<int, int> action) => eventTouchEnd += action;
+    private static Subscribers Of => EngineRuntime.Current.Owned<Subscribers>();
 
-    public static void RemoveTouchEndEvent(Action<int, int> action) => eventTouchEnd -= action;
+    public static void AddTouchEndEvent(Action<int, int> action) => Of.TouchEnd += action;
+
+    public static void RemoveTouchEndEvent(Action<int, int> action) => Of.TouchEnd -= action;
 
     private static InputState Input => EngineRuntime.Current.Input;
 
     /// <summary>A touch is down, or the primary mouse button is held.</summary>
-    public static bool IsTouching()
-    {
-        if (Input.PrimaryButton)
-            return true;
-        var touches = Input.Touches;
-        for (int i = 0; i < touches.Count; i++)
-        {
-            if (touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
-                return true;
-        }
-        return false;
-    }
+    public static bool IsTouching() => PointerReading.IsTouching(Input);
 
     /// <summary>The screen position of the touch with this finger number, the mouse when pressed, else (−1, −1).</summary>
-    public static Vector2 GetTouchScreenPos(int touchID)
-    {
-        var touches = Input.Touches;
-        for (int i = 0; i < touches.Count; i++)
-        {
-            var touch = touches[i];
-            if (touch.FingerId == touchID && touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
-                return touch.Position;
-        }
-        return NoTouch;
-    }
+    public static Vector2 GetTouchScreenPos(int touchID) =>
+        PointerReading.TryGetTouch(Input, touchID, out var position) ? position : NoTouch;
 
     public static Vector2 GetTouchViewportPos(int touchID, Camera camera)
     {
@@ -74,13 +59,13 @@ public sealed class TouchManager : Component
 
     protected override void Update()
     {
-        var handlers = eventTouchEnd;
+        var handlers = Runtime.Owned<Subscribers>().TouchEnd;
         if (handlers is null)
             return;
         var touches = Input.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
-            if (touches[i].Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            if (!PointerReading.IsInContact(touches[i]))
                 handlers(touches[i].FingerId, i);
         }
     }

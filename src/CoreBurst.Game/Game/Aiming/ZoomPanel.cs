@@ -4,7 +4,7 @@ using CoreBurst.Engine.Input;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Aiming;
 
 /// <summary>
 /// A panel whose content two fingers zoom (pinch) and move. The content eases towards the goal scale and position

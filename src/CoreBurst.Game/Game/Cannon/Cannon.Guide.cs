@@ -1,9 +1,10 @@
+using CoreBurst.Game.Game.Aiming;
 using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.UI;
 using CoreBurst.Game.App;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 // The aiming guide and the per-frame input of the cannon.
 public sealed partial class Cannon
@@ -34,7 +35,7 @@ public sealed partial class Cannon
         if (control.IsPressBegan())
         {
             pressOverUI = Runtime.EventSystem.IsPointerOverUI();
-            if (!pressOverUI && (popups is null || !popups.IsPopupOpen()))
+            if (!pressOverUI && !IsBlockedByPopup())
                 readyToShoot = true;
         }
         if (control.IsReleased())

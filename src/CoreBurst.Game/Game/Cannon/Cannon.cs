@@ -1,3 +1,4 @@
+using CoreBurst.Game.Game.Aiming;
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
@@ -8,7 +9,7 @@ using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Flow;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>
 /// The cannon below the board and its queue of balls. Entry 0 of the queue is the loaded ball; the others wait
@@ -54,11 +55,13 @@ public sealed partial class Cannon : Component
     public IGameAnalytics? analytics;
 
     private readonly List<BubbleColor> colorScratch = new();
+    private ShotResolution? shot;
 
     /// <summary>Sets the cannon up for a game: its scale (the board's), the queue length, the prescribed and weighted colours; fills the queue.</summary>
     public void InitCannon(Vector3 scale, StageData stageData)
     {
         ArgumentNullException.ThrowIfNull(stageData);
+        _ = Shot;
         Transform.LocalScale = scale;
         // A level saved with no balls would never let the player fire.
         maxCannonCount = Math.Max(1, stageData.cannonCount);
@@ -175,10 +178,13 @@ public sealed partial class Cannon : Component
             return ShootBlock.GameEnded;
         if (PenaltyBubble.penaltyShootingCount > 0)
             return ShootBlock.PenaltyInFlight;
-        if (popups is not null && popups.IsPopupOpen())
+        if (IsBlockedByPopup())
             return ShootBlock.PopupOpen;
         return ShootBlock.None;
     }
+
+    /// <summary>An open popup holds the cannon, unless it is a tutorial that leaves the controls free.</summary>
+    private bool IsBlockedByPopup() => popups is not null && popups.IsPopupOpen() && !Tutorial.PopupTutorial.IsFreeTutorialOnTop;
 
     /// <summary>Fires the loaded ball, if the cannon may fire.</summary>
     public void FireCannon()
@@ -194,81 +200,26 @@ public sealed partial class Cannon : Component
 
     /// <summary>
     /// Resolves a ball that touched a bubble: places its bubble one bubble size from the touched one on the ball's
-    /// side, turns the board, bursts a group or clears the level against the core, and moves the queue on.
+    /// side, turns the board, bursts a group or clears the level against the core, and moves the queue on; the
+    /// steps are those of <see cref="ShotResolution"/>.
     /// </summary>
-    public void FireSuccess(InGameCannonBall cannonBall, Collider2D connectedBubble, Vector2 dir)
-    {
-        ArgumentNullException.ThrowIfNull(cannonBall);
-        ArgumentNullException.ThrowIfNull(connectedBubble);
-        gameFlow?.SetPlayerTurn(true);
-
-        float s = gameBoard.GetBubbleSize();
-        var touched = connectedBubble.Transform.Position;
-        var away = cannonBall.ContactCentre - touched.XY();
-        if (away == Vector2.Zero)
-            away = -dir;
-        var p = touched + new Vector3(Vector2.Normalize(away) * s, 0f);
-
-        if (Runtime.Physics.OverlapCircle(p.XY(), s, Layer.GameOverWall.Mask()) is not null)
-        {
-            popups?.ShowNotice(Display.DisplayTextKeys.ShotTooCloseToEdge);
-            FireFail(cannonBall);
-            return;
-        }
-
-        var pos = gameBoard.WorldToBubblePos(p);
-        var data = cannonBall.GetCannonBallData() ?? CannonBallFactory.GetNormalCannon(CannonColorChoice.FallbackColor)!;
-        bool placed = gameBoard.GenerateBubble(pos, data.GetGenerateBubbleInfo());
-        gameBoard.AddBoardRotateForce(dir, cannonBall.Transform.Position.XY());
-        if (!placed)
-        {
-            FireFail(cannonBall);
-            return;
-        }
-        LastLanding = pos;
-
-        bool burst = gameBoard.ChainBubble(pos, RefreshCannonBallColor);
-        if (!burst && gameBoard.IsCoreConnectedPos(pos))
-        {
-            gameBoard.DropRemove(pos);
-            gameFlow?.GameClear();
-        }
-
-        currentCannonBallList.Remove(cannonBall);
-        ObjectGenerator.Instance.UnActiveObject(cannonBall.GameObject);
-
-        if (burst)
-        {
-            FillCannonBall();
-        }
-        else
-        {
-            if (gameFlow is null || !gameFlow.IsGameEnd())
-            {
-                if (currentCannonBallList.Count == 0)
-                {
-                    FillAllCannonBall();
-                    gameBoard.GeneratePanaltyBubble(maxCannonCount);
-                }
-                gameBoard.PlayChainFailEvent(pos);
-            }
-            gameFlow?.SetStar();
-        }
-        PrepareNextCannon();
-    }
+    public void FireSuccess(InGameCannonBall cannonBall, Collider2D connectedBubble, Vector2 dir) =>
+        Shot.Land(cannonBall, connectedBubble, dir);
 
     /// <summary>A ball that ran out of path or could not land falls away as a bubble and comes back to the cannon; it costs nothing.</summary>
-    public void FireFail(InGameCannonBall cannonBall)
+    public void FireFail(InGameCannonBall cannonBall) => Shot.Miss(cannonBall);
+
+    /// <summary>Puts a ball that did not land back in the cannon's mouth, to be fired again.</summary>
+    public void ReturnToCannon(InGameCannonBall cannonBall)
     {
         ArgumentNullException.ThrowIfNull(cannonBall);
-        gameFlow?.SetPlayerTurn(true);
-        var data = cannonBall.GetCannonBallData();
-        if (data is not null)
-            gameBoard.GenerateDropBubble(cannonBall.Transform.Position, data.GetGenerateBubbleInfo());
         SetCannonBallTransform(cannonBall.Transform, 0);
         cannonBall.ResetAniamtor();
     }
 
+    /// <summary>Where this cannon's shots are resolved; made with the first game the cannon is set up for.</summary>
+    public ShotResolution Shot => shot ??= new ShotResolution(this);
+
     /// <summary>The cell of the last ball that attached to the board.</summary>
-    public BubblePos? LastLanding { get; private set; }
+    public BubblePos? LastLanding { get; internal set; }
 }

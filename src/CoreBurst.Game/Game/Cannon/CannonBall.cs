@@ -1,6 +1,6 @@
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>
 /// The colour of a ball in the cannon's queue and the look-ups of what shows it. Instances are shared by every

@@ -1,6 +1,6 @@
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>One shared <see cref="CannonBall"/> per playable colour; every other colour has none.</summary>
 public static class CannonBallFactory

@@ -3,7 +3,7 @@ using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>Shows a cannon ball's picture, at the size a bubble's picture has, so a ball matches the bubble it becomes.</summary>
 public sealed class CannonBallImage : Component

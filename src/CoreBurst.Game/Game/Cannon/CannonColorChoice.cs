@@ -1,7 +1,7 @@
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>
 /// Chooses the colour of the next ball: the level's prescribed colours first, then a weighted draw among the
@@ -40,7 +40,7 @@ public static class CannonColorChoice
         }
 
         // Weights come from level data; a sum past the integer range still draws, over the range it fits.
-        long r = GameRandom.Shared.Range(0, (int)Math.Min(sum, int.MaxValue));
+        long r = board.random.Range(0, (int)Math.Min(sum, int.MaxValue));
         long t = 0;
         foreach (var (color, weight) in proportion)
         {
@@ -54,7 +54,7 @@ public static class CannonColorChoice
         scratch.Clear();
         board.GetExistBubbleColorList(scratch);
         scratch.RemoveAll(static color => !color.IsPlayableColor());
-        var fallback = scratch.Count == 0 ? FallbackColor : scratch[GameRandom.Shared.Range(0, scratch.Count)];
+        var fallback = scratch.Count == 0 ? FallbackColor : scratch[board.random.Range(0, scratch.Count)];
         scratch.Clear();
         return CannonBallFactory.GetNormalCannon(fallback)!;
     }

@@ -2,7 +2,7 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>
 /// Fades out the waiting balls as they reach the far end of the queue's rail, so a long queue ends softly on

@@ -1,6 +1,6 @@
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>
 /// Names of the pictures and templates that show a cannon ball of each playable colour: its sprite, its trail

@@ -1,8 +1,9 @@
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Game.Aiming;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>The templates of the cannon's pieces by name: the ball, and for each playable colour its trail, aiming line and aiming arrow.</summary>
 public static class CannonTemplates

@@ -3,7 +3,7 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>
 /// The game-over zone: a placed bubble whose collider enters it ends the game. Nothing else that enters counts.

@@ -8,7 +8,7 @@ using CoreBurst.Engine.Tweens;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>
 /// One ball of the cannon's queue. Fired, it follows the wall path of the moment of firing at a fixed speed,

@@ -1,4 +1,4 @@
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>Why the cannon may not fire now, in the order the reasons are tested.</summary>
 public enum ShootBlock

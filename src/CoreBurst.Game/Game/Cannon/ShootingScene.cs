@@ -1,6 +1,7 @@
 using CoreBurst.Engine.Core;
+using CoreBurst.Game.Game.Aiming;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>The shooting objects of a game scene: the cannon, the aiming manager, the touch utility and the marker above which a pointer does not fire.</summary>
 public sealed class ShootingScene

@@ -1,10 +1,11 @@
+using CoreBurst.Game.Game.Aiming;
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.Board;
 
-namespace CoreBurst.Game.Game;
+namespace CoreBurst.Game.Game.Shooting;
 
 /// <summary>
 /// Makes the shooting objects in a game screen (measured in layout units, like the board's) and wires them to

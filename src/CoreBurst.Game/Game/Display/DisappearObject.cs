@@ -1,22 +1,16 @@
-using CoreBurst.Engine.Core;
-using CoreBurst.Game.App;
+using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Game.Display;
 
 /// <summary>Gives its object back to the pool a set time after each time it is shown.</summary>
-public sealed class DisappearObject : Component
+public sealed class DisappearObject : TimedEffect
 {
+    // Read each frame rather than fixed when shown, so a time set just after the object is made still holds.
     public float disappearTime = 1f;
 
-    // Counted in the frame updates rather than fixed when shown, so a time set just after the object is made still holds.
-    private float shownFor;
+    protected override float Lifetime => disappearTime;
 
-    protected override void OnEnable() => shownFor = 0f;
-
-    protected override void Update()
+    protected override void Pose()
     {
-        shownFor += Time.DeltaTime;
-        if (shownFor >= disappearTime)
-            ObjectGenerator.Instance.UnActiveObject(GameObject);
     }
 }

@@ -15,6 +15,8 @@ public static class DisplaySpriteNames
     public const string ButtonRed = "buttonRed";
     public const string PopupFrame = "popupFrame";
     public const string PlayFieldBackground = "playFieldBackground";
+    public const string HouseAdBackdrop = "houseAdBackdrop";
+    public const string HouseAdWheel = "houseAdWheel";
 
     /// <summary>White glyph of balls in a row: the count of balls left; tint it.</summary>
     public const string QueueIcon = "queueIcon";

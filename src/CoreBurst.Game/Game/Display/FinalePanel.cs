@@ -19,20 +19,23 @@ public sealed class FinalePanel : Component
     public Template? finaleEffectTemplate;
     public IGameSound? sound;
 
+    /// <summary>The running game's random source.</summary>
+    public GameRandom random = new();
+
     public void FinaleStart() => StartRoutine(Fireworks());
 
     public void FinaleEnd() => StopAllRoutines();
 
     private IEnumerator Fireworks()
     {
-        var random = GameRandom.Shared;
         sound?.PlaySFX(E_SFX.ZENO_in_finale_fireworks_start);
         while (true)
         {
             yield return new WaitForSeconds(random.Range(MinWait, MaxWait));
-            var firework = ObjectGenerator.Instance.GenerateObject(finaleEffectTemplate, Transform);
+            var firework = ObjectGenerator.Instance.GenerateObject<FireworkEffect>(finaleEffectTemplate, Transform);
             if (firework is not null)
             {
+                firework.Launch(random);
                 var offset = InsideUnitCircle(random) * random.Range(0, MaxDistance);
                 firework.Transform.LocalPosition = new Vector3(offset, 0f);
                 firework.Transform.LocalScale *= random.Range(0.5f, 1.5f);

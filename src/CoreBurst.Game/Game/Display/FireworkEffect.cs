@@ -3,14 +3,15 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
+using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Game.Display;
 
 /// <summary>
 /// One firework of a three-star clear: a flash and a ring of sparks that fly out, sag and fade, in a colour
-/// drawn each time it is taken from the pool. It gives itself back when done.
+/// drawn each time it is launched. It gives itself back when done.
 /// </summary>
-public sealed class FireworkEffect : Component
+public sealed class FireworkEffect : TimedEffect
 {
     public const string TemplateName = "finaleEffect";
     public const float Duration = 1.3f;
@@ -30,37 +31,29 @@ public sealed class FireworkEffect : Component
     public Image flash = null!;
     public readonly Image[] sparks = new Image[SparkCount];
 
-    private float elapsed;
     private float turn;
 
-    public bool IsPlaying => elapsed < Duration && IsActiveAndEnabled;
+    protected override float Lifetime => Duration;
 
-    protected override void OnEnable()
+    /// <summary>Draws this firework's colours and turn from the game's <paramref name="random"/> source and shows its first frame.</summary>
+    public void Launch(GameRandom random)
     {
-        elapsed = 0f;
-        var random = GameRandom.Shared;
+        ArgumentNullException.ThrowIfNull(random);
         var tint = Tints[random.Range(0, Tints.Length)];
         var second = Tints[random.Range(0, Tints.Length)];
         turn = random.Range(0f, 360f);
         flash.Color = tint;
         for (int i = 0; i < sparks.Length; i++)
             sparks[i].Color = i % 2 == 0 ? tint : second;
-        Animate(0f);
+        Pose();
     }
 
-    protected override void Update()
+    protected override void Pose()
     {
-        elapsed += Time.DeltaTime;
-        if (elapsed >= Duration)
-        {
-            ObjectGenerator.Instance.UnActiveObject(GameObject);
+        // The factory adds the component before its parts exist; the first pose waits for them.
+        if (flash is null)
             return;
-        }
-        Animate(elapsed / Duration);
-    }
-
-    private void Animate(float t)
-    {
+        float t = Elapsed / Duration;
         float flashT = Math.Min(t * 4f, 1f);
         float flashScale = 0.3f + 0.9f * flashT;
         flash.Transform.LocalScale = new Vector3(flashScale, flashScale, 1f);

@@ -3,13 +3,15 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 
+using CoreBurst.Game.Board;
+
 namespace CoreBurst.Game.Game.Display;
 
 /// <summary>
 /// Marks where a bubble crossed into the game-over zone: a red burst, then a glow that keeps pulsing on that
 /// bubble, wherever the turning board takes it, until the game-over panel is cleared.
 /// </summary>
-public sealed class GameOverEffect : Component
+public sealed class GameOverEffect : TimedEffect
 {
     public const string TemplateName = "gameOverEffect";
     public const float BurstTime = 0.5f;
@@ -25,7 +27,6 @@ public sealed class GameOverEffect : Component
     public Image glow = null!;
     public readonly Image[] shards = new Image[ShardCount];
 
-    private float elapsed;
     private Transform? follow;
 
     /// <summary>Keeps the mark on <paramref name="target"/> for as long as it is on show.</summary>
@@ -37,9 +38,8 @@ public sealed class GameOverEffect : Component
 
     protected override void OnEnable()
     {
-        elapsed = 0f;
         follow = null;
-        Animate();
+        base.OnEnable();
     }
 
     protected override void LateUpdate()
@@ -53,14 +53,12 @@ public sealed class GameOverEffect : Component
             follow = null;
     }
 
-    protected override void Update()
+    protected override void Pose()
     {
-        elapsed += Time.DeltaTime;
-        Animate();
-    }
-
-    private void Animate()
-    {
+        // The factory adds the component before its parts exist; the first pose waits for them.
+        if (glow is null)
+            return;
+        float elapsed = Elapsed;
         float burst = Math.Min(elapsed / BurstTime, 1f);
         float reach = ShardTravel * (1f - (1f - burst) * (1f - burst));
         for (int i = 0; i < shards.Length; i++)

@@ -1,3 +1,4 @@
+using CoreBurst.Game.Game.Shooting;
 using System.Globalization;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;

@@ -6,12 +6,14 @@ namespace CoreBurst.Game.Game.Flow;
 
 public sealed partial class GameManager
 {
-    /// <summary>The fired ball came to rest against the core: the level is won. Does nothing once the game has ended.</summary>
+    /// <summary>
+    /// The fired ball came to rest against the core: the level is won. Does nothing once the game has ended. The
+    /// shot's home brings the stars up to date just before.
+    /// </summary>
     public void GameClear()
     {
         if (isGameEnd)
             return;
-        SetStar();
         isGameClear = true;
         isGameEnd = true;
         PlayEvent(EventType.GameClear);

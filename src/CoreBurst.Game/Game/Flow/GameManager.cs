@@ -1,18 +1,20 @@
+using CoreBurst.Engine;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Display;
+using CoreBurst.Game.Game.Shooting;
 
 namespace CoreBurst.Game.Game.Flow;
 
 /// <summary>
 /// Runs one play of one level: builds the board and the cannon, keeps score and stars, owns the
-/// game's event bus and decides when the level is cleared or lost. The level to play and the mode
-/// are class-wide so they can be set before the game scene loads and survive a retry.
+/// game's event bus and decides when the level is cleared or lost. The level to play, the mode and the
+/// event bus are class-wide, kept by the running engine, so they can be set before the game scene loads and survive a retry.
 /// </summary>
-public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow, IShootingFlow
+public sealed partial class GameManager : MonoSingleton<GameManager>, IShootingFlow
 {
     public enum GameMode
     {
@@ -35,17 +37,24 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow,
 
     public delegate void GameEvent();
 
-    // Class-wide storage is per thread, like the singletons: tests run several engines at once.
-    [ThreadStatic] private static GameMode gameModeOfThread;
-    [ThreadStatic] private static StageData? stageDataOfThread;
-    [ThreadStatic] private static Dictionary<EventType, List<GameEvent>>? eventListOfThread;
+    // The class-wide state belongs to the running engine, like the singletons.
+    private sealed class ClassWide
+    {
+        public GameMode GameMode;
+        public StageData? StageData;
+        public readonly Dictionary<EventType, List<GameEvent>> EventList = new();
+        // Events can be played from inside a handler, so each play takes a list of its own; kept for reuse.
+        public readonly Stack<List<GameEvent>> SpareHandlerLists = new();
+    }
 
-    public static GameMode gameMode { get => gameModeOfThread; private set => gameModeOfThread = value; }
+    private static ClassWide Of => EngineRuntime.Current.Owned<ClassWide>();
+
+    public static GameMode gameMode { get => Of.GameMode; private set => Of.GameMode = value; }
 
     /// <summary>The level to play: the controller's own copy of what the caller passed; none until a level is set.</summary>
-    public static StageData? stageData { get => stageDataOfThread; private set => stageDataOfThread = value; }
+    public static StageData? stageData { get => Of.StageData; private set => Of.StageData = value; }
 
-    public static Dictionary<EventType, List<GameEvent>> eventList => eventListOfThread ??= new();
+    public static Dictionary<EventType, List<GameEvent>> eventList => Of.EventList;
 
     public int score;
     public int startBubbleCount;
@@ -125,10 +134,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IGameFlow,
         }
     }
 
-    // Events can be played from inside a handler, so each play takes a list of its own; kept for reuse.
-    [ThreadStatic] private static Stack<List<GameEvent>>? spareHandlerListsOfThread;
-
-    private static Stack<List<GameEvent>> spareHandlerLists => spareHandlerListsOfThread ??= new Stack<List<GameEvent>>();
+    private static Stack<List<GameEvent>> spareHandlerLists => Of.SpareHandlerLists;
 
     private static List<GameEvent> RentHandlers(List<GameEvent> handlers)
     {

@@ -1,8 +1,11 @@
 namespace CoreBurst.Game.Game.Flow;
 
-/// <summary>The steps of a new player's first-launch funnel that a game reports.</summary>
+/// <summary>The steps of a new player's first-launch funnel, each sent at most once in the first run.</summary>
 public enum InitialLaunchFunnelSteps
 {
+    _01AppLaunched = 0,
+    _02FirstGameScreenIsDisplayed = 1,
+    _03FirstTimeTouched = 2,
     _04FirstPlay = 3,
     _05ShootBubble = 4,
     _06FirstPlayFinished = 5,

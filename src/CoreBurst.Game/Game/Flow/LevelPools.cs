@@ -1,5 +1,6 @@
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Game.Shooting;
 
 namespace CoreBurst.Game.Game.Flow;
 

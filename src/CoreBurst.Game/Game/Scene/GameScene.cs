@@ -1,7 +1,7 @@
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 
@@ -21,7 +21,8 @@ public sealed class GameScene
     public required IngameItemButton ButtonSpin { get; init; }
     public required IngameItemButton ButtonLaser { get; init; }
     public required ScoreText Score { get; init; }
-    public required GameEndMessage Message { get; init; }
+    public required IGamePopups Popups { get; init; }
+    public required FadingNotice Notice { get; init; }
     public required FinalePanel FinalePanel { get; init; }
     public required GameOverPanel GameOverPanel { get; init; }
     public required QueueCountText QueueCount { get; init; }

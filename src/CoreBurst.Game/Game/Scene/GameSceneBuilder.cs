@@ -6,9 +6,11 @@ using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Result;
+using CoreBurst.Game.Services;
 using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Game.Scene;
@@ -32,15 +34,40 @@ public static class GameSceneBuilder
     private static readonly Color LauncherWell = new(0.03f, 0.04f, 0.14f, 0.85f);
     private static readonly Color QueueCountColor = new(0.8f, 0.88f, 1f);
 
-    [ThreadStatic] private static Func<IGameServer>? serverLink;
-
-    /// <summary>How the games built on this thread report to the game server; none keeps the reports in memory.</summary>
-    public static void UseServer(Func<IGameServer>? link) => serverLink = link;
-
-    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, _ => Build(runtime));
-
-    public static GameScene Build(EngineRuntime runtime)
+    private sealed class SceneLinks
     {
+        public Func<IGameServer>? Server;
+        public Func<IItemShopOpener>? ItemShop;
+    }
+
+    /// <summary>How the games built in <paramref name="runtime"/> report to the game server; none keeps the reports in memory.</summary>
+    public static void UseServer(EngineRuntime runtime, Func<IGameServer>? link)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Owned<SceneLinks>().Server = link;
+    }
+
+    /// <summary>What opens the item shop for the games built in <paramref name="runtime"/>; none tells the player the item is out.</summary>
+    public static void UseItemShop(EngineRuntime runtime, Func<IItemShopOpener>? link)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Owned<SceneLinks>().ItemShop = link;
+    }
+
+    /// <summary>
+    /// Registers the game scene. The first game built plays from <paramref name="seed"/> when one is given; each
+    /// later game (a retry, the next level) from the next seed of that sequence, or from the clock when none is given.
+    /// </summary>
+    public static void Register(EngineRuntime runtime, int? seed = null)
+    {
+        var seeds = new GameSeeds(seed);
+        runtime.Scenes.Register(SceneName, _ => Build(runtime, new GameRandom(seeds.Next())));
+    }
+
+    /// <summary>Builds one game drawing from <paramref name="random"/>, a source of its own (its clock-seeded one when none is given).</summary>
+    public static GameScene Build(EngineRuntime runtime, GameRandom? random = null)
+    {
+        random ??= new GameRandom();
         GameTemplates.Register();
         // Everything is made asleep under one root and wakes together once wired, as a loaded scene does.
         var root = new GameObject(runtime, "Game");
@@ -110,7 +137,8 @@ public static class GameSceneBuilder
 
         var finale = UiParts.Rect(canvas.Transform, "FinalePanel", screenSize, new Vector2(0f, 120f)).GameObject.AddComponent<FinalePanel>();
         finale.finaleEffectTemplate = GameTemplates.FinaleEffectTemplate;
-        var message = GameEndMessage.Create(canvas.Transform);
+        var notice = FadingNotice.Create(canvas.Transform);
+        var popups = new GameResultPopups(notice, runtime.Owned<SceneLinks>().ItemShop?.Invoke());
 
         var managerObject = Child(root.Transform, "GameManager");
         var manager = managerObject.AddComponent<GameManager>();
@@ -124,19 +152,22 @@ public static class GameSceneBuilder
         manager.gameUICamera = camera;
         manager.buttonSpin = buttonSpin;
         manager.buttonLaser = buttonLaser;
-        manager.popups = message;
+        manager.popups = popups;
         manager.scenes = new EngineGameScenes();
         manager.sound = SoundManager.Instance;
-        if (serverLink is not null)
+        manager.analytics = AppEventManager.Instance;
+        if (runtime.Owned<SceneLinks>().Server is { } serverLink)
             manager.server = serverLink();
         score.gameManager = manager;
         queueCount.cannon = shooting.Cannon;
 
+        board.Board.random = random;
+        finale.random = random;
         board.Board.gameFlow = manager;
         board.Board.sound = manager.sound;
         var cannon = shooting.Cannon;
         cannon.gameFlow = manager;
-        cannon.popups = message;
+        cannon.popups = popups;
         cannon.sound = manager.sound;
         cannon.analytics = manager.analytics;
         foreach (var zone in zones)
@@ -145,7 +176,6 @@ public static class GameSceneBuilder
             zone.gameBoard = board.Board;
         }
         finale.sound = manager.sound;
-        message.stars.sound = manager.sound;
         PopupManager.Instance.sound = manager.sound;
 
         var sceneGame = Child(root.Transform, "SceneGame").AddComponent<SceneGame>();
@@ -165,7 +195,8 @@ public static class GameSceneBuilder
             ButtonSpin = buttonSpin,
             ButtonLaser = buttonLaser,
             Score = score,
-            Message = message,
+            Popups = popups,
+            Notice = notice,
             FinalePanel = finale,
             GameOverPanel = gameOverPanel,
             QueueCount = queueCount,

@@ -16,10 +16,8 @@ public sealed class SceneGame : SceneClass
 
     public override E_SCENE SceneType => E_SCENE.Game;
 
-    // While a clear or a loss plays out, leaving would cut its record short; its dialog follows. The end-of-game
-    // message is not a popup of the stack, and while it shows the back key waits for its buttons.
-    protected override bool CanAnswerBackKey() =>
-        !gameManager.IsEndSequencePlaying() && (PopupManager.IsAnyPopupOpen || !gameManager.popups.IsPopupOpen());
+    // While a clear or a loss plays out, leaving would cut its record short; its dialog follows.
+    protected override bool CanAnswerBackKey() => !gameManager.IsEndSequencePlaying();
 
     public override void OnSceneShow()
     {

@@ -4,7 +4,6 @@ using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class BoardBuildTests
 {
     [Theory]
@@ -46,7 +45,7 @@ public sealed class BoardBuildTests
     [Fact]
     public void Colours_are_listed_in_the_order_first_counted_and_a_colour_gone_keeps_its_key_at_0()
     {
-        var play = new PlayBoard("N:B:2:0,N:R:3:0,DI:G:4:0,CH:Y:5:0,N:B:6:0,");
+        var play = new PlayBoard(Fixture.Level("colours-in-a-row-with-a-diamond-and-a-chain"));
 
         play.Board.RemoveBubble(new BubblePos(3, 0));
 
@@ -59,9 +58,8 @@ public sealed class BoardBuildTests
     [Fact]
     public void Random_colours_come_from_the_bag_by_weight_and_the_colours_on_the_board_limit_the_existing_draw()
     {
-        GameRandom.Seed(9);
         var level = PlayBoard.Level("N:B:2:0,N:P:3:0,", 7, (BubbleColor.Red, 2), (BubbleColor.Blue, 1), (BubbleColor.Purple, 3), (BubbleColor.Green, 0));
-        var play = new PlayBoard(level);
+        var play = new PlayBoard(level, seed: 9);
         Assert.Equal([BubbleColor.Red, BubbleColor.Red, BubbleColor.Blue, BubbleColor.Purple, BubbleColor.Purple, BubbleColor.Purple], play.Board.randomColorList);
 
         const int draws = 6000;
@@ -89,9 +87,8 @@ public sealed class BoardBuildTests
     [Fact]
     public void A_retry_built_from_the_same_level_shows_the_drawn_colours_again_and_whole_shells()
     {
-        GameRandom.Seed(21);
-        var level = PlayBoard.Level("CH:R:2:0,N:R:3:0,N:R:4:0,N:?:0:2,N:?:-2:0,N:?:0:-2,WA:G:1:-2,N:B:-2:1,", 7);
-        var first = new PlayBoard(level);
+        var level = PlayBoard.Level(Fixture.Level("chain-shell-random-cells-and-a-water-drop"), 7);
+        var first = new PlayBoard(level, seed: 21);
         var drawn = first.MapText();
         Assert.DoesNotContain("?", drawn);
 

@@ -3,7 +3,6 @@ using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class BoardPiecesTests
 {
     [Theory]

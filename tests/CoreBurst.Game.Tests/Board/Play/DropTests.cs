@@ -3,7 +3,6 @@ using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class DropTests
 {
     /// <summary>Every cell of the board window of radius R except the core's, as level text of red bubbles.</summary>
@@ -44,7 +43,7 @@ public sealed class DropTests
     public void DropBubbles_drops_exactly_the_bubbles_no_chain_of_neighbours_links_to_the_ring_around_the_core()
     {
         // (3,0)-(4,0) hang on ring 2 at (2,0); (6,0)-(7,0) and the lone (0,5) hang on nothing.
-        var play = new PlayBoard("N:R:2:0,N:B:3:0,N:G:4:0,N:R:6:0,N:Y:7:0,N:P:0:5,");
+        var play = new PlayBoard(Fixture.Level("linked-and-unlinked-bubbles-off-ring-2"));
 
         play.Board.DropBubbles();
 

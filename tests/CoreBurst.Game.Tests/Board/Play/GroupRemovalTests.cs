@@ -3,7 +3,6 @@ using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class GroupRemovalTests
 {
     private static readonly BubblePos Anchor = new(-2, 0);
@@ -11,7 +10,7 @@ public sealed class GroupRemovalTests
     [Fact]
     public void A_line_of_four_clears_outward_from_the_ball_one_wave_per_step_over_0_09_seconds()
     {
-        var play = new PlayBoard("N:R:2:0,N:R:3:0,N:R:4:0,N:B:-2:0,");
+        var play = new PlayBoard(Fixture.Level("red-line-of-three-and-a-blue"));
         var ball = new BubblePos(5, 0);
         Assert.True(play.Board.GenerateBubble(ball, new Bubble(BubbleColor.Red)));
 
@@ -108,11 +107,11 @@ public sealed class GroupRemovalTests
     }
 
     [Theory]
-    [InlineData("DI:N:2:0,N:B:3:0,N:R:-2:0,N:R:-3:0,N:R:-4:0,N:G:0:2,", -2, true)]
-    [InlineData("N:R:2:0,N:R:1:-1,N:R:1:1,N:B:3:0,N:G:0:2,", 2, false)]
-    public void Bubbles_hang_on_diamonds_as_on_any_bubble_and_fall_when_their_holder_is_removed(string map, int groupX, bool stays)
+    [InlineData("blue-hanging-on-a-diamond-beside-a-red-group", -2, true)]
+    [InlineData("blue-hanging-on-a-red-group", 2, false)]
+    public void Bubbles_hang_on_diamonds_as_on_any_bubble_and_fall_when_their_holder_is_removed(string level, int groupX, bool stays)
     {
-        var play = new PlayBoard(map);
+        var play = new PlayBoard(Fixture.Level(level));
         var hanging = new BubblePos(3, 0);
 
         Assert.True(play.Board.ChainBubble(new BubblePos(groupX, 0), null));
@@ -127,7 +126,7 @@ public sealed class GroupRemovalTests
     public void A_group_that_leaves_only_diamonds_drops_them_all_with_the_last_shot_effect_and_event()
     {
         // The diamond at (5,0) hangs on the group and falls without score; the two linked ones fall with it.
-        var play = new PlayBoard("N:R:2:0,N:R:3:0,N:R:4:0,DI:N:5:0,DI:N:-2:0,DI:N:-3:0,");
+        var play = new PlayBoard(Fixture.Level("red-line-and-diamonds-left-behind"));
 
         Assert.True(play.Board.ChainBubble(new BubblePos(2, 0), null));
         play.Host.StepSeconds(0.2);
@@ -153,7 +152,7 @@ public sealed class GroupRemovalTests
     public void A_removal_whose_cells_the_spin_throws_off_still_ends_and_calls_back()
     {
         // Radius 3 keeps rings 2 and 3 through a spin; the line runs out to ring 7.
-        var play = new PlayBoard("N:R:2:0,N:R:3:0,N:R:4:0,N:R:5:0,N:R:6:0,N:R:7:0,N:B:-2:0,", radius: 3);
+        var play = new PlayBoard(Fixture.Level("red-line-out-to-ring-7"), radius: 3);
         bool called = false;
         Assert.True(play.Board.ChainBubble(new BubblePos(2, 0), () => called = true));
         play.Host.Step(3);

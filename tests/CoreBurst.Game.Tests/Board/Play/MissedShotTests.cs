@@ -1,17 +1,16 @@
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class MissedShotTests
 {
     [Fact]
     public void Each_group_of_water_drops_turns_one_neighbouring_plain_bubble_per_missed_shot()
     {
-        GameRandom.Seed(2);
         // Two separate groups of drops, each with plain neighbours; a diamond and a chain are never targets.
-        var play = new PlayBoard("WA:B:2:0,WA:B:3:0,N:R:4:0,N:R:4:1,DI:N:2:1,WA:G:-2:0,N:Y:-3:0,CH:Y:-2:1,N:P:0:-4,");
+        var play = new PlayBoard(Fixture.Level("two-drop-groups-beside-plain-diamond-and-chain"), seed: 2);
 
         play.Board.PlayChainFailEvent(new BubblePos(0, -4));
         Assert.Equal(5, Drops(play));
@@ -32,7 +31,7 @@ public sealed class MissedShotTests
     [Fact]
     public void A_group_walled_in_by_diamonds_whole_chains_and_other_drops_does_not_spread()
     {
-        const string walledIn = "WA:R:4:0,WA:B:5:0,DI:N:3:-1,DI:N:4:-1,DI:N:5:-1,CH:G:3:0,CH:G:6:0,WA:Y:3:1,WA:Y:4:1,WA:Y:5:1,";
+        string walledIn = Fixture.Level("water-drops-walled-in-by-diamonds-and-chains");
         var play = new PlayBoard(walledIn);
 
         play.Board.PlayChainFailEvent(new BubblePos(4, 0));
@@ -46,8 +45,7 @@ public sealed class MissedShotTests
     [Fact]
     public void A_converted_bubble_keeps_its_colour_and_counts_and_takes_the_water_drop_look()
     {
-        GameRandom.Seed(4);
-        var play = new PlayBoard("WA:B:2:0,N:R:3:0,", withSprites: true);
+        var play = new PlayBoard("WA:B:2:0,N:R:3:0,", withSprites: true, seed: 4);
 
         play.Board.PlayChainFailEvent(new BubblePos(3, 0));
 
@@ -63,9 +61,8 @@ public sealed class MissedShotTests
     [Fact]
     public void A_plain_bubble_touching_two_drops_of_a_group_is_drawn_twice_as_often_as_one_touching_a_single_drop()
     {
-        GameRandom.Seed(7);
         // Drops at (2,0) and (3,0); (2,-1) touches both, (4,0) only the second.
-        var play = new PlayBoard("WA:B:2:0,WA:B:3:0,N:R:2:-1,N:R:4:0,");
+        var play = new PlayBoard(Fixture.Level("two-drops-and-a-bubble-touching-both"), seed: 7);
         var both = new BubblePos(2, -1);
         var one = new BubblePos(4, 0);
         const int passes = 3000;

@@ -1,23 +1,23 @@
+using CoreBurst.Game.Game.Shooting;
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class PenaltyTests
 {
-    private const string Ring2 = "N:R:1:-2,N:R:1:-1,N:R:2:0,N:R:1:1,N:R:1:2,N:R:0:2,N:R:-1:2,N:R:-2:1,N:R:-2:0,N:R:-2:-1,N:R:-1:-2,N:R:0:-2,";
+    private static readonly string Ring2 = Fixture.Level("full-red-ring-2");
 
     public enum Ending { Attaches, FallsNearGameOver, FallsWhileSpinning, ReachesEmptyCentre, SceneLeft }
 
     [Fact]
     public void Penalty_bubbles_start_8_to_11_world_units_out_in_random_directions_coloured_from_the_board()
     {
-        GameRandom.Seed(11);
-        var play = new PlayBoard("N:B:2:0,DI:R:3:0,");
+        var play = new PlayBoard("N:B:2:0,DI:R:3:0,", seed: 11);
         var centre = play.Board.Transform.Position;
 
         play.Board.GeneratePanaltyBubble(60);
@@ -51,8 +51,7 @@ public sealed class PenaltyTests
     [InlineData(Ending.SceneLeft)]
     public void The_count_of_penalty_bubbles_in_flight_returns_to_0_in_every_ending(Ending ending)
     {
-        GameRandom.Seed(3);
-        var play = new PlayBoard(ending == Ending.ReachesEmptyCentre ? "" : Ring2, radius: 3);
+        var play = new PlayBoard(ending == Ending.ReachesEmptyCentre ? "" : Ring2, radius: 3, seed: 3);
         int before = play.Board.GetBubbleCount();
         if (ending == Ending.FallsNearGameOver)
             GameOverZoneOverEverything();
@@ -103,21 +102,35 @@ public sealed class PenaltyTests
     [Fact]
     public void A_new_game_starts_with_no_penalty_bubble_in_flight_and_stale_flights_cannot_change_its_count()
     {
-        var old = new PlayBoard(Ring2, radius: 3);
-        old.Board.GeneratePanaltyBubble(4);
-        old.StepFixed(2);
-        Assert.Equal(4, PenaltyBubble.penaltyShootingCount);
-
-        var next = new PlayBoard(Ring2, radius: 3);
+        // Another engine's game beside this one keeps a count of its own.
+        var beside = new PlayBoard(Ring2, radius: 3);
+        beside.Board.GeneratePanaltyBubble(2);
+        beside.StepFixed(1);
+        var play = new PlayBoard(Ring2, radius: 3);
         Assert.Equal(0, PenaltyBubble.penaltyShootingCount);
-        next.Board.GeneratePanaltyBubble(1);
+        play.Board.GeneratePanaltyBubble(4);
+        play.StepFixed(2);
+        Assert.Equal(4, PenaltyBubble.penaltyShootingCount);
+        Assert.Equal(2, beside.Board.PenaltyFlights.Count);
 
-        Assert.True(old.Host.StepUntil(() => Penalties(old).Count == 0, maxSeconds: 3));
-        Assert.Equal(1, PenaltyBubble.penaltyShootingCount);
-        Assert.Equal(0, old.Flow.SetStarCalls);
+        // A new game on the same board, as its building starts one, while the old volley still flies.
+        play.Board.PenaltyFlights.Reset();
+        Assert.Equal(0, play.Board.PenaltyFlights.Count);
+        play.Board.GeneratePanaltyBubble(1);
 
-        Assert.True(next.Host.StepUntil(() => PenaltyBubble.penaltyShootingCount == 0, maxSeconds: 3));
-        Assert.Equal(1, next.Flow.SetStarCalls);
+        // The old flights end around the new one: none of them takes it off the count or brings the stars up to date.
+        var counts = new HashSet<int>();
+        Assert.True(play.Host.StepUntil(() =>
+        {
+            counts.Add(PenaltyBubble.penaltyShootingCount);
+            if (PenaltyBubble.penaltyShootingCount == 1)
+                Assert.Equal(0, play.Flow.SetStarCalls);
+            return Penalties(play).Count == 0 && PenaltyBubble.penaltyShootingCount == 0;
+        }, maxSeconds: 3));
+        Assert.Equal([1, 0], counts.Order().Reverse());
+        Assert.Equal(0, PenaltyBubble.penaltyShootingCount);
+        Assert.Equal(1, play.Flow.SetStarCalls);
+        Assert.Equal(2, beside.Board.PenaltyFlights.Count);
     }
 
     [Theory]
@@ -131,7 +144,6 @@ public sealed class PenaltyTests
     [InlineData(12, 400f)] // the wheel turns on between the touch and the landing
     public void Every_penalty_that_touches_a_full_disc_attaches_beside_it_and_only_an_attach_sounds(int radius, float turning)
     {
-        GameRandom.Seed(radius);
         var level = new StageData(1) { boardRadius = radius };
         for (int y = -radius; y <= radius; y++)
             for (int x = -radius - 1; x <= radius + 1; x++)
@@ -141,7 +153,7 @@ public sealed class PenaltyTests
                 if (distance >= 2 && distance <= radius)
                     level.bubbles.Add(cell, new Bubble(BubbleColor.Red));
             }
-        var play = new PlayBoard(level);
+        var play = new PlayBoard(level, seed: radius);
         var disc = play.Cells();
 
         var missed = new List<string>();

@@ -1,3 +1,4 @@
+using CoreBurst.Game.App;
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
@@ -16,12 +17,15 @@ internal sealed class PlayBoard
     public const float ScreenHeight = 1280f;
     public const float WorldPerLayoutUnit = 10f / ScreenHeight;
 
-    public PlayBoard(string mapText, int radius = 7, bool withSprites = false)
-        : this(Level(mapText, radius), withSprites)
+    /// <summary>The seed of a board's random source when a test names none: every test board draws the same.</summary>
+    public const int DefaultSeed = 1;
+
+    public PlayBoard(string mapText, int radius = 7, bool withSprites = false, int seed = DefaultSeed)
+        : this(Level(mapText, radius), withSprites, seed)
     {
     }
 
-    public PlayBoard(StageData level, bool withSprites = false)
+    public PlayBoard(StageData level, bool withSprites = false, int seed = DefaultSeed)
     {
         Host = new HeadlessHost(frameSeconds: 0.01);
         if (withSprites)
@@ -31,9 +35,13 @@ internal sealed class PlayBoard
         screen.Transform.LocalScale = new Vector3(WorldPerLayoutUnit, WorldPerLayoutUnit, 1f);
 
         Scene = BoardSceneBuilder.Build(screen.RectTransform, Vector2.Zero);
+        Board.random = new GameRandom(seed);
         Board.gameFlow = Flow;
         Board.sound = Sound;
         Flow.Board = Board;
+        // Without a cannon there is no shot's home; the fake hears the board's two star points itself.
+        Board.BurstDropped += Flow.SetStar;
+        Board.PenaltyVolleyLanded += Flow.SetStar;
         Stage = level;
         BubbleWarning.ClearList();
         Board.SetBoard(level.boardRadius, level);

@@ -4,7 +4,7 @@ using CoreBurst.Game.Board;
 
 namespace CoreBurst.Game.Tests.Board.Play;
 
-[Collection(SharedRandomCollection.Name)]
+[Collection(AllocationMeasurementCollection.Name)]
 public sealed class TurningTests
 {
     [Fact]

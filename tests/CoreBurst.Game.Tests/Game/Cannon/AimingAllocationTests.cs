@@ -1,8 +1,9 @@
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Tests.Board;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
-[Collection(SharedRandomCollection.Name)]
+[Collection(AllocationMeasurementCollection.Name)]
 public sealed class AimingAllocationTests
 {
     [Theory]
@@ -14,7 +15,8 @@ public sealed class AimingAllocationTests
         field.Cannon.sound = null;
         field.Flow.LaserUsed = laser;
         field.Press(field.FromCannon(30f, 2f));
-        for (int i = 0; i < 30; i++)
+        // One whole sweep first: every path length and bounce count the measured sweep meets has been met once.
+        for (int i = 0; i < 200; i++)
             Sway(field, i);
 
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,11 +1,10 @@
 using CoreBurst.Game.App;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Tests.Board;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class CanShootCannonTests
 {
     public static TheoryData<string, ShootBlock> Conditions => new()

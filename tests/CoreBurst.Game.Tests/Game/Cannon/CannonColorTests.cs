@@ -1,10 +1,10 @@
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Tests.Board;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class CannonColorTests
 {
     private const int Draws = 300;
@@ -12,10 +12,9 @@ public sealed class CannonColorTests
     [Fact]
     public void After_three_balls_of_one_colour_the_next_random_ball_is_another_colour_on_the_board()
     {
-        GameRandom.Seed(6);
         var level = ShootingField.MakeLevel("N:R:4:0,N:B:-4:0,", cannonCount: 3);
         level.firstCannonColor = [BubbleColor.Red, BubbleColor.Red, BubbleColor.Red];
-        var field = new ShootingField(level);
+        var field = new ShootingField(level, seed: 6);
 
         Assert.Equal([BubbleColor.Red, BubbleColor.Red, BubbleColor.Red], field.Cannon.callnonBallHistory);
         var drawn = Draw(field, Draws);
@@ -35,10 +34,9 @@ public sealed class CannonColorTests
     [Fact]
     public void Colours_are_drawn_by_weight_among_the_weighted_colours_on_the_board()
     {
-        GameRandom.Seed(11);
         var level = ShootingField.MakeLevel("N:R:4:0,N:B:-4:0,N:G:0:4,");
         level.cannonProportion = new() { [BubbleColor.Red] = 3, [BubbleColor.Blue] = 1, [BubbleColor.Purple] = 50, [BubbleColor.Green] = 0 };
-        var field = new ShootingField(level);
+        var field = new ShootingField(level, seed: 11);
         field.Cannon.callnonBallHistory.Clear();
 
         var drawn = Draw(field, 2000);

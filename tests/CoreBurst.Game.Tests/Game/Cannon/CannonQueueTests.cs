@@ -2,18 +2,16 @@ using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Tests.Board;
-using CannonComponent = CoreBurst.Game.Game.Cannon;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class CannonQueueTests
 {
     // Two reds under the core that a red ball landing between them joins into a group of three; a blue on the
     // core ring keeps a colour on the board after the burst.
-    private const string RedPair = "N:R:0:-4,N:R:1:-4,N:B:2:0,";
+    private static readonly string RedPair = Fixture.Level("red-pair-below-and-a-blue");
     private static readonly BubblePos BetweenThePair = new(0, -5);
 
     [Fact]
@@ -67,7 +65,7 @@ public sealed class CannonQueueTests
         Assert.True(second.IsSlotTweening);
         Assert.InRange(second.Transform.LocalScale.X, field.Cannon.GetCannonBallScale(1), 1f);
 
-        field.Host.StepSeconds(CannonComponent.SlotTweenSeconds + 0.02);
+        field.Host.StepSeconds(Cannon.SlotTweenSeconds + 0.02);
         Assert.False(second.IsSlotTweening);
         Assert.Equal(Vector3.Zero, second.Transform.LocalPosition);
         Assert.Equal(1f, second.Transform.LocalScale.X, 5);

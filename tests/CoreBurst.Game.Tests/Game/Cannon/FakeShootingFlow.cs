@@ -1,11 +1,11 @@
 using CoreBurst.Engine.Core;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
 /// <summary>A game controller that keeps the turn, the end and the Laser flag, and records what the cannon and the board ask of it.</summary>
-internal sealed class FakeShootingFlow : IShootingFlow, IGameFlow
+internal sealed class FakeShootingFlow : IShootingFlow
 {
     public bool PlayerTurn { get; set; } = true;
     public bool GameEnded { get; set; }
@@ -16,6 +16,9 @@ internal sealed class FakeShootingFlow : IShootingFlow, IGameFlow
     public List<GameObject?> GameOvers { get; } = new();
     public GameBoard? Board { get; set; }
 
+    /// <summary>The star updates and the clear, in the order they were asked for.</summary>
+    public List<string> StarsAndClear { get; } = new();
+
     public bool IsPlayerTurn() => PlayerTurn;
 
     public void SetPlayerTurn(bool isPlayerTurn) => PlayerTurn = isPlayerTurn;
@@ -24,10 +27,15 @@ internal sealed class FakeShootingFlow : IShootingFlow, IGameFlow
 
     public bool IsLaserUse() => LaserUsed;
 
-    public void SetStar() => SetStarCalls++;
+    public void SetStar()
+    {
+        SetStarCalls++;
+        StarsAndClear.Add(nameof(SetStar));
+    }
 
     public void GameClear()
     {
+        StarsAndClear.Add(nameof(GameClear));
         if (GameEnded)
             return;
         GameClears++;

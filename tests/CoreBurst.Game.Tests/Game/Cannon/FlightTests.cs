@@ -1,13 +1,13 @@
 using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Aiming;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Tests.Board;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class FlightTests
 {
     [Theory]
@@ -81,6 +81,8 @@ public sealed class FlightTests
         Assert.Equal(clears ? 1 : 0, field.Flow.GameClears);
         if (clears)
         {
+            // The stars are brought up to date before the clear freezes them, and once more after the shot, as after any miss.
+            Assert.Equal(["SetStar", "GameClear", "SetStar"], field.Flow.StarsAndClear);
             Assert.False(field.Board.IsBubbleExist(landing));
             Assert.NotEmpty(FallingBubbles(field));
             Assert.Equal(0, PenaltyBubble.penaltyShootingCount);

@@ -1,9 +1,9 @@
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Tests.Board;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
-[Collection(SharedRandomCollection.Name)]
 public sealed class GameOverWallTests
 {
     [Fact]

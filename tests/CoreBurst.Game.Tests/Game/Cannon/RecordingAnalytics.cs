@@ -1,7 +1,8 @@
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Shooting;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
 /// <summary>Analytics that keep the funnel steps sent.</summary>
 internal sealed class RecordingAnalytics : IGameAnalytics

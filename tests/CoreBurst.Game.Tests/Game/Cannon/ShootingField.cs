@@ -3,12 +3,13 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Aiming;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Tests.Board.Play;
-using CannonComponent = CoreBurst.Game.Game.Cannon;
 
-namespace CoreBurst.Game.Tests.Game.Cannon;
+namespace CoreBurst.Game.Tests.Game.Shooting;
 
 /// <summary>
 /// A play field for shooting, headless, driven by scripted pointer input: a camera showing 10 world units of height,
@@ -16,7 +17,7 @@ namespace CoreBurst.Game.Tests.Game.Cannon;
 /// the middle, the cannon at the foot, walls around the screen and game-over zones above and below the board's
 /// square. The controller, dialogs, sound and analytics are recording fakes. Frames last 1/60 s.
 /// </summary>
-internal sealed class ShootingField
+internal sealed class ShootingField : PlayField
 {
     public const float ScreenWidth = 720f;
     public const float ScreenHeight = 1280f;
@@ -25,12 +26,12 @@ internal sealed class ShootingField
     public static readonly Vector2 BoardCentre = new(0f, 110f);
     public static readonly Vector2 CannonPosition = new(0f, -455f);
 
-    public ShootingField(string mapText, int radius = 7, int cannonCount = 5, bool withZones = true)
-        : this(MakeLevel(mapText, radius, cannonCount), withZones)
+    public ShootingField(string mapText, int radius = 7, int cannonCount = 5, bool withZones = true, int seed = PlayBoard.DefaultSeed)
+        : this(MakeLevel(mapText, radius, cannonCount), withZones, seed)
     {
     }
 
-    public ShootingField(StageData level, bool withZones = true)
+    public ShootingField(StageData level, bool withZones = true, int seed = PlayBoard.DefaultSeed)
     {
         Host = new HeadlessHost();
         BoardSprites.AddTo(Host.Runtime);
@@ -63,6 +64,7 @@ internal sealed class ShootingField
             GameOverWall.Create(Screen, "GameOverBelow", new Vector2(0f, BoardCentre.Y - half - size.Y / 2f), size).gameFlow = Flow;
         }
 
+        Board.random = new GameRandom(seed);
         Board.gameFlow = Flow;
         Board.sound = Sound;
         Cannon.gameFlow = Flow;
@@ -79,14 +81,14 @@ internal sealed class ShootingField
         Host.StepSeconds(CannonBallAnimator.Length + 0.05);
     }
 
-    public HeadlessHost Host { get; }
-    public Camera Camera { get; }
+    public override HeadlessHost Host { get; }
+    public override Camera Camera { get; }
     public Canvas Canvas { get; }
     public RectTransform Screen { get; }
     public BoardScene BoardScene { get; }
-    public GameBoard Board => BoardScene.Board;
+    public override GameBoard Board => BoardScene.Board;
     public ShootingScene Shooting { get; }
-    public CannonComponent Cannon => Shooting.Cannon;
+    public override Cannon Cannon => Shooting.Cannon;
     public GameControlManager Control => Shooting.GameControlManager;
     public StageData Level { get; }
     public FakeShootingFlow Flow { get; } = new();
@@ -109,12 +111,6 @@ internal sealed class ShootingField
     public Vector2 FromCannon(float degrees, float distance) =>
         CannonWorld + new Vector2(MathF.Cos(degrees * MathUtil.Deg2Rad), MathF.Sin(degrees * MathUtil.Deg2Rad)) * distance;
 
-    public Vector2 ScreenOf(Vector2 world) => Camera.WorldToScreenPoint(new Vector3(world, 0f)).XY();
-
-    /// <summary>The world centre of a cell as the board stands now.</summary>
-    public Vector2 CellWorld(BubblePos pos) => Board.bubbleParent.TransformPoint(new Vector3(BoardUtils.BubblePosToLocalPos(pos), 0f)).XY();
-
-    public void MovePointer(Vector2 world) => Host.Input.MoveTo(ScreenOf(world));
 
     /// <summary>Presses at a world point and runs a frame.</summary>
     public void Press(Vector2 world)
@@ -131,29 +127,13 @@ internal sealed class ShootingField
     }
 
     /// <summary>Presses at a world point, holds a frame, releases there: one shot when the cannon may fire.</summary>
-    public void Shoot(Vector2 world)
-    {
-        Press(world);
-        Host.Step();
-        Release();
-    }
+    public void Shoot(Vector2 world) => PressAndRelease(world);
 
     /// <summary>Runs frames until no ball flies and the turn is back; false if that took more than 10 seconds.</summary>
     public bool WaitForShot() => Host.StepUntil(() => Flow.IsPlayerTurn() && !AnyBallFlying(), 10);
 
-    /// <summary>Runs frames until the cannon may fire again (the queue has settled, nothing is being removed).</summary>
-    public bool WaitUntilReady() => Host.StepUntil(() => Flow.IsPlayerTurn() && !AnyBallFlying() && !Board.IsChaining()
-        && Cannon.currentCannonBallList.Count > 0 && !Head.IsSlotTweening && !Head.IsAnimationPlaying(), 10);
-
-    public bool AnyBallFlying()
-    {
-        foreach (var ball in Cannon.currentCannonBallList)
-        {
-            if (ball.IsFlying)
-                return true;
-        }
-        return false;
-    }
+    /// <summary>Aims straight up and runs frames until the cannon says it may fire.</summary>
+    public bool WaitUntilReady() => WaitUntilReady(FromCannon(90f, 3f));
 
     /// <summary>Replaces the loaded ball's colour and waits for its pop-in to end, so the cannon may fire it.</summary>
     public void LoadColor(BubbleColor color)

@@ -1,14 +1,19 @@
+using CoreBurst.Engine;
 using CoreBurst.Engine.Input;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Shooting;
+using CoreBurst.Game.Tests.Board;
+using CoreBurst.Game.UI;
+using CoreBurst.Game.Game.Result;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
 /// <summary>What the player can still do between the end of a game and its dialog, and a revive after odd endings.</summary>
 public sealed class GameEndingTests
 {
-    private const string SixBubbles = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,N:R:2:0,N:P:-2:0,";
+    private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
 
     private static GameWorld World(int cannonCount = 5, int spinItems = 1, int laserItems = 1) =>
         new(GameWorld.Level(SixBubbles, cannonCount: cannonCount, firstColors: [BubbleColor.Orange]), player: player =>
@@ -25,9 +30,9 @@ public sealed class GameEndingTests
         world.Manager.GameOver(null);
         Assert.True(world.WaitForShot());
         Assert.Empty(world.Cannon.currentCannonBallList);
-        Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 3));
+        var fail = world.OpenedPopup<PopupGameFail>(3);
 
-        world.Click(world.Message.reviveButton.GameObject);
+        world.Click(fail.reviveButton.GameObject);
 
         Assert.False(world.Manager.IsGameEnd());
         Assert.Single(world.Cannon.currentCannonBallList);
@@ -77,9 +82,9 @@ public sealed class GameEndingTests
         world.Host.Step();
         world.Host.Input.ReleaseKey(Key.Escape);
         world.Host.Step();
-        Assert.False(world.Message.IsPopupOpen());
+        Assert.False(world.IsPopupOpen());
 
-        Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 5));
+        Assert.True(world.Host.StepUntil(world.IsPopupOpen, 5));
         Assert.False(world.Manager.IsEndSequencePlaying());
         Assert.Equal(1, world.Player.GetStageClearCount(1));
     }
@@ -87,6 +92,8 @@ public sealed class GameEndingTests
     [Fact]
     public void Every_handler_of_an_event_hears_it_even_when_one_before_it_removes_itself()
     {
+        // The event bus belongs to the running engine.
+        _ = new EngineRuntime();
         var heard = new List<string>();
         GameManager.GameEvent? once = null;
         once = () =>

@@ -1,21 +1,24 @@
+using CoreBurst.Engine;
 using CoreBurst.Engine.Input;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Result;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.UI;
+using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
 /// <summary>The game flow controller's rules, on the game scene as the game builds it.</summary>
 public sealed class GameFlowTests
 {
-    private const string SixBubbles = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,N:R:2:0,N:P:-2:0,";
+    private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
 
-    private static GameWorld World(string map = SixBubbles, int starScore = 2, GameManager.GameMode mode = GameManager.GameMode.Normal,
+    private static GameWorld World(string? map = null, int starScore = 2, GameManager.GameMode mode = GameManager.GameMode.Normal,
         Action<PlayerDataManager>? player = null) =>
-        new(GameWorld.Level(map, starScore: starScore), mode, player);
+        new(GameWorld.Level(map ?? SixBubbles, starScore: starScore), mode, player);
 
     [Theory]
     [InlineData(0, 3)]
@@ -143,7 +146,7 @@ public sealed class GameFlowTests
     public void A_retry_records_the_unfinished_game_and_plays_the_level_afresh()
     {
         // A chain shell and random cells: the retry shows the shell whole and the same drawn colours.
-        using var world = World(map: "CH:R:0:-2,N:R:1:-2,N:R:-1:-2,N:?:-1:2,N:?:0:2,N:?:1:2,N:?:2:0,");
+        using var world = World(map: Fixture.Level("chain-shell-and-random-cells-round-the-core"));
         var drawn = new Dictionary<BubblePos, BubbleColor>();
         foreach (var (pos, placed) in world.Board.ingameBubbles)
             drawn[pos] = placed.GetBubbleData().bubbleColor;
@@ -175,7 +178,7 @@ public sealed class GameFlowTests
         if (cleared)
             world.Manager.GameClear();
         world.Host.StepSeconds(3);
-        world.Message.Close();
+        PopupManager.Instance.CloseAllPopup(closeImmediate: true, playCloseSound: false);
 
         world.Host.Input.HoldKey(Key.Escape);
         world.Host.Step();
@@ -224,7 +227,7 @@ public sealed class GameFlowTests
         Assert.Empty(world.Server.requests);
         Assert.DoesNotContain(world.Analytics.events, e => e.StartsWith("LEVEL_", StringComparison.Ordinal));
         Assert.Equal(0, world.Player.GetStageClearCount(1));
-        Assert.False(world.Message.IsPopupOpen());
+        Assert.False(world.IsPopupOpen());
     }
 
     [Fact]
@@ -242,24 +245,18 @@ public sealed class GameFlowTests
     public void A_game_reports_through_the_server_link_the_host_chose()
     {
         var link = new OfflineGameServer();
-        GameSceneBuilder.UseServer(() => link);
-        try
-        {
-            using var world = World();
-            world.Manager.GameClear();
+        using var world = new GameWorld(GameWorld.Level(SixBubbles, starScore: 2), server: () => link);
+        world.Manager.GameClear();
 
-            Assert.Same(link, world.Manager.server);
-            Assert.Equal(["game_start:1", "game_end:1"], link.requests);
-        }
-        finally
-        {
-            GameSceneBuilder.UseServer(null);
-        }
+        Assert.Same(link, world.Manager.server);
+        Assert.Equal(["game_start:1", "game_end:1"], link.requests);
     }
 
     [Fact]
     public void The_event_bus_removes_the_last_equal_handler_and_plays_in_order()
     {
+        // The event bus belongs to the running engine.
+        _ = new EngineRuntime();
         var calls = new List<string>();
         var a = new Listener("a", calls);
         var b = new Listener("b", calls);

@@ -1,13 +1,16 @@
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Tests.Board;
+using CoreBurst.Game.UI;
+using CoreBurst.Game.Game.Result;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
 /// <summary>Rules of the flow controller around stars, items and rewards.</summary>
 public sealed class GameRulesTests
 {
-    private const string SixBubbles = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,N:R:2:0,N:P:-2:0,";
+    private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
 
     private static GameWorld World(Action<PlayerDataManager>? player = null) =>
         new(GameWorld.Level(SixBubbles, starScore: 3, firstColors: [BubbleColor.Orange]), player: player);
@@ -120,7 +123,7 @@ public sealed class GameRulesTests
             world.Board.RemoveBubble(cell);
 
         world.Manager.GameClear();
-        Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 5));
+        Assert.True(world.Host.StepUntil(world.IsPopupOpen, 5));
 
         Assert.Equal(3, world.Player.GetStageStarCount(1));
         Assert.Equal(spinsGained, world.Player.GetItemCount(ItemType.Spin));

@@ -1,6 +1,7 @@
 using CoreBurst.Engine.Audio;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -8,7 +9,7 @@ namespace CoreBurst.Game.Tests.Game.Flow;
 public sealed class GameSoundTests
 {
     // Two reds under the core and three bubbles over it: a red ball into the gap under the reds bursts them.
-    private const string RedsUnderCore = "N:R:0:-2,N:R:1:-2,N:B:-1:2,N:B:0:2,N:G:1:2,";
+    private static readonly string RedsUnderCore = Fixture.Level("reds-under-the-core");
     private static readonly BubblePos UnderTheReds = new(0, -3);
 
     private static readonly string[] ShotSounds =

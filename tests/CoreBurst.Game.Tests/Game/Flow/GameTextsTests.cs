@@ -1,14 +1,17 @@
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.Data;
+using CoreBurst.Game.Game.Display;
+using CoreBurst.Game.Game.Result;
 using CoreBurst.Game.Platform;
 using CoreBurst.Game.UI;
+using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
 /// <summary>The in-game display speaks the player's language, from the text table.</summary>
 public sealed class GameTextsTests
 {
-    private const string SixBubbles = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,N:R:2:0,N:P:-2:0,";
+    private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
 
     [Theory]
     [InlineData(SystemLanguage.English, "Level Clear!", "Retry", "Next", "No Laser left")]
@@ -24,11 +27,10 @@ public sealed class GameTextsTests
         PopupManager.Instance.CloseAllPopup(closeImmediate: true, playCloseSound: false);
 
         world.Manager.GameClear();
-        Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 10), "the clear message never opened");
-        world.Host.Step();
-        Assert.Equal(title, world.Message.title.Value);
-        Assert.Equal(retry, world.Message.retryButton.label.Value);
-        Assert.Equal(next, world.Message.nextButton.label.Value);
+        var clear = world.OpenedPopup<PopupGameClear>();
+        Assert.Equal(title, GameWorld.TextOf(clear, "Panel/Title"));
+        Assert.Equal(retry, clear.retryButton.label.Value);
+        Assert.Equal(next, clear.buttonNextStage.GameObject.GetComponent<LabelButton>()!.label.Value);
     }
 
     [Fact]

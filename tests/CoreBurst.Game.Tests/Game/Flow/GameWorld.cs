@@ -7,14 +7,15 @@ using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
+using CoreBurst.Game.Game.Tutorial;
 using CoreBurst.Game.Platform;
+using CoreBurst.Game.UI;
 using CoreBurst.Game.Tests.App;
 using CoreBurst.Game.Tests.Board.Play;
-using CannonComponent = CoreBurst.Game.Game.Cannon;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -24,11 +25,13 @@ namespace CoreBurst.Game.Tests.Game.Flow;
 /// (so a retry reloads it) and started. Sounds play into the recording output (stand-in clips of every name); the server and analytics are the
 /// scene's own stand-ins, which keep what they were asked. Frames last 1/60 s.
 /// </summary>
-internal sealed class GameWorld : IDisposable
+internal sealed class GameWorld : PlayField, IDisposable
 {
-    public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null)
+    /// <param name="platform">The services of an earlier run, to start again on its player record; fresh ones when none.</param>
+    public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null, int seed = PlayBoard.DefaultSeed,
+        Func<IGameServer>? server = null, PlatformServices? platform = null, bool tutorials = false)
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
+        PlatformServices.Current = platform ?? PlatformServices.CreateInMemory();
         SessionData.Reset();
         Host = new HeadlessHost();
         BoardSprites.AddTo(Host.Runtime);
@@ -36,19 +39,28 @@ internal sealed class GameWorld : IDisposable
         DataManagers.Prepare();
         player?.Invoke(PlayerDataManager.Instance);
         GameManager.SetGameStageData(level, mode);
-        GameSceneBuilder.Register(Host.Runtime);
+        if (tutorials)
+            TutorialList.TutorialInit();
+        GameSceneBuilder.UseServer(Host.Runtime, server);
+        GameSceneBuilder.Register(Host.Runtime, seed);
         PlaceholderSceneBuilder.Register(Host.Runtime);
-        Scene = GameSceneBuilder.Build(Host.Runtime);
+        CoreBurst.Game.MapTool.MapToolSceneBuilder.Register(Host.Runtime);
+        // A test play starts from the editor, which holds the level it comes back to.
+        if (mode == GameManager.GameMode.MapTool) CoreBurst.Game.MapTool.MapToolManager.HoldLevel(level);
+        Scene = GameSceneBuilder.Build(Host.Runtime, new GameRandom(seed));
+        // The analytics of these games are kept in memory, as short texts to compare.
+        Scene.GameManager.analytics = Scene.Shooting.Cannon.analytics = new GameAnalyticsLog();
         Host.Step();
         // Cells are where they will stay once the wheel's opening has grown it to full size.
         Host.StepUntil(() => !Board.IsStartAnimationPlaying(), 5);
     }
 
-    public HeadlessHost Host { get; }
+    public override HeadlessHost Host { get; }
+    public override Camera Camera => Scene.Camera;
     public GameScene Scene { get; private set; }
     public GameManager Manager => Scene.GameManager;
-    public GameBoard Board => Scene.Board.Board;
-    public CannonComponent Cannon => Scene.Shooting.Cannon;
+    public override GameBoard Board => Scene.Board.Board;
+    public override Cannon Cannon => Scene.Shooting.Cannon;
     public HeadlessAudio Audio => Host.Runtime.Audio.Recording;
 
     /// <summary>What the sound manager played so far, as <see cref="SoundLog"/> writes it.</summary>
@@ -56,7 +68,19 @@ internal sealed class GameWorld : IDisposable
     public GameAnalyticsLog Analytics => (GameAnalyticsLog)Manager.analytics;
     public OfflineGameServer Server => (OfflineGameServer)Manager.server;
     public PlayerDataManager Player => PlayerDataManager.Instance;
-    public GameEndMessage Message => Scene.Message;
+    /// <summary>A popup is on the stack: a result, a question, a notice or a tutorial.</summary>
+    public bool IsPopupOpen() => PopupManager.IsAnyPopupOpen;
+
+    /// <summary>Runs frames until a <typeparamref name="T"/> is the top popup and has finished opening; fails after <paramref name="seconds"/>.</summary>
+    public T OpenedPopup<T>(double seconds = 10) where T : Popup
+    {
+        Assert.True(Host.StepUntil(() => PopupManager.Instance.GetCurrentPopup() is T, seconds), $"no {typeof(T).Name} opened");
+        Host.StepSeconds(0.7);
+        return Assert.IsType<T>(PopupManager.Instance.GetCurrentPopup());
+    }
+
+    /// <summary>The text of the child at <paramref name="path"/> under a popup.</summary>
+    public static string TextOf(Popup popup, string path) => popup.Transform.Find(path)!.GameObject.GetComponent<Text>()!.Value;
 
     /// <summary>A level of map text; gid 1 is a row of the level table, so the player record counts its plays.</summary>
     public static StageData Level(string mapText, int cannonCount = 5, int starScore = 0, params BubbleColor[] firstColors)
@@ -67,22 +91,11 @@ internal sealed class GameWorld : IDisposable
         return level;
     }
 
-    /// <summary>Runs frames until the cannon may fire at <paramref name="world"/>: opening over, queue settled, nothing flying or bursting.</summary>
-    public bool WaitUntilReady(Vector2 world)
-    {
-        Host.Input.MoveTo(ScreenOf(world));
-        return Host.StepUntil(Cannon.CanShootCannon, 15);
-    }
-
     /// <summary>Presses at a world point, holds a frame and releases there: one shot.</summary>
     public void Shoot(Vector2 world)
     {
         Assert.True(WaitUntilReady(world), $"the cannon never got ready: {Cannon.WhyCannotShoot()}");
-        var screen = ScreenOf(world);
-        Host.Input.Press(screen);
-        Host.Step(2);
-        Host.Input.Release(screen);
-        Host.Step();
+        PressAndRelease(world);
     }
 
     /// <summary>Runs frames until the shot and what follows it (bursts, falls, penalty flights) are over.</summary>
@@ -106,25 +119,14 @@ internal sealed class GameWorld : IDisposable
         Host.Step();
     }
 
-    public bool AnyBallFlying()
-    {
-        foreach (var ball in Cannon.currentCannonBallList)
-            if (ball.IsFlying)
-                return true;
-        return false;
-    }
-
-    /// <summary>The world centre of a cell as the board stands now.</summary>
-    public Vector2 CellWorld(BubblePos pos) =>
-        Board.bubbleParent.TransformPoint(new Vector3(BoardUtils.BubblePosToLocalPos(pos), 0f)).XY();
-
     public Vector2 CoreWorld => Board.rotateBody.Position.XY();
 
-    public Vector2 ScreenOf(Vector2 world) => Scene.Camera.WorldToScreenPoint(new Vector3(world, 0f)).XY();
 
     public void Dispose()
     {
+        TutorialList.TutorialRelease();
         SessionData.Reset();
+        CoreBurst.Game.MapTool.MapToolManager.ForgetHeldLevel();
         PlatformServices.ResetCurrent();
     }
 }

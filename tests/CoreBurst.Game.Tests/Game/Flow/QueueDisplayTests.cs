@@ -1,17 +1,20 @@
 using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
+using CoreBurst.Game.Game.Result;
+using CoreBurst.Game.UI;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Game.Game.Scene;
+using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
 /// <summary>What the player sees of the cannon's queue: its balls, the ball in the cannon, the guide and the count.</summary>
 public sealed class QueueDisplayTests
 {
-    private const string SixBubbles = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,N:R:2:0,N:P:-2:0,";
+    private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
 
     [Fact]
     public void The_queue_the_loaded_ball_the_guide_and_the_count_agree_through_a_game_over_and_a_revive()
@@ -33,13 +36,14 @@ public sealed class QueueDisplayTests
             AssertAgree(world);
             var burst = Assert.Single(world.Scene.GameOverPanel.Transform.Children);
             Assert.True(Vector2.Distance(edge.Transform.Position.XY(), burst.Position.XY()) < 1e-3f, "the burst is not on the bubble that reached the edge");
-            return world.Message.IsPopupOpen();
+            return world.IsPopupOpen();
         }, 5), "the game-over message never opened");
 
         world.Host.Input.Release();
         world.Host.Step();
         AssertAgree(world);
-        world.Click(world.Message.reviveButton.GameObject);
+        world.Host.StepSeconds(0.7);
+        world.Click(Assert.IsType<PopupGameFail>(PopupManager.Instance.GetCurrentPopup()).reviveButton.GameObject);
         Assert.False(world.Manager.IsGameEnd());
         world.Host.Input.Press(world.ScreenOf(aim));
         Assert.True(world.Host.StepUntil(() =>
@@ -56,7 +60,7 @@ public sealed class QueueDisplayTests
         using var world = new GameWorld(GameWorld.Level(SixBubbles, cannonCount: 20));
         var queue = world.Cannon.currentCannonBallList;
         Assert.Equal(20, queue.Count);
-        world.Host.StepSeconds(CoreBurst.Game.Game.Cannon.SlotTweenSeconds);
+        world.Host.StepSeconds(Cannon.SlotTweenSeconds);
         var screen = world.Scene.Board.GameScreen;
         float windowLeft = -GameSceneLayout.HalfWidth;
         float railEnd = GameSceneLayout.QueueEndPosition.X;

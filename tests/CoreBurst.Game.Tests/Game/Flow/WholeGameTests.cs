@@ -2,6 +2,10 @@ using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Shooting;
+using CoreBurst.Game.Tests.Board;
+using CoreBurst.Game.UI;
+using CoreBurst.Game.Game.Result;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -9,9 +13,9 @@ namespace CoreBurst.Game.Tests.Game.Flow;
 public sealed class WholeGameTests
 {
     // Two reds under the core and three bubbles over it: a red ball into the gap under the reds bursts them.
-    private const string RedsUnderCore = "N:R:0:-2,N:R:1:-2,N:B:-1:2,N:B:0:2,N:G:1:2,";
-    private const string OnlyRedsUnderCore = "N:R:0:-2,N:R:1:-2,";
-    private const string FourOverCore = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,";
+    private static readonly string RedsUnderCore = Fixture.Level("reds-under-the-core");
+    private static readonly string OnlyRedsUnderCore = Fixture.Level("only-reds-under-the-core");
+    private static readonly string FourOverCore = Fixture.Level("four-over-the-core");
 
     private static readonly BubblePos UnderTheReds = new(0, -3);
 
@@ -38,11 +42,11 @@ public sealed class WholeGameTests
         }
 
         Assert.True(world.Manager.isGameClear);
-        Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 10), "the clear message never opened");
+        var clear = world.OpenedPopup<PopupGameClear>();
         Assert.Equal(stars, world.Player.GetStageStarCount(1));
         Assert.Equal(score, world.Player.GetBestScore(1));
         Assert.Equal(spinBefore + spinGained, world.Player.GetItemCount(ItemType.Spin));
-        Assert.Equal("Level Clear!", world.Message.title.Value);
+        Assert.Equal("Level Clear!", GameWorld.TextOf(clear, "Panel/Title"));
         Assert.Equal(["game_start:1", "game_end:1"], world.Server.requests);
         Assert.Contains($"LEVEL_CLEARED 1 {stars} []", world.Analytics.events);
         // The final drop scores after the result was taken: every bubble left falls for points.
@@ -52,7 +56,7 @@ public sealed class WholeGameTests
     }
 
     // A green column hanging straight down from the ring under the core: balls of other colours stick under it.
-    private const string GreenColumn = "N:G:0:-2,N:G:0:-3,N:G:0:-4,";
+    private static readonly string GreenColumn = Fixture.Level("green-column-below-the-core");
 
     [Theory]
     [InlineData(2, 2)]
@@ -84,7 +88,7 @@ public sealed class WholeGameTests
 
     // A green bubble low on the right to hit at a glancing angle, and four bubbles in the corners of the board's
     // square, beyond its inner circle: once the wheel turns, two of them cross into the game-over zone.
-    private const string CornersAndTarget = "N:G:4:-3,N:B:5:6,N:B:-5:6,N:B:5:-6,N:B:-5:-6,";
+    private static readonly string CornersAndTarget = Fixture.Level("four-far-corners-and-a-target");
 
     private static GameWorld LoseGame(int spinItems)
     {
@@ -110,13 +114,12 @@ public sealed class WholeGameTests
 
             // The message waits for the shake and half a second more; a later crossing starts no second ending.
             world.Host.StepSeconds(GameManager.GameOverShakeTime);
-            Assert.False(world.Message.IsPopupOpen());
+            Assert.False(world.IsPopupOpen());
             world.Manager.GameOver(world.Board.GetInGameBubble(new BubblePos(4, -3))?.GameObject);
-            Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 2));
+            var fail = world.OpenedPopup<PopupGameFail>(2);
             Assert.Equal(0, gameOvers);
-            Assert.Equal("Out of Room!", world.Message.title.Value);
-            Assert.True(world.Message.retryButton.GameObject.ActiveSelf);
-            Assert.False(world.Message.reviveButton.GameObject.ActiveSelf);
+            Assert.Equal("Out of Room!", GameWorld.TextOf(fail, "Panel/Title"));
+            Assert.True(fail.retryButton.GameObject.ActiveSelf);
             Assert.Contains("LEVEL_FAILED_FIRST 1 1", world.Analytics.events);
             Assert.False(world.Cannon.CanShootCannon());
             float turned = world.Board.rotateBody.LocalRotation;
@@ -133,13 +136,13 @@ public sealed class WholeGameTests
     public void A_lost_game_is_revived_with_a_Spin_item_and_plays_on()
     {
         using var world = LoseGame(spinItems: 1);
-        Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 3));
-        Assert.True(world.Message.reviveButton.GameObject.ActiveSelf);
+        var fail = world.OpenedPopup<PopupGameFail>(3);
+        Assert.True(fail.reviveButton.GameObject.ActiveSelf);
         int scoreBefore = world.Manager.score;
 
-        world.Click(world.Message.reviveButton.GameObject);
+        world.Click(fail.reviveButton.GameObject);
 
-        Assert.False(world.Message.IsPopupOpen());
+        Assert.False(world.IsPopupOpen());
         Assert.False(world.Manager.IsGameEnd());
         Assert.True(world.Board.isItemSpinning);
         Assert.Equal(0, world.Player.GetItemCount(ItemType.Spin));

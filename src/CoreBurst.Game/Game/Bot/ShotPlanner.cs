@@ -2,10 +2,10 @@ using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Game.Board;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Flow;
 
-namespace CoreBurst.Game.Tests.Content;
+namespace CoreBurst.Game.Game.Bot;
 
 /// <summary>
 /// The aiming bot's eye: sweeps the ball's circle from the cannon at every aim from 5° to 175°, bouncing off the walls

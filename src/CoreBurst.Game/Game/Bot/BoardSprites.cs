@@ -2,7 +2,7 @@ using System.Numerics;
 using CoreBurst.Engine;
 using CoreBurst.Engine.Rendering;
 
-namespace CoreBurst.Game.Tests.Board.Play;
+namespace CoreBurst.Game.Game.Bot;
 
 /// <summary>A sprite source that knows every name asked for, at the art's size and density, and draws nothing.</summary>
 internal sealed class BoardSprites : ISpriteSource

@@ -1,23 +1,23 @@
 using System.Numerics;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
-using CoreBurst.Game.Game;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Platform;
-using CoreBurst.Game.Tests.Board.Play;
 
-namespace CoreBurst.Game.Tests.Content;
+namespace CoreBurst.Game.Game.Bot;
 
 /// <summary>
 /// One headless game of a level played by the aiming bot through the pointer, as a player would: wait until the
 /// cannon may fire and the wheel has nearly stopped, aim by the planner, press and release. The whole game, the
 /// bot's choices included, follows from the seed.
 /// </summary>
-internal sealed class BotGame : IDisposable
+public sealed class BotGame : IDisposable
 {
     /// <summary>Shots after which the bot gives up.</summary>
     public const int MaxShots = 400;
@@ -31,28 +31,59 @@ internal sealed class BotGame : IDisposable
 
     private readonly ShotPlanner planner = new();
     private readonly GameManager.GameEvent onClear;
+    private readonly GameManager.GameEvent onOver;
+    private readonly Random aimRandom;
+    private readonly float aimError;
+    private readonly Camera camera;
+    private readonly bool ownsHost;
     private readonly int startCount;
     private readonly HashSet<BubblePos> refused = new();
 
-    public BotGame(StageData level, int seed)
+    /// <param name="aimError">Largest error of an aim in degrees: each shot is off by a uniform draw within ± this.</param>
+    public BotGame(StageData level, int seed, float aimError = 0f)
     {
+        aimRandom = new Random(seed);
+        this.aimError = aimError;
         PlatformServices.Current = PlatformServices.CreateInMemory();
-        GameRandom.Seed(seed);
         Host = new HeadlessHost(frameSeconds: 1.0 / 20.0);
         BoardSprites.AddTo(Host.Runtime);
         GameManager.SetGameStageData(level, GameManager.GameMode.Normal);
-        Scene = GameSceneBuilder.Build(Host.Runtime);
+        Scene = GameSceneBuilder.Build(Host.Runtime, new GameRandom(seed));
+        (Manager, camera) = (Scene.GameManager, Scene.Camera);
         startCount = level.bubbles.Count;
-        onClear = () => (ResultStars, ResultScore) = (Manager.GetStarCount(), Manager.score);
-        GameManager.AddEvent(GameManager.EventType.GameClear, onClear);
+        (onClear, onOver) = Listen();
         Host.Step();
+        ownsHost = true;
+    }
+
+    /// <summary>Plays the game already under way in the game scene of <paramref name="host"/>, seen through <paramref name="camera"/>.</summary>
+    public BotGame(HeadlessHost host, GameManager manager, Camera camera, int seed = 0, float aimError = 0f)
+    {
+        aimRandom = new Random(seed);
+        this.aimError = aimError;
+        Host = host;
+        Manager = manager;
+        this.camera = camera;
+        startCount = manager.gameBoard.GetBubbleCount();
+        (onClear, onOver) = Listen();
+    }
+
+    private (GameManager.GameEvent, GameManager.GameEvent) Listen()
+    {
+        GameManager.GameEvent clear = () => (ResultStars, ResultScore) = (Manager.GetStarCount(), Manager.score);
+        GameManager.GameEvent over = () => LostToPenalty = PenaltyBubble.penaltyShootingCount > 0;
+        GameManager.AddEvent(GameManager.EventType.GameClear, clear);
+        GameManager.AddEvent(GameManager.EventType.GameOver, over);
+        return (clear, over);
     }
 
     public HeadlessHost Host { get; }
-    public GameScene Scene { get; }
-    public GameManager Manager => Scene.GameManager;
-    public GameBoard Board => Scene.Board.Board;
-    public Cannon Cannon => Scene.Shooting.Cannon;
+
+    /// <summary>The bot's own game scene; none when it plays a game it was handed.</summary>
+    public GameScene? Scene { get; }
+    public GameManager Manager { get; }
+    public GameBoard Board => Manager.gameBoard;
+    public Cannon Cannon => Manager.cannon!;
 
     public int Shots { get; private set; }
     public int Predicted { get; private set; }
@@ -63,6 +94,9 @@ internal sealed class BotGame : IDisposable
     /// <summary>Stars and score of the clear, as the game reckons them before its final drop.</summary>
     public int ResultStars { get; private set; }
     public int ResultScore { get; private set; }
+
+    /// <summary>The game was lost while a volley of penalty bubbles was in flight.</summary>
+    public bool LostToPenalty { get; private set; }
 
     public bool Cleared => Manager.isGameClear;
     public bool Lost => Manager.isGameEnd && !Manager.isGameClear;
@@ -77,9 +111,9 @@ internal sealed class BotGame : IDisposable
     }
 
     /// <summary>Plays until the level is cleared or lost, or the bot runs out of shots or time.</summary>
-    public void Play()
+    public void Play(int maxShots = MaxShots)
     {
-        while (!Manager.isGameEnd && Shots < MaxShots && Seconds < MaxSeconds)
+        while (!Manager.isGameEnd && Shots < maxShots && Seconds < MaxSeconds)
         {
             if (!WaitUntilReady())
                 return;
@@ -107,7 +141,7 @@ internal sealed class BotGame : IDisposable
         int before = Board.GetBubbleCount();
         var landingBefore = Cannon.LastLanding;
         var ball = Cannon.currentCannonBallList[0];
-        Aim(shot.Angle);
+        Aim(shot.Angle + (aimError > 0f ? (float)(aimRandom.NextDouble() * 2.0 - 1.0) * aimError : 0f));
         Host.Input.Press();
         Host.Step();
         Host.Input.Release();
@@ -134,13 +168,14 @@ internal sealed class BotGame : IDisposable
     {
         float rad = angle * MathF.PI / 180f;
         var world = Cannon.Transform.Position + new Vector3(MathF.Cos(rad), MathF.Sin(rad), 0f);
-        var screen = Scene.Camera.WorldToScreenPoint(world);
+        var screen = camera.WorldToScreenPoint(world);
         Host.Input.MoveTo(screen.XY());
     }
 
     public void Dispose()
     {
         GameManager.RemoveEvent(GameManager.EventType.GameClear, onClear);
-        PlatformServices.ResetCurrent();
+        GameManager.RemoveEvent(GameManager.EventType.GameOver, onOver);
+        if (ownsHost) PlatformServices.ResetCurrent();
     }
 }
