@@ -2,24 +2,36 @@ using System.Globalization;
 
 namespace CoreBurst.LoadTest;
 
-/// <summary>How hard and how long to load the server; every phase stops at whichever limit comes first.</summary>
-public sealed record LoadOptions(int Requests, int Concurrency, double Seconds, double WarmUpSeconds)
+/// <summary>
+/// How hard and how long to load the servers. An endpoint is loaded for its seconds in all, in slices that alternate
+/// with slices of the health endpoint (a request cap ends a warm-up sooner);
+/// <see cref="Postgres"/> names a PostgreSQL database for the two-server target, or none to load SQLite alone.
+/// </summary>
+public sealed record LoadOptions(int Requests, int Concurrency, double Seconds, double WarmUpSeconds, double SliceSeconds, string? Postgres)
 {
+    /// <summary>The environment variable read when --postgres is not given.</summary>
+    public const string PostgresVariable = "COREBURST_LOAD_POSTGRES";
+
     public static LoadOptions Parse(string[] args)
     {
-        var options = new LoadOptions(Requests: 20_000, Concurrency: 32, Seconds: 10, WarmUpSeconds: 1);
+        var options = new LoadOptions(Requests: 10_000_000, Concurrency: 32, Seconds: 5, WarmUpSeconds: 1, SliceSeconds: 0.5,
+            Postgres: NullIfBlank(Environment.GetEnvironmentVariable(PostgresVariable)));
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
             options = args[i] switch
             {
-                "--requests" => options with { Requests = Math.Clamp(int.Parse(value, CultureInfo.InvariantCulture), 1, 1_000_000) },
+                "--requests" => options with { Requests = Math.Clamp(int.Parse(value, CultureInfo.InvariantCulture), 1, 10_000_000) },
                 "--concurrency" => options with { Concurrency = Math.Clamp(int.Parse(value, CultureInfo.InvariantCulture), 1, 512) },
                 "--seconds" => options with { Seconds = Math.Clamp(double.Parse(value, CultureInfo.InvariantCulture), 0.5, 120) },
                 "--warmup" => options with { WarmUpSeconds = Math.Clamp(double.Parse(value, CultureInfo.InvariantCulture), 0, 10) },
-                _ => throw new ArgumentException($"unknown option {args[i]}; use --requests N --concurrency N --seconds S --warmup S"),
+                "--slice" => options with { SliceSeconds = Math.Clamp(double.Parse(value, CultureInfo.InvariantCulture), 0.1, 120) },
+                "--postgres" => options with { Postgres = NullIfBlank(value) },
+                _ => throw new ArgumentException($"unknown option {args[i]}; use --seconds S --slice S --warmup S --concurrency N --requests N --postgres CONNECTION"),
             };
         }
         return options;
     }
+
+    private static string? NullIfBlank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
 }

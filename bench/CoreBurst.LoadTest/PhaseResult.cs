@@ -5,8 +5,11 @@ public sealed record PhaseResult(string Name, int Succeeded, int Failed, double 
 {
     public double PerSecond => Succeeded / Seconds;
 
-    public static string Header => $"{"endpoint",-34} {"ok",8} {"failed",7} {"req/s",9} {"p50 ms",8} {"p99 ms",8} {"max ms",8}";
+    public static string Header =>
+        "| target | endpoint | ok | failed | req/s | /health req/s | × /health | p50 ms | p99 ms | /health p99 ms | p99 × /health | max ms |\n" +
+        "|---|---|---:|---:|---:|---:|---:|---:|---:|---:|---:|---:|";
 
-    public override string ToString() =>
-        $"{Name,-34} {Succeeded,8} {Failed,7} {PerSecond,9:0} {P50Ms,8:0.00} {P99Ms,8:0.00} {MaxMs,8:0.00}";
+    /// <summary>A row of the results table, with throughput and p99 beside those of the bare endpoint loaded just before on the same target.</summary>
+    public string Row(string target, PhaseResult bare) =>
+        $"| {target} | {Name} | {Succeeded} | {Failed} | {PerSecond:0} | {bare.PerSecond:0} | {PerSecond / bare.PerSecond:0.00} | {P50Ms:0.00} | {P99Ms:0.00} | {bare.P99Ms:0.00} | {P99Ms / bare.P99Ms:0.00} | {MaxMs:0.0} |";
 }

@@ -1,67 +1,70 @@
-using System.Net;
 using CoreBurst.LoadTest;
-using CoreBurst.Server;
 using CoreBurst.Server.Storage;
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 
-// A load test of the game server on loopback: game reports and table reads side by side with the health
-// endpoint, which does no work. Bounded by request count and time; afterwards the stored reports are counted.
+// A load test of the game server on loopback: game reports and table reads side by side with the health endpoint,
+// which does no work, on one server over SQLite and, given a PostgreSQL database, on two servers sharing it, in one
+// run. Each endpoint is loaded on each target in turn, in slices that alternate with slices of the health endpoint on
+// the same target, so a ratio compares two loads that saw the machine alike. Afterwards the stored game starts are counted against those
+// answered.
 var options = LoadOptions.Parse(args);
 var folder = Directory.CreateTempSubdirectory("coreburst-load-").FullName;
-var app = ServerApp.Build(
-[
-    "--urls", "http://127.0.0.1:0",
-    "--Database:Path", Path.Combine(folder, "load.db"),
-    "--RateLimit:PermitsPerSecond", "1000000",
-    "--RateLimit:Burst", "1000000",
-], builder => builder.Logging.ClearProviders().AddConsole().SetMinimumLevel(LogLevel.Warning));
-await app.StartAsync();
-
+var targets = new List<LoadTarget>();
 try
 {
-    var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
-    using var handler = new SocketsHttpHandler { MaxConnectionsPerServer = options.Concurrency, PooledConnectionLifetime = Timeout.InfiniteTimeSpan };
-    using var client = new HttpClient(handler) { BaseAddress = new Uri(address), Timeout = TimeSpan.FromSeconds(30) };
+    targets.Add(await LoadTarget.StartAsync("SQLite, 1 server", 1, options.Concurrency, "--Database:Path", Path.Combine(folder, "load.db")));
+    if (options.Postgres is { } postgres)
+        targets.Add(await LoadTarget.StartAsync("PostgreSQL, 2 servers", 2, options.Concurrency, "--Database:Provider", "Postgres", "--Database:ConnectionString", postgres));
+    else
+        Console.WriteLine($"No PostgreSQL database named (--postgres or {LoadOptions.PostgresVariable}): SQLite alone.");
 
     const string common = "\"uid\":\"load-user\",\"platform\":\"android\",\"device_id\":\"load-device\",\"user_version\":\"1.0.0\",\"onesignal_player_id\":null";
+    (string Name, string Path, string Body) bare = ("/health", "/health", $"{{{common}}}");
     (string Name, string Path, string Body)[] phases =
     [
-        ("/health (does no work)", "/health", $"{{{common}}}"),
         ("/game/game_start", "/game/game_start", $"{{{common},\"gid\":3}}"),
         ("/spec/get_spec_data (game)", "/spec/get_spec_data", $"{{{common},\"data\":\"game\"}}"),
         ("/spec/get_spec_data (lang)", "/spec/get_spec_data", $"{{{common},\"data\":\"lang\"}}"),
+        ("/spec/get_spec_data_version", "/spec/get_spec_data_version", $"{{{common}}}"),
     ];
 
-    Console.WriteLine($"CoreBurst server load test: {options.Concurrency} concurrent clients, at most {options.Requests} requests or {options.Seconds} s per endpoint, {Environment.ProcessorCount} cores shared by client and server.");
-    var started = 0;
-    var results = new List<PhaseResult>();
-    foreach (var (name, path, body) in phases)
+    Console.WriteLine($"CoreBurst server load test, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC: {options.Concurrency} concurrent clients, {options.Seconds} s per endpoint and as long on /health beside it " +
+        $"in alternating slices of {options.SliceSeconds} s, after {options.WarmUpSeconds} s of warm-up, {Environment.ProcessorCount} cores shared by the client and every server.");
+    async Task<(PhaseResult Bare, PhaseResult Result)> LoadAsync(LoadTarget target, (string Name, string Path, string Body) phase)
     {
         if (options.WarmUpSeconds > 0)
         {
-            var warm = await LoadPhase.RunAsync(client, name, path, body, options.Requests, options.Concurrency, options.WarmUpSeconds);
-            if (path == "/game/game_start") started += warm.Succeeded;
+            var warm = await LoadPhase.RunAsync(target.Clients, phase.Name, phase.Path, phase.Body, options.Requests, options.Concurrency, options.WarmUpSeconds);
+            if (phase.Path == "/game/game_start") target.StartsAnswered += warm.Succeeded;
         }
-        var result = await LoadPhase.RunAsync(client, name, path, body, options.Requests, options.Concurrency, options.Seconds);
-        if (path == "/game/game_start") started += result.Succeeded;
-        results.Add(result);
+        var both = await LoadPhase.RunBesideAsync(target.Clients, bare, phase, options.Concurrency, options.Seconds, options.SliceSeconds);
+        if (phase.Path == "/game/game_start") target.StartsAnswered += both.Result.Succeeded;
+        return both;
     }
 
-    Console.WriteLine(PhaseResult.Header);
-    foreach (var result in results) Console.WriteLine(result);
+    var results = targets.ToDictionary(t => t, _ => new List<(PhaseResult Bare, PhaseResult Result)>());
+    foreach (var phase in phases)
+        foreach (var target in targets)
+            results[target].Add(await LoadAsync(target, phase));
 
-    var stored = app.Services.GetRequiredService<IGameStore>().CountGameReports(GameReportKind.Start);
-    Console.WriteLine($"game starts answered with error_code 0: {started}; rows stored: {stored}; lost: {started - stored}");
-    return started == stored && results.All(r => r.Failed == 0) ? 0 : 1;
+    Console.WriteLine();
+    Console.WriteLine(PhaseResult.Header);
+    foreach (var target in targets)
+        foreach (var (bareResult, result) in results[target])
+            Console.WriteLine(result.Row(target.Name, bareResult));
+    Console.WriteLine();
+
+    var whole = true;
+    foreach (var target in targets)
+    {
+        var stored = target.Store.CountGameReports(GameReportKind.Start) - target.StartsBefore;
+        Console.WriteLine($"{target.Name}: game starts answered with error_code 0: {target.StartsAnswered}; rows stored: {stored}; lost: {target.StartsAnswered - stored}");
+        whole &= stored == target.StartsAnswered && results[target].All(r => r.Bare.Failed == 0 && r.Result.Failed == 0);
+    }
+    return whole ? 0 : 1;
 }
 finally
 {
-    await app.StopAsync();
-    await app.DisposeAsync();
+    foreach (var target in targets) await target.DisposeAsync();
     Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
     Directory.Delete(folder, recursive: true);
 }

@@ -34,7 +34,7 @@ public static class ServerApp
         services.AddSingleton<IGameStore>(provider =>
         {
             var settings = provider.GetRequiredService<ServerSettings>();
-            return new SqliteGameStore(settings.DatabasePath, () => SeedSource.Load(settings), provider.GetRequiredService<TimeProvider>());
+            return GameStores.Open(settings, provider.GetRequiredService<TimeProvider>(), provider.GetRequiredService<ILoggerFactory>().CreateLogger<IGameStore>());
         });
         services.AddHostedService<StoreStartup>();
         services.AddOptions<Microsoft.AspNetCore.Server.Kestrel.Core.KestrelServerOptions>()

@@ -11,6 +11,9 @@ namespace CoreBurst.Server;
 public sealed record ServerSettings
 {
     public const string DatabasePathKey = "Database:Path";
+    public const string DatabaseProviderKey = "Database:Provider";
+    public const string ConnectionStringKey = "Database:ConnectionString";
+    public const string VersionCheckSecondsKey = "Database:VersionCheckSeconds";
     public const string EditorPasswordKey = "Editor:Password";
     public const string MaxBodyBytesKey = "Limits:MaxBodyBytes";
     public const string PermitsPerSecondKey = "RateLimit:PermitsPerSecond";
@@ -29,6 +32,15 @@ public sealed record ServerSettings
 
     /// <summary>The SQLite file, made with its schema on first start; a relative path is taken from the content root.</summary>
     public required string DatabasePath { get; init; }
+
+    /// <summary>The database the store keeps everything in: a SQLite file of its own, or a PostgreSQL database several servers share.</summary>
+    public DatabaseProvider DatabaseProvider { get; init; } = DatabaseProvider.Sqlite;
+
+    /// <summary>How to reach the PostgreSQL database (Npgsql's form: <c>Host=...;Database=...;Username=...;Password=...</c>).</summary>
+    public string? ConnectionString { get; init; }
+
+    /// <summary>How often the table versions are read again for changes by another server or process; none takes the store's default.</summary>
+    public TimeSpan? VersionCheck { get; init; }
 
     /// <summary>The level editor's password; with none, every save is refused.</summary>
     public string? EditorPassword { get; init; }
@@ -65,8 +77,17 @@ public sealed record ServerSettings
     public static ServerSettings Read(IConfiguration configuration, string contentRoot)
     {
         var database = configuration[DatabasePathKey];
+        var provider = ReadProvider(configuration);
+        var connectionString = NullIfBlank(configuration[ConnectionStringKey]);
+        if (provider == DatabaseProvider.Postgres && connectionString is null)
+            throw new InvalidDataException($"The setting {ConnectionStringKey} is needed when {DatabaseProviderKey} is {DatabaseProvider.Postgres}.");
         return new ServerSettings
         {
+            DatabaseProvider = provider,
+            ConnectionString = connectionString,
+            VersionCheck = string.IsNullOrWhiteSpace(configuration[VersionCheckSecondsKey])
+                ? null
+                : TimeSpan.FromSeconds(ReadPositive(configuration, VersionCheckSecondsKey, 1)),
             DatabasePath = string.IsNullOrWhiteSpace(database)
                 ? Path.Combine(UserDataFolder.Resolve(), DefaultDatabaseFile)
                 : Path.GetFullPath(Path.Combine(contentRoot, database)),
@@ -80,6 +101,16 @@ public sealed record ServerSettings
             SeedFile = NullIfBlank(configuration[SeedFileKey]),
             PathBase = NullIfBlank(configuration[PathBaseKey]),
         };
+    }
+
+    private static DatabaseProvider ReadProvider(IConfiguration configuration)
+    {
+        var text = configuration[DatabaseProviderKey];
+        if (string.IsNullOrWhiteSpace(text)) return DatabaseProvider.Sqlite;
+        // By name only: Enum.TryParse would also take a number.
+        foreach (var provider in Enum.GetValues<DatabaseProvider>())
+            if (provider.ToString().Equals(text.Trim(), StringComparison.OrdinalIgnoreCase)) return provider;
+        throw new InvalidDataException($"The setting {DatabaseProviderKey} must be {DatabaseProvider.Sqlite} or {DatabaseProvider.Postgres}, not '{text}'.");
     }
 
     private static int ReadPositive(IConfiguration configuration, string key, int fallback)
@@ -115,8 +146,23 @@ public sealed record ServerSettings
 
     private static string? NullIfBlank(string? text) => string.IsNullOrWhiteSpace(text) ? null : text.Trim();
 
+    /// <summary>Where the data is, without the database password.</summary>
+    private string DatabaseText()
+    {
+        if (DatabaseProvider == DatabaseProvider.Sqlite) return DatabasePath;
+        try
+        {
+            var builder = new Npgsql.NpgsqlConnectionStringBuilder(ConnectionString);
+            return $"PostgreSQL {builder.Database} on {builder.Host}:{builder.Port}";
+        }
+        catch (ArgumentException)
+        {
+            return "PostgreSQL (connection string not readable)";
+        }
+    }
+
     /// <summary>Keeps the password out of anything that prints the settings.</summary>
     public override string ToString() =>
-        $"Database {DatabasePath}, saving {(EditorPassword is null ? "off" : "on")}, body limit {MaxBodyBytes}, {PermitsPerSecond}/s burst {Burst}, " +
+        $"Database {DatabaseText()}, saving {(EditorPassword is null ? "off" : "on")}, body limit {MaxBodyBytes}, {PermitsPerSecond}/s burst {Burst}, " +
         (HasProxies ? $"forwarded headers from {string.Join(' ', KnownProxies.Select(p => p.ToString()).Concat(KnownNetworks.Select(n => n.ToString())))}" : "no proxies");
 }

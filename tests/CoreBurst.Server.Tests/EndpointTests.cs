@@ -4,19 +4,19 @@ using CoreBurst.Server.Storage;
 namespace CoreBurst.Server.Tests;
 
 /// <summary>Every endpoint answers its packet with exactly the keys the game reads.</summary>
-public sealed class EndpointTests : IDisposable
+public abstract class EndpointTests(StoreKind store) : IDisposable
 {
     private static readonly string[] LevelKeys = Json.Sorted("gid", "board_radius", "cluster_count", "cannon_count", "star_score",
         "first_cannon_color", "cannon_proportion", "cluster_proportion", "map_data");
 
     private static readonly object Common = new { uid = "u-1", platform = "android", device_id = "d-1", user_version = "1.2.3", onesignal_player_id = (string?)null };
 
-    private readonly ServerHarness server = new();
+    private readonly ServerHarness server = new(kind: store);
     private readonly JsonElement fixture = JsonDocument.Parse(File.ReadAllText(ServerHarness.FixtureTables)).RootElement;
 
     public void Dispose() => server.Dispose();
 
-    [Fact]
+    [SkippableFact]
     public async Task A_body_that_starts_with_a_byte_order_mark_is_read()
     {
         var (status, body) = await server.PostTextAsync("/game/game_start", "\uFEFF{\"gid\":3}");
@@ -25,7 +25,7 @@ public sealed class EndpointTests : IDisposable
         Assert.Equal(0, Json.Code(body));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_version_list_names_every_table_with_its_version()
     {
         var (status, body) = await server.PostAsync("/spec/get_spec_data_version", Common);
@@ -43,7 +43,7 @@ public sealed class EndpointTests : IDisposable
         Assert.All(rows, row => Assert.True(row.GetProperty("m_date").TryGetDateTime(out _)));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("game", "specStageData")]
     [InlineData("lang", "specLocalizing")]
     [InlineData("option", "specOption")]
@@ -60,7 +60,7 @@ public sealed class EndpointTests : IDisposable
         Assert.True(Json.SameValue(fixture.GetProperty(documentKey), body.GetProperty("data")), body.GetProperty("data").GetRawText());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Level_rows_carry_exactly_the_level_fields()
     {
         var (_, body) = await server.PostAsync("/spec/get_spec_data", new { data = "game" });
@@ -70,7 +70,7 @@ public sealed class EndpointTests : IDisposable
         Assert.All(rows, row => Assert.Equal(LevelKeys, Json.Keys(row)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task All_tables_come_in_one_answer_under_their_own_keys()
     {
         var (status, body) = await server.PostAsync("/spec/get_spec_all_data", Common);
@@ -85,7 +85,7 @@ public sealed class EndpointTests : IDisposable
         Assert.Equal(2, data.GetProperty("spec_game").GetArrayLength());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/game/game_start", GameReportKind.Start)]
     [InlineData("/game/game_end", GameReportKind.End)]
     public async Task A_game_report_is_stored_once_per_request_and_answers_only_its_code(string path, GameReportKind kind)
@@ -101,17 +101,11 @@ public sealed class EndpointTests : IDisposable
         Assert.Equal(3, server.Store.CountGameReports(kind));
         Assert.Equal(0, server.Store.CountGameReports(kind == GameReportKind.Start ? GameReportKind.End : GameReportKind.Start));
         Assert.Equal(1, server.Store.CountPlayers());
-        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={server.DatabasePath};Mode=ReadOnly");
-        connection.Open();
-        using var stored = connection.CreateCommand();
-        stored.CommandText = "SELECT DISTINCT kind, uid, device_id, gid FROM game_reports";
-        using var row = stored.ExecuteReader();
-        Assert.True(row.Read());
-        Assert.Equal((kind == GameReportKind.Start ? "start" : "end", "u-1", "d-1", 7L), (row.GetString(0), row.GetString(1), row.GetString(2), row.GetInt64(3)));
-        Assert.False(row.Read());
+        var row = Assert.Single(server.QuerySql("SELECT DISTINCT kind, uid, device_id, gid FROM game_reports"));
+        Assert.Equal((kind == GameReportKind.Start ? "start" : "end", "u-1", "d-1", 7L), ((string)row[0], (string)row[1], (string)row[2], Convert.ToInt64(row[3])));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_level_loads_with_the_highest_stage_of_its_set()
     {
         var (status, body) = await server.PostAsync("/load_game", new { gid = 2, game_type = 1, uid = "editor" });
@@ -126,7 +120,7 @@ public sealed class EndpointTests : IDisposable
         Assert.True(Json.SameValue(fixture.GetProperty("specStageData")[1], level));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Saving_a_new_level_and_then_changing_it_shows_in_the_level_table_with_a_higher_version()
     {
         var (status, inserted) = await server.PostAsync("/save_game", Levels.Save("insert", 3));
@@ -146,7 +140,7 @@ public sealed class EndpointTests : IDisposable
         Assert.Equal(3 + 2, GameVersion());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_saved_challenge_level_stays_out_of_the_level_table()
     {
         var (_, saved) = await server.PostAsync("/save_game", Levels.Save("insert", 1, gameType: 2));
@@ -160,7 +154,7 @@ public sealed class EndpointTests : IDisposable
         Assert.Equal(2, table.GetProperty("data").GetArrayLength());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_login_answers_only_its_code_and_records_the_player()
     {
         var (status, body) = await server.PostAsync("/user/login", new { uid = "u-9", device_id = "d-9", social_type = 1, social_id = "s-1", social_name = "Kim", onesignal_player_id = "" });
@@ -171,7 +165,7 @@ public sealed class EndpointTests : IDisposable
         Assert.Equal(1, server.Store.CountPlayers());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("GET")]
     [InlineData("POST")]
     public async Task Health_answers_who_it_is_without_a_body(string method)

@@ -18,13 +18,15 @@ public sealed class ForwardedHeadersTests
     {
         await using var server = await StartAsync(key, value);
         using var client = server.Client();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
 
         var first = await SendAsync(client, "203.0.113.1", Burst);
         var second = await SendAsync(client, "203.0.113.2", Burst);
-        var firstAgain = await SendAsync(client, "203.0.113.1", 1);
+        // The first client's bucket gains a token each whole second; on a slow machine it may have one or two more.
+        var firstAgain = await SendAsync(client, "203.0.113.1", 1 + (int)Math.Ceiling(clock.Elapsed.TotalSeconds));
 
         Assert.All(first.Concat(second), status => Assert.Equal(200, status));
-        Assert.Equal([429], firstAgain);
+        Assert.Equal(429, firstAgain[^1]);
     }
 
     [Theory]

@@ -4,13 +4,13 @@ using CoreBurst.Game.Net;
 namespace CoreBurst.Server.Tests;
 
 /// <summary>Level saves: only with the server's password, only levels that read back as themselves, one row per level.</summary>
-public sealed class LevelSaveTests : IDisposable
+public abstract class LevelSaveTests(StoreKind kind) : IDisposable
 {
-    private readonly ServerHarness server = new();
+    private readonly ServerHarness server = new(kind: kind);
 
     public void Dispose() => server.Dispose();
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("wrong-password-1")]
     [InlineData("")]
     [InlineData(null)]
@@ -28,17 +28,17 @@ public sealed class LevelSaveTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_password_given_as_a_number_is_refused_as_the_wrong_type()
     {
         var (_, answer) = await server.PostTextAsync("/save_game", "{\"password\":1234,\"type\":\"update\",\"game_type\":1,\"gid\":2}");
         Assert.Equal(NetErrorCode.WrongType, Json.Code(answer));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_server_without_a_password_refuses_every_save()
     {
-        using var open = new ServerHarness(password: null);
+        using var open = new ServerHarness(password: null, kind: server.Kind);
 
         foreach (var password in new string?[] { "", null, ServerHarness.Password })
         {
@@ -88,7 +88,7 @@ public sealed class LevelSaveTests : IDisposable
         { "first_cannon_color", "" },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(BadFields))]
     public async Task A_level_with_a_bad_field_is_refused_and_changes_nothing(string field, object? value)
     {
@@ -101,7 +101,7 @@ public sealed class LevelSaveTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("insert", 2, NetErrorCode.LevelExists)]
     [InlineData("insert", 4, NetErrorCode.LevelOutOfSequence)]
     [InlineData("update", 3, NetErrorCode.LevelNotFound)]
@@ -117,18 +117,12 @@ public sealed class LevelSaveTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("update", 2)]
     [InlineData("insert", 3)]
     public async Task A_save_that_would_leave_a_gap_in_the_level_numbers_is_refused(string type, int gid)
     {
-        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={server.DatabasePath}"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "DELETE FROM levels WHERE game_type = 1 AND gid = 1";
-            command.ExecuteNonQuery();
-        }
+        server.ExecuteSql("DELETE FROM levels WHERE game_type = 1 AND gid = 1");
         var before = Snapshot();
 
         var (_, answer) = await server.PostAsync("/save_game", Levels.Save(type, gid));
@@ -138,7 +132,7 @@ public sealed class LevelSaveTests : IDisposable
         Assert.Equal(before, Snapshot());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Concurrent_saves_of_one_level_leave_one_whole_row_and_count_every_save()
     {
         const int saves = 24;
@@ -155,7 +149,7 @@ public sealed class LevelSaveTests : IDisposable
         Assert.Equal(3 + saves, server.Store.GetVersions().Single(v => v.Name == "game").Version);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Concurrent_inserts_of_one_new_level_let_exactly_one_through()
     {
         var answers = await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => server.PostAsync("/save_game", Levels.Save("insert", 3))));
@@ -165,7 +159,7 @@ public sealed class LevelSaveTests : IDisposable
         Assert.Equal([1, 2, 3], server.Store.ExportTables().Levels.Select(l => l.gid));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Every_built_in_level_is_one_the_editor_could_save()
     {
         var levels = Tables.TablesDocument.Parse(BuiltInSpecData.Text).Levels;

@@ -3,6 +3,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
 namespace CoreBurst.Server.Tests;
@@ -15,6 +16,7 @@ public sealed class RunningServer : IAsyncDisposable
 {
     private readonly WebApplication app;
     private readonly string folder;
+    private bool stopped;
 
     private RunningServer(WebApplication app, string folder, CapturedLogs logs)
     {
@@ -26,6 +28,11 @@ public sealed class RunningServer : IAsyncDisposable
 
     public Uri Address { get; }
 
+    public IServiceProvider Services => app.Services;
+
+    /// <summary>The SQLite file, when the settings name no other database.</summary>
+    public string DatabasePath => Path.Combine(folder, "server.db");
+
     /// <summary>Every line the server logged, at every level.</summary>
     public CapturedLogs Logs { get; }
 
@@ -36,6 +43,8 @@ public sealed class RunningServer : IAsyncDisposable
         {
             ["urls"] = "http://127.0.0.1:0",
             [ServerSettings.DatabasePathKey] = Path.Combine(folder, "server.db"),
+            [ServerSettings.PermitsPerSecondKey] = "1000000",
+            [ServerSettings.BurstKey] = "1000000",
             [ServerSettings.SeedFileKey] = ServerHarness.FixtureTables,
         };
         foreach (var (key, value) in settings) all[key] = value;
@@ -52,10 +61,27 @@ public sealed class RunningServer : IAsyncDisposable
 
     public HttpClient Client() => new() { BaseAddress = Address };
 
+    /// <summary>
+    /// Stops the server the way a SIGTERM does (the host is told to stop, lets the requests under way finish, then
+    /// its services, the store among them, are disposed) and waits until it has; its database stays.
+    /// </summary>
+    public async Task ShutDownAsync()
+    {
+        if (stopped) return;
+        stopped = true;
+        app.Services.GetRequiredService<IHostApplicationLifetime>().StopApplication();
+        await app.WaitForShutdownAsync();
+        await app.DisposeAsync();
+    }
+
     public async ValueTask DisposeAsync()
     {
-        await app.StopAsync();
-        await app.DisposeAsync();
+        if (!stopped)
+        {
+            stopped = true;
+            await app.StopAsync();
+            await app.DisposeAsync();
+        }
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Directory.Delete(folder, recursive: true);
     }

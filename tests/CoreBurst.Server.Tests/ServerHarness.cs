@@ -10,7 +10,10 @@ using Microsoft.Extensions.Logging;
 
 namespace CoreBurst.Server.Tests;
 
-/// <summary>The real server in-process on a SQLite file of its own in a temporary folder, seeded from the fixture tables.</summary>
+/// <summary>
+/// The real server in-process on a database of its own, seeded from the fixture tables: a SQLite file in a
+/// temporary folder, or a fresh PostgreSQL database (the test is skipped where there is no PostgreSQL server).
+/// </summary>
 public sealed class ServerHarness : IDisposable
 {
     public const string Password = "correct-horse-42";
@@ -19,13 +22,20 @@ public sealed class ServerHarness : IDisposable
     private readonly WebApplicationFactory<Program> factory;
 
     public ServerHarness(string? password = Password, int permitsPerSecond = 100_000, int burst = 100_000, int maxBodyBytes = 1 << 20, string? seedFile = null,
-        string? databasePath = null)
+        string? databasePath = null, StoreKind kind = StoreKind.Sqlite)
     {
+        Kind = kind;
+        Postgres = kind == StoreKind.Postgres ? PostgresTestDatabase.Create() : null;
         Folder = Directory.CreateTempSubdirectory("coreburst-server-").FullName;
         DatabasePath = databasePath ?? Path.Combine(Folder, "server.db");
         factory = new WebApplicationFactory<Program>().WithWebHostBuilder(host =>
         {
             host.UseSetting(ServerSettings.DatabasePathKey, DatabasePath);
+            if (Postgres is not null)
+            {
+                host.UseSetting(ServerSettings.DatabaseProviderKey, nameof(DatabaseProvider.Postgres));
+                host.UseSetting(ServerSettings.ConnectionStringKey, Postgres.ConnectionString);
+            }
             host.UseSetting(ServerSettings.EditorPasswordKey, password ?? string.Empty);
             host.UseSetting(ServerSettings.SeedFileKey, seedFile ?? FixtureTables);
             host.UseSetting(ServerSettings.PermitsPerSecondKey, permitsPerSecond.ToString());
@@ -36,11 +46,50 @@ public sealed class ServerHarness : IDisposable
         Client = factory.CreateClient();
     }
 
+    public StoreKind Kind { get; }
+
+    /// <summary>The PostgreSQL database the server runs on, when it runs on one.</summary>
+    public PostgresTestDatabase? Postgres { get; }
+
     public string Folder { get; }
     public string DatabasePath { get; }
     public HttpClient Client { get; }
     public CapturedLogs Logs { get; } = new();
-    public SqliteGameStore Store => (SqliteGameStore)factory.Services.GetRequiredService<IGameStore>();
+    public SqlGameStore Store => (SqlGameStore)factory.Services.GetRequiredService<IGameStore>();
+
+    /// <summary>Runs a statement on the server's database behind the server's back.</summary>
+    public void ExecuteSql(string sql)
+    {
+        using var connection = OpenDatabase();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>The rows a query answers, each as its values, read behind the server's back.</summary>
+    public List<object[]> QuerySql(string sql)
+    {
+        using var connection = OpenDatabase();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var rows = new List<object[]>();
+        while (reader.Read())
+        {
+            var values = new object[reader.FieldCount];
+            reader.GetValues(values);
+            rows.Add(values);
+        }
+        return rows;
+    }
+
+    private System.Data.Common.DbConnection OpenDatabase()
+    {
+        if (Postgres is not null) return Postgres.Open();
+        var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={DatabasePath}");
+        connection.Open();
+        return connection;
+    }
 
     public async Task<(int Status, JsonElement Body)> PostAsync(string path, object body)
     {
@@ -66,6 +115,7 @@ public sealed class ServerHarness : IDisposable
         Client.Dispose();
         factory.Dispose();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Postgres?.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -7,20 +7,40 @@ using System.Text.Json.Nodes;
 namespace CoreBurst.Server.Tests;
 
 /// <summary>Seeding from the game's own tables, and design data in and out through the table commands.</summary>
-public sealed class TableDocumentTests : IDisposable
+public abstract class TableDocumentTests(StoreKind kind) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("coreburst-tables-").FullName;
+    private readonly PostgresTestDatabase? postgres = kind == StoreKind.Postgres ? PostgresTestDatabase.Create() : null;
 
     public void Dispose()
     {
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Directory.Delete(folder, recursive: true);
+        postgres?.Dispose();
     }
 
-    [Fact]
+    /// <summary>The options that name the test's database: a SQLite file of the given name, or the PostgreSQL database.</summary>
+    private string[] Database(string file) => postgres is null
+        ? ["--Database:Path", Path.Combine(folder, file)]
+        : ["--Database:Provider", "Postgres", "--Database:ConnectionString", postgres.ConnectionString];
+
+    private SqlGameStore OpenStore(string file, TablesDocument seed) => postgres is null
+        ? new SqliteGameStore(Path.Combine(folder, file), () => seed, TimeProvider.System)
+        : new PostgresGameStore(postgres.ConnectionString, () => seed, TimeProvider.System);
+
+    private void ExecuteSql(string file, string sql)
+    {
+        using System.Data.Common.DbConnection connection = postgres is null ? new SqliteConnection($"Data Source={Path.Combine(folder, file)}") : postgres.Open();
+        if (connection.State != System.Data.ConnectionState.Open) connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    [SkippableFact]
     public async Task A_new_database_without_a_seed_file_starts_from_the_built_in_tables()
     {
-        using var server = new ServerHarness(seedFile: "");
+        using var server = new ServerHarness(seedFile: "", kind: postgres is null ? StoreKind.Sqlite : StoreKind.Postgres);
         var builtIn = TablesDocument.Parse(BuiltInSpecData.Text);
 
         var (_, table) = await server.PostAsync("/spec/get_spec_data", new { data = "game" });
@@ -30,21 +50,14 @@ public sealed class TableDocumentTests : IDisposable
         Assert.Equal(builtIn.VersionOf("lang"), server.Store.GetVersions().Single(v => v.Name == "lang").Version);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_database_that_lacks_a_table_gets_the_seeds_copy_and_keeps_the_rest()
     {
-        var database = Path.Combine(folder, "older.db");
         var seed = TablesDocument.Parse(BuiltInSpecData.Text);
-        new SqliteGameStore(database, () => seed, TimeProvider.System).Dispose();
-        using (var connection = new SqliteConnection($"Data Source={database}"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "DELETE FROM spec_tables WHERE name = 'spin'; UPDATE spec_tables SET rows = '[]' WHERE name = 'shop_coin';";
-            command.ExecuteNonQuery();
-        }
+        OpenStore("older.db", seed).Dispose();
+        ExecuteSql("older.db", "DELETE FROM spec_tables WHERE name = 'spin'; UPDATE spec_tables SET rows = '[]' WHERE name = 'shop_coin';");
 
-        using var store = new SqliteGameStore(database, () => seed, TimeProvider.System);
+        using var store = OpenStore("older.db", seed);
 
         var spin = store.GetTable(DesignTables.Find("spin")!);
         Assert.Equal(seed.VersionOf("spin"), spin.Version);
@@ -53,12 +66,11 @@ public sealed class TableDocumentTests : IDisposable
         Assert.Equal(["game", "lang", "option", "shop_coin", "spin", "locker"], store.GetVersions().Select(v => v.Name));
     }
 
-    [Fact]
+    [SkippableFact]
     public void An_import_raises_only_the_tables_whose_rows_changed_and_an_export_reads_back()
     {
-        var database = Path.Combine(folder, "tables.db");
         var exported = Path.Combine(folder, "out.json");
-        var options = new[] { "--Database:Path", database, "--Tables:SeedFile", ServerHarness.FixtureTables };
+        string[] options = [.. Database("tables.db"), "--Tables:SeedFile", ServerHarness.FixtureTables];
 
         Assert.Equal(TableCommand.Ok, Run([TableCommand.Export, exported, .. options]));
         var document = JsonNode.Parse(File.ReadAllText(exported))!;
@@ -80,17 +92,16 @@ public sealed class TableDocumentTests : IDisposable
         Assert.Equal(4, again.VersionOf("game"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("[1,2]")]
     [InlineData("{\"specOption\":{}}")]
     [InlineData("{\"specStageData\":[{\"gid\":\"one\"}]}")]
     [InlineData("not json")]
     public void A_broken_document_is_refused_and_imports_nothing(string text)
     {
-        var database = Path.Combine(folder, "tables.db");
         var file = Path.Combine(folder, "broken.json");
         File.WriteAllText(file, text);
-        var options = new[] { "--Database:Path", database, "--Tables:SeedFile", ServerHarness.FixtureTables };
+        string[] options = [.. Database("tables.db"), "--Tables:SeedFile", ServerHarness.FixtureTables];
 
         Assert.Equal(TableCommand.Failed, Run([TableCommand.Import, file, .. options]));
         var exported = Path.Combine(folder, "out.json");
@@ -106,11 +117,11 @@ public sealed class TableDocumentTests : IDisposable
         { "duplicate-option-table.json", "specOption" },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(RefusedDocuments))]
     public void An_import_of_a_document_the_game_would_refuse_fails_with_one_line_and_changes_nothing(string fixture, string reason)
     {
-        var options = new[] { "--Database:Path", Path.Combine(folder, "tables.db"), "--Tables:SeedFile", ServerHarness.FixtureTables };
+        string[] options = [.. Database("tables.db"), "--Tables:SeedFile", ServerHarness.FixtureTables];
         var before = Path.Combine(folder, "before.json");
         var after = Path.Combine(folder, "after.json");
         Assert.Equal(TableCommand.Ok, Run([TableCommand.Export, before, .. options]));
@@ -125,14 +136,14 @@ public sealed class TableDocumentTests : IDisposable
         Assert.Equal(File.ReadAllText(before), File.ReadAllText(after));
     }
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(RefusedDocuments))]
     public async Task A_server_seeded_from_a_document_the_game_would_refuse_stops_with_one_line_and_exit_code_1(string fixture, string reason)
     {
         var errors = new StringWriter();
 
         var code = await Program.RunAsync(
-            ["--Database:Path", Path.Combine(folder, "seeded.db"), "--Tables:SeedFile", TableFixture(fixture), "--urls", "http://127.0.0.1:0"], errors);
+            [.. Database("seeded.db"), "--Tables:SeedFile", TableFixture(fixture), "--urls", "http://127.0.0.1:0"], errors);
 
         Assert.Equal(1, code);
         var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));

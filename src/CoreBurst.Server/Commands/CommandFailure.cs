@@ -11,7 +11,7 @@ public static class CommandFailure
     public const int ExitCode = 1;
 
     public static bool IsExpected(Exception e) =>
-        e is IOException or InvalidDataException or UnauthorizedAccessException or SqliteException;
+        e is IOException or InvalidDataException or UnauthorizedAccessException or SqliteException or Npgsql.NpgsqlException;
 
     /// <summary>The message on one line, whatever line breaks the failure's own text has.</summary>
     public static string OneLine(Exception e) => string.Join(' ', e.Message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));

@@ -24,14 +24,14 @@ public static class TableCommand
         errors ??= Console.Error;
         if (args.Length < 2 || !IsCommand(args[0]) || string.IsNullOrWhiteSpace(args[1]))
         {
-            errors.WriteLine($"usage: {Import} FILE | {Export} FILE [--{ServerSettings.DatabasePathKey} PATH]");
+            errors.WriteLine($"usage: {Import} FILE | {Export} FILE [--{ServerSettings.DatabasePathKey} PATH | --{ServerSettings.DatabaseProviderKey} Postgres --{ServerSettings.ConnectionStringKey} TEXT]");
             return BadArguments;
         }
 
         try
         {
             var settings = ServerSettings.Read(Configuration(args[2..]), Directory.GetCurrentDirectory());
-            using var store = new SqliteGameStore(settings.DatabasePath, () => SeedSource.Load(settings), TimeProvider.System);
+            using var store = GameStores.Open(settings, TimeProvider.System);
             var file = Path.GetFullPath(args[1]);
             if (args[0] == Import)
             {

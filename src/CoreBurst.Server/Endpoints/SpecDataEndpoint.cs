@@ -14,11 +14,12 @@ public static class SpecDataEndpoint
     public static void Map(IEndpointRouteBuilder routes)
     {
         var store = routes.ServiceProvider.GetRequiredService<IGameStore>();
+        var answers = new TableAnswers();
         routes.MapPacket<ReqPackectGetSpecData>(Path, (request, _) =>
         {
             if (Check.CommonFields(request) is { } error) return PacketEndpoint.Refusal(error.ErrorCode);
             if (DesignTables.Find(request.data) is not { } table) return PacketEndpoint.Refusal(NetErrorCode.UnknownTable);
-            return new DataResponse<RawJson>(NetErrorCode.Success, new RawJson(store.GetTable(table).Json));
+            return answers.For(store.GetTable(table));
         });
     }
 }

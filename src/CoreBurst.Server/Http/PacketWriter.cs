@@ -8,7 +8,9 @@ public static class PacketWriter
 
     public static Task WriteAsync(HttpContext context, object packet, int status = StatusCodes.Status200OK)
     {
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(packet, packet.GetType(), WireJson.Options);
+        ReadOnlyMemory<byte> bytes = packet is EncodedAnswer encoded
+            ? encoded.Utf8
+            : JsonSerializer.SerializeToUtf8Bytes(packet, packet.GetType(), WireJson.Options);
         context.Response.StatusCode = status;
         context.Response.ContentType = JsonContentType;
         context.Response.ContentLength = bytes.Length;

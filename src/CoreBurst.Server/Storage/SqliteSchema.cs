@@ -2,10 +2,13 @@ using Microsoft.Data.Sqlite;
 
 namespace CoreBurst.Server.Storage;
 
-/// <summary>The database layout, made on first start. WAL lets readers go on while one writer commits.</summary>
+/// <summary>The database layout on SQLite. WAL lets readers go on while one writer commits.</summary>
 internal static class SqliteSchema
 {
-    private const string CreateTables = """
+    /// <summary>The layout's steps; the first makes the tables (and leaves a database made before the steps as it is).</summary>
+    public static IReadOnlyList<string> Steps { get; } =
+    [
+        """
         CREATE TABLE IF NOT EXISTS spec_tables (
             name TEXT PRIMARY KEY,
             seq INTEGER NOT NULL,
@@ -48,19 +51,16 @@ internal static class SqliteSchema
             social_name TEXT,
             PRIMARY KEY (uid, device_id)
         ) WITHOUT ROWID;
-        """;
+        """,
+    ];
 
-    public static void Create(SqliteConnection connection)
+    /// <summary>Switches the file to WAL, which can only be done outside a transaction.</summary>
+    public static void UseWriteAheadLog(SqliteConnection connection)
     {
-        using (var wal = connection.CreateCommand())
-        {
-            wal.CommandText = "PRAGMA journal_mode = WAL;";
-            var mode = wal.ExecuteScalar() as string;
-            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
-                throw new InvalidOperationException($"The database could not switch to WAL (it answered '{mode}').");
-        }
-        using var create = connection.CreateCommand();
-        create.CommandText = CreateTables;
-        create.ExecuteNonQuery();
+        using var wal = connection.CreateCommand();
+        wal.CommandText = "PRAGMA journal_mode = WAL;";
+        var mode = wal.ExecuteScalar() as string;
+        if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+            throw new InvalidOperationException($"The database could not switch to WAL (it answered '{mode}').");
     }
 }

@@ -1,0 +1,107 @@
+using System.Data;
+using System.Data.Common;
+using CoreBurst.Server.Tables;
+using Npgsql;
+
+namespace CoreBurst.Server.Storage;
+
+/// <summary>
+/// The store on a PostgreSQL database that several servers share. Reads run in a repeatable-read transaction, so
+/// a table and its version always match. Saves and imports of a level set run at read committed under a
+/// transaction-scoped advisory lock of that set: the writers of one set, on every server, take turns, and each
+/// reads the set as the last one committed it before it decides. Reports and logins take no lock; each batch
+/// touches its players in key order. A change of table versions is announced on a notification channel, so the
+/// other servers read their versions again at once; a timed check catches what a lost connection missed.
+/// </summary>
+public sealed class PostgresGameStore : SqlGameStore
+{
+    /// <summary>The notification channel on which a server announces that table versions changed.</summary>
+    public const string ChangeChannel = "coreburst_tables";
+
+    /// <summary>How often the versions are read again in case a notification was missed.</summary>
+    public static readonly TimeSpan DefaultVersionCheck = TimeSpan.FromSeconds(5);
+
+    // The advisory locks of this store are the pairs (LockSpace, WriteLock.Key), apart from any other application's.
+    private const int LockSpace = 0x43425354;
+
+    private readonly NpgsqlDataSource dataSource;
+    private readonly PostgresChangeListener listener;
+
+    /// <param name="seed">Read only when the database is new: the tables it starts with.</param>
+    public PostgresGameStore(string connectionString, Func<TablesDocument> seed, TimeProvider clock, TimeSpan? versionCheck = null, ILogger? log = null)
+        : base(clock, log)
+    {
+        dataSource = NpgsqlDataSource.Create(connectionString);
+        try
+        {
+            Initialize(seed, versionCheck ?? DefaultVersionCheck);
+        }
+        catch
+        {
+            dataSource.Dispose();
+            throw;
+        }
+        listener = new PostgresChangeListener(dataSource, ChangeChannel, () => RefreshVersionsQuietly("a change announced by another server"), log);
+    }
+
+    /// <summary>Whether the listener is connected and waiting for announcements.</summary>
+    public bool IsListening => listener.IsListening;
+
+    protected override IReadOnlyList<string> SchemaSteps => PostgresSchema.Steps;
+
+    protected override DbConnection Open() => dataSource.OpenConnection();
+
+    protected override DbTransaction BeginRead(DbConnection connection) => ((NpgsqlConnection)connection).BeginTransaction(IsolationLevel.RepeatableRead);
+
+    private protected override T Write<T>(WriteLock scope, Func<DbConnection, DbTransaction, T> work)
+    {
+        using var connection = dataSource.OpenConnection();
+        using var transaction = connection.BeginTransaction(IsolationLevel.ReadCommitted);
+        if (scope.IsExclusive)
+            Execute(connection, transaction, "SELECT pg_advisory_xact_lock(@space, @key)", ("@space", LockSpace), ("@key", scope.Key));
+        var result = work(connection, transaction);
+        transaction.Commit();
+        return result;
+    }
+
+    protected override void AnnounceChange(DbConnection connection, DbTransaction transaction) =>
+        Execute(connection, transaction, "SELECT pg_notify(@channel, '')", ("@channel", ChangeChannel));
+
+    private protected override void StoreReports(DbConnection connection, DbTransaction transaction, IReadOnlyList<PendingReport> batch,
+        IReadOnlyList<ClientIdentity> players, string now)
+    {
+        var kinds = new string[batch.Count];
+        var uids = new string[batch.Count];
+        var devices = new string[batch.Count];
+        var gids = new int[batch.Count];
+        for (var i = 0; i < batch.Count; i++)
+        {
+            kinds[i] = batch[i].Kind == GameReportKind.Start ? Start : End;
+            uids[i] = batch[i].Client.Uid;
+            devices[i] = batch[i].Client.DeviceId;
+            gids[i] = batch[i].Gid;
+        }
+        // One round trip for the whole batch. Its commit does not wait for the disk: a crash of the database server
+        // may lose the last fraction of a second of reports (whole batches, never a level save), as SQLite's
+        // synchronous=NORMAL may on a power loss; a flush per commit would bound a server to one batch per flush.
+        Execute(connection, transaction, """
+            SET LOCAL synchronous_commit TO OFF;
+            INSERT INTO game_reports (kind, uid, device_id, gid, reported_at)
+            SELECT kind, uid, device, gid, @now FROM unnest(@kinds, @uids, @devices, @gids) AS report (kind, uid, device, gid);
+            INSERT INTO players (uid, device_id, platform, user_version, first_seen, last_seen)
+            SELECT uid, device, platform, version, @now, @now
+            FROM unnest(@playerUids, @playerDevices, @platforms, @versions) AS player (uid, device, platform, version)
+            ON CONFLICT (uid, device_id) DO UPDATE SET
+                platform = excluded.platform, user_version = excluded.user_version, last_seen = excluded.last_seen;
+            """,
+            ("@kinds", kinds), ("@uids", uids), ("@devices", devices), ("@gids", gids), ("@now", now),
+            ("@playerUids", players.Select(p => p.Uid).ToArray()), ("@playerDevices", players.Select(p => p.DeviceId).ToArray()),
+            ("@platforms", players.Select(p => p.Platform).ToArray()), ("@versions", players.Select(p => p.UserVersion).ToArray()));
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        listener.Dispose();
+        dataSource.Dispose();
+    }
+}
