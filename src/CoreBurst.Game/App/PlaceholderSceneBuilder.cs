@@ -61,6 +61,7 @@ public static class PlaceholderSceneBuilder
             var lobby = classObject.AddComponent<SceneLobby>();
             var settings = PopupParts.Button(panel.Transform, "Settings", DisplaySpriteNames.ButtonBlue, "Button_Settings", new Vector2(250f, 84f), new Vector2(0f, -210f));
             settings.button.OnClick.AddListener(lobby.OpenLobbySetting);
+            UI.Lobby.LobbyEconomy.Attach(canvas.Transform);
             sceneClass = lobby;
         }
         else if (scene == E_SCENE.Title)

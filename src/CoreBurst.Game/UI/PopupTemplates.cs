@@ -27,9 +27,10 @@ public static class PopupTemplates
         Add(list, PopupType.PopupNotice, CreateNotice);
         Add(list, PopupType.PopupAsk, CreateAsk);
         Add(list, PopupType.PopupLobbySetting, CreateLobbySetting);
+        EconomyPopupTemplates.Fill(list);
     }
 
-    private static void Add(PopupList list, PopupType type, Func<GameObject> factory)
+    internal static void Add(PopupList list, PopupType type, Func<GameObject> factory)
     {
         list.listPopupType.Add(type);
         list.listPopupObject.Add(TemplateRegistry.GetOrRegister(type.ToString(), factory));

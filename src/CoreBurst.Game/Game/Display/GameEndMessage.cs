@@ -71,12 +71,7 @@ public sealed class GameEndMessage : Component, IGamePopups
     // Without rewarded videos yet, the revive offer for a video is the plain end of a lost game.
     public void OpenReviveChance() => OpenFail();
 
-    public void OpenItemShop(ItemType itemType)
-    {
-        var texts = LocalizingStringManager.Instance;
-        PopupManager.Instance.Open<PopupNotice>(PopupType.PopupNotice)
-            .SetNoticeDesc(texts.GetLangValue(DisplayTextKeys.NoItem, texts.GetLangValue(DisplayTextKeys.ItemName(itemType))));
-    }
+    public void OpenItemShop(ItemType itemType) => UI.Shop.PopupItemShop.Open(itemType);
 
     public void ShowNotice(string textKey)
     {
@@ -98,7 +93,8 @@ public sealed class GameEndMessage : Component, IGamePopups
     private void OpenFail()
     {
         bool canRevive = PlayerDataManager.Instance.GetItemCount(ItemType.Spin) > 0;
-        Open(DisplayTextKeys.Fail, retry: true, second: canRevive ? reviveButton : null);
+        // Without a Spin the revive button stays: it opens the shop on the Spin item.
+        Open(DisplayTextKeys.Fail, retry: true, second: reviveButton);
         scoreText.Value = GameManager.HasInstance
             ? GameManager.Instance.score.ToString("N0", CultureInfo.InvariantCulture)
             : string.Empty;
@@ -159,6 +155,11 @@ public sealed class GameEndMessage : Component, IGamePopups
 
     private void OnRevive()
     {
+        if (PlayerDataManager.Instance.GetItemCount(ItemType.Spin) <= 0)
+        {
+            OpenItemShop(ItemType.Spin);
+            return;
+        }
         Close();
         if (GameManager.HasInstance && !GameManager.Instance.ReviveWidthSpin())
             OpenFail();
