@@ -47,7 +47,7 @@ internal static class CoinLayerBuilder
         var pillRect = pill.RectTransform;
         pillRect.AnchorMin = pillRect.AnchorMax = Vector2.One;
         pillRect.Pivot = Vector2.One;
-        pillRect.AnchoredPosition = new Vector2(-18f, -150f);
+        pillRect.AnchoredPosition = new Vector2(-22f, -38f);
         var icon = UiParts.Picture(pillRect, "CoinIcon", ItemResourceLink.coin, new Vector2(84f, 84f), new Vector2(-CounterSize.X / 2f + 30f, 0f), Color.White);
         var label = UiParts.Label(pillRect, "Count", new Vector2(140f, 56f), new Vector2(28f, 2f), 40f, TextAnchor.MiddleCenter, CountColor);
         label.Value = "0";

@@ -61,8 +61,12 @@ public sealed class LobbyEconomy : Component
     protected override void Start()
     {
         // The scene class has registered by now; its layering gains the counter's.
-        PopupManager.Instance.sceneUILayer += SetUILayer;
-        SetUILayer();
+        var popups = PopupManager.Instance;
+        popups.sceneUILayer += SetUILayer;
+        if (popups.GetCurrentPopup() is { } top)
+            top.SetUILayer();
+        else
+            SetUILayer();
         CoinMainUI.Instance.SyncCoinCount();
     }
 
