@@ -83,6 +83,8 @@ public sealed class PopupRewardGet : Popup
     /// <summary>The video was watched: this popup closes and the same rewards are granted once more, shown without the offer.</summary>
     public void RewardDoubleCallback()
     {
+        // Only the popup on the stack doubles: a second delivery of the same video grants nothing.
+        if (!IsOnStack) return;
         OnPopupClose();
         buttonDoubleReward.GameObject.SetActive(false);
         var copy = rewards.ConvertAll(reward => new RewardData(reward.type, reward.amount));

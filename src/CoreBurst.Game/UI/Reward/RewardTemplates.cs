@@ -29,7 +29,8 @@ public static class RewardTemplates
             slots[i] = CreateSlot(panel, i);
         var close = PopupParts.Button(panel, "Collect", DisplaySpriteNames.ButtonGreen, CollectKey, new Vector2(240f, 96f), new Vector2(0f, RewardGetLayout.ButtonY));
         var doubleReward = PopupParts.Button(panel, "Double", DisplaySpriteNames.ButtonOrange, DoubleKey, new Vector2(240f, 96f), new Vector2(135f, RewardGetLayout.ButtonY));
-        var popup = new PopupRewardGet { rewardUIList = slots, buttonDoubleReward = doubleReward, buttonClose = close };
+        // A tap beside it does not close it: a quick second tap on the button that granted the reward would hide it unseen.
+        var popup = new PopupRewardGet { rewardUIList = slots, buttonDoubleReward = doubleReward, buttonClose = close, useBackBlockClose = false };
         root.AddComponent(popup);
         root.SetActive(true);
         return root;
