@@ -35,6 +35,12 @@ public sealed class SceneControlTests
         Assert.Equal(E_SCENE.Game, controller.oldSceneType);
         Assert.IsType<SceneLobby>(controller.currentScene);
         Assert.False(fade.GameObject.ActiveSelf);
+        // A game was played and today's free turn is left: the lobby has opened the wheel by itself.
+        world.Host.Step(2);
+        Assert.Equal(PopupType.PopupDailySpin, PopupManager.Instance.GetCurrentPopupType());
+        world.Host.StepSeconds(0.5);
+        PopupManager.Instance.GetCurrentPopup()!.OnPopupClose();
+        world.Host.StepSeconds(0.5);
 
         var play = world.Host.Runtime.Scenes.ActiveScene.RootObjects[0].Transform.Find("Canvas/Panel/Play")!.GameObject;
         world.Click(play);

@@ -42,6 +42,9 @@ public sealed class PopupDailySpin : Popup
             if (row.spin_type == SpecSpin.FreeWheel) normal.AddSpinSlot(row);
             else if (row.spin_type == SpecSpin.CoinWheel) special.AddSpinSlot(row);
         }
+        // Turns follow the game's random source, so a seeded run lands where it landed before.
+        spinNormal.random = new Random(GameRandom.Shared.Range(0, int.MaxValue));
+        spinSpecial.random = new Random(GameRandom.Shared.Range(0, int.MaxValue));
         spinNormal.SetSpin(normal);
         spinSpecial.SetSpin(special);
         textSpecialSpinPrice.Value = specialSpinPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -23,6 +23,9 @@ public sealed class Spin : Component
     public const float SecondsPerTurn = 0.5f;
     public const float PinFlickAngle = -36f;
 
+    /// <summary>Seconds the wheel stands at rest on its result before the reward shows.</summary>
+    public const float ResultPause = 0.8f;
+
     public SpinData spinInfo = new();
     public float[] angleList = [];
     public List<RewardUI> rewardList = [];
@@ -149,20 +152,27 @@ public sealed class Spin : Component
         board.DOLocalRotate(landing + 720f, landing / 360f + FastTurns).SetEase(Ease.OutCubic).OnComplete(result ??= DoSpinResult);
     }
 
+    /// <summary>At rest: the winning slot lights up with its sound, and the result follows a moment later, so the player sees where it landed.</summary>
     private void DoSpinResult()
     {
-        isSpin = false;
         PopupManager.Instance.Sound?.PlaySFX(E_SFX.ZENO_spin_3_reward);
         spiningEffect?.SetActive(false);
+        face.ShowWinner(this, resultIndex);
+        spinEndEffect.SetActive(true);
+        StopRoutine(spinRoutine);
+        spinRoutine = StartRoutine(ShowResult());
+    }
+
+    private IEnumerator ShowResult()
+    {
+        yield return new WaitForSeconds(ResultPause);
+        spinRoutine = null;
+        isSpin = false;
         var slot = spinInfo.GetSlotAt(resultIndex);
         var reward = RewardFactory.ConvertReward(slot.item_type, slot.item_idx, slot.item_amount);
         var callback = spinCallback;
         spinCallback = null;
         callback?.Invoke(slot.spin_no, slot.double_chance == 1, this, reward);
-        face.ShowWinner(this, resultIndex);
-        spinEndEffect.SetActive(true);
-        StopRoutine(spinRoutine);
-        spinRoutine = null;
     }
 
     private IEnumerator PinRoutine()

@@ -116,7 +116,8 @@ public sealed class WholeGameTests
             Assert.Equal(0, gameOvers);
             Assert.Equal("Out of Room!", world.Message.title.Value);
             Assert.True(world.Message.retryButton.GameObject.ActiveSelf);
-            Assert.False(world.Message.reviveButton.GameObject.ActiveSelf);
+            // Without a Spin item the revive button offers the shop.
+            Assert.True(world.Message.reviveButton.GameObject.ActiveSelf);
             Assert.Contains("LEVEL_FAILED_FIRST 1 1", world.Analytics.events);
             Assert.False(world.Cannon.CanShootCannon());
             float turned = world.Board.rotateBody.LocalRotation;

@@ -80,6 +80,8 @@ public sealed class WheelLandingTests
         var (world, popup) = OpenWheel();
         using var run = world;
         var spin = free ? popup.spinNormal : popup.spinSpecial;
+        // The coin wheel shows once the free turn is used.
+        spin.GameObject.SetActive(true);
 
         var (spinNo, reward) = SpinTo(world, spin, slot, offset);
 
