@@ -110,8 +110,11 @@ public sealed class DailySpinTests
             host.Step(2);
             var popup = LobbyEconomy.OpenDailySpin(isAutoOpen: false);
             host.StepSeconds(0.5);
+            // Slot 1 of the free wheel: 10 coins.
+            popup.spinNormal.random = new ScriptedRandom(0.01, 0.5);
             popup.OnPressStartNormalSpin();
-            expected = popup.spinNormal.GetResultReward() is { type: RewardType.Coin } coins ? coins.amount : 0;
+            expected = popup.spinNormal.GetResultReward()!.amount;
+            Assert.Equal(10, expected);
             host.StepSeconds(1);
             Assert.True(popup.IsSpinning());
             // The process ends here: nothing more is written than what the turn's start wrote.
