@@ -67,6 +67,15 @@ public sealed class PopupDailySpin : Popup
 
     public bool IsSpinning() => spinNormal.isSpin || spinSpecial.isSpin;
 
+    // The spin buttons show they cannot be pressed while a wheel turns.
+    protected override void Update()
+    {
+        bool idle = !IsSpinning();
+        buttonNormalSpin.button.Interactable = idle;
+        buttonSpecialSpin.button.Interactable = idle;
+        buttonClose.button.Interactable = idle;
+    }
+
     public override void SetUILayer() => CoinMainUI.Instance.SetCoinLayer(true);
 
     public override void OnPopupShow()

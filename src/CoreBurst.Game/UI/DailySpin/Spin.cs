@@ -74,6 +74,7 @@ public sealed class Spin : Component
         if (isSpin || spinInfo.SlotCount == 0) return false;
         if (!anglesSet) SetAngle();
         isSpin = true;
+        StopSpinEffect();
         spinCallback = callback;
         spinStartTime = Time.Time;
         resultIndex = spinInfo.GetRandomSlotIndex(random);
@@ -93,7 +94,11 @@ public sealed class Spin : Component
         return RewardFactory.ConvertReward(slot.item_type, slot.item_idx, slot.item_amount);
     }
 
-    public void StopSpinEffect() => spinEndEffect.SetActive(false);
+    public void StopSpinEffect()
+    {
+        spinEndEffect.SetActive(false);
+        face.ClearWinner();
+    }
 
     /// <summary>Stops a turn at once, without its result (the wheel was taken off the screen).</summary>
     public void AbortSpin()

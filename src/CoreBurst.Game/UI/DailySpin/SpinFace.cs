@@ -22,9 +22,11 @@ public sealed class SpinFace : Component
     private readonly List<Image> wedges = [];
     private readonly List<RectTransform> pegs = [];
     private int shown;
+    private int winner = -1;
 
     public void Build(Spin spin, int slotCount)
     {
+        ClearWinner();
         shown = slotCount;
         float width = slotCount > 0 ? 360f / slotCount : 360f;
         for (int i = 0; i < slotCount; i++)
@@ -32,7 +34,7 @@ public sealed class SpinFace : Component
             var wedge = WedgeAt(i);
             wedge.GameObject.SetActive(true);
             wedge.FillAmount = 1f / slotCount;
-            wedge.Color = slotColors.Length == 0 ? Color.White : slotColors[i % slotColors.Length];
+            wedge.Color = SlotColor(i);
             wedge.Transform.LocalRotation = -i * width;
 
             var point = i < spin.devidePointParent.ChildCount
@@ -49,19 +51,31 @@ public sealed class SpinFace : Component
         }
         for (int i = slotCount; i < wedges.Count; i++) wedges[i].GameObject.SetActive(false);
         for (int i = slotCount; i < pegs.Count; i++) pegs[i].GameObject.SetActive(false);
-        for (int i = 0; i < wedges.Count; i++) wedges[i].Transform.DOKill();
     }
 
-    /// <summary>Lights the winning wedge for a moment.</summary>
+    /// <summary>Lights the winning wedge: a white flash that settles into a glow breathing until the next turn.</summary>
     public void ShowWinner(Spin spin, int index)
     {
+        ClearWinner();
         if (index < 0 || index >= shown) return;
+        winner = index;
         var wedge = wedges[index];
-        var color = wedge.Color;
-        wedge.DOKill();
-        wedge.Color = Color.Lerp(color, Color.White, 0.6f);
-        wedge.DOColor(color, 0.8f).SetEase(Ease.OutQuad);
+        var color = SlotColor(index);
+        wedge.Color = Color.Lerp(color, Color.White, 0.85f);
+        wedge.DOColor(Color.Lerp(color, Color.White, 0.15f), 0.25f).SetEase(Ease.OutQuad)
+            .OnComplete(() => wedge.DOColor(Color.Lerp(color, Color.White, 0.5f), 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
     }
+
+    /// <summary>The winning wedge back to its own colour.</summary>
+    public void ClearWinner()
+    {
+        if (winner < 0 || winner >= wedges.Count) return;
+        wedges[winner].DOKill();
+        wedges[winner].Color = SlotColor(winner);
+        winner = -1;
+    }
+
+    private Color SlotColor(int index) => slotColors.Length == 0 ? Color.White : slotColors[index % slotColors.Length];
 
     private Image WedgeAt(int index)
     {

@@ -75,7 +75,8 @@ public static class SpinTemplates
         var rewards = UiParts.Rect(board, "Rewards", Vector2.Zero, Vector2.Zero);
         UiParts.Picture(holder, "Hub", SpinSpriteNames.WheelHub, new Vector2(96f, 96f), Vector2.Zero, Color.White);
 
-        var endGlow = UiParts.Picture(holder, "SpinEndEffect", DisplaySpriteNames.Glow, new Vector2(170f, 170f), new Vector2(0f, WheelRadius + 6f), new Color(1f, 0.92f, 0.5f, 0.9f));
+        // Around the pointer's tip, over the winning slot's rim.
+        var endGlow = UiParts.Picture(holder, "SpinEndEffect", DisplaySpriteNames.Glow, new Vector2(240f, 240f), new Vector2(0f, WheelRadius - 10f), new Color(1f, 1f, 0.9f, 0.85f));
         var pulse = endGlow.GameObject.AddComponent<PulseEffect>();
         pulse.target = endGlow;
         endGlow.GameObject.SetActive(false);

@@ -40,12 +40,12 @@ public static class ShopTemplates
         var image = UiParts.Picture(panel, "Item", ItemResourceLink.spinItemShop, new Vector2(150f, 150f), new Vector2(-200f, 300f), Color.White);
         var name = PopupParts.FittedText(panel, "ItemName", new Vector2(330f, 56f), new Vector2(80f, 345f), 40f, PopupParts.TitleColor, wrap: false);
         name.Alignment = TextAnchor.MiddleLeft;
-        var desc = PopupParts.FittedText(panel, "ItemDesc", new Vector2(330f, 110f), new Vector2(80f, 262f), 24f, PopupParts.BodyColor);
+        var desc = PopupParts.FittedText(panel, "ItemDesc", new Vector2(330f, 96f), new Vector2(80f, 272f), 24f, PopupParts.BodyColor);
         desc.Alignment = TextAnchor.UpperLeft;
 
-        var back = UiParts.Picture(panel, "ListBack", DisplaySpriteNames.ButtonFrame, ListSize + new Vector2(16f, 16f), new Vector2(0f, -50f), ListBack);
+        var back = UiParts.Picture(panel, "ListBack", DisplaySpriteNames.ButtonFrame, ListSize + new Vector2(16f, 16f), new Vector2(0f, -72f), ListBack);
         back.Type = ImageType.Sliced;
-        var viewport = UiParts.Rect(panel, "List", ListSize, new Vector2(0f, -50f));
+        var viewport = UiParts.Rect(panel, "List", ListSize, new Vector2(0f, -72f));
         var catcher = viewport.GameObject.AddComponent<Image>();
         catcher.Color = Color.Clear;
         catcher.RaycastTarget = true;
