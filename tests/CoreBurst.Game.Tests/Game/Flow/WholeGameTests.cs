@@ -131,6 +131,20 @@ public sealed class WholeGameTests
     }
 
     [Fact]
+    public void Revive_without_a_Spin_item_opens_the_shop_on_Spin_over_the_ended_game()
+    {
+        using var world = LoseGame(spinItems: 0);
+        Assert.True(world.Host.StepUntil(() => world.Message.IsPopupOpen(), 3));
+
+        world.Click(world.Message.reviveButton.GameObject);
+
+        var shop = Assert.IsType<CoreBurst.Game.UI.Shop.PopupItemShop>(CoreBurst.Game.UI.PopupManager.Instance.GetCurrentPopup());
+        Assert.Equal(ItemType.Spin, shop.itemType);
+        Assert.True(world.Manager.IsGameEnd());
+        Assert.True(world.Message.dialog.ActiveSelf);
+    }
+
+    [Fact]
     public void A_lost_game_is_revived_with_a_Spin_item_and_plays_on()
     {
         using var world = LoseGame(spinItems: 1);
