@@ -1,3 +1,5 @@
+using System.Numerics;
+using CoreBurst.Engine.Tweens;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Display;
@@ -13,6 +15,10 @@ namespace CoreBurst.Game.UI.Reward;
 /// </summary>
 public sealed class PopupRewardGet : Popup
 {
+    public const float SlotPopScale = 0.3f;
+    public const float SlotPopTime = 0.3f;
+    public const float SlotPopInterval = 0.08f;
+
     public List<RewardData> rewards = [];
     public RewardUI[] rewardUIList = [];
     public LabelButton buttonDoubleReward = null!;
@@ -37,7 +43,13 @@ public sealed class PopupRewardGet : Popup
         {
             bool shown = i < this.rewards.Count;
             rewardUIList[i].GameObject.SetActive(shown);
-            if (shown) rewardUIList[i].SetData(this.rewards[i]);
+            if (!shown) continue;
+            rewardUIList[i].SetData(this.rewards[i]);
+            // Each reward pops in after the panel, one after another.
+            var slot = rewardUIList[i].Transform;
+            slot.DOKill();
+            slot.LocalScale = new Vector3(SlotPopScale, SlotPopScale, 1f);
+            slot.DOScale(1f, SlotPopTime).SetEase(Ease.OutBack).SetDelay(AnimationDelay + AnimationTime * 0.6f + i * SlotPopInterval);
         }
         RewardGetLayout.Arrange(rewardUIList, this.rewards.Count);
         buttonDoubleReward.GameObject.SetActive(idDoubleChange);
@@ -54,7 +66,7 @@ public sealed class PopupRewardGet : Popup
         {
             if (rewards[i].type != RewardType.Coin) continue;
             var from = camera.WorldToViewportPoint((rewardUIList[i].icon?.Transform ?? rewardUIList[i].Transform).Position);
-            CoinMainUI.Instance.PlayCoinEffect(rewards[i].amount, new System.Numerics.Vector2(from.X, from.Y), 0f);
+            CoinMainUI.Instance.PlayCoinEffect(rewards[i].amount, new Vector2(from.X, from.Y), 0f);
         }
         coinsFlown = true;
     }

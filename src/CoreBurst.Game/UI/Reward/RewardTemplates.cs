@@ -16,7 +16,7 @@ public static class RewardTemplates
     public const string CollectKey = "Button_Collect";
     public const string DoubleKey = "Button_Double_Reward";
 
-    private static readonly Color SlotGlow = new(1f, 0.85f, 0.4f, 0.75f);
+    private static readonly Color SlotGlow = new(1f, 0.66f, 0.18f, 0.9f);
     private static readonly Color AmountColor = new(0.85f, 0.42f, 0.08f);
 
     public static GameObject CreateRewardGet()
@@ -39,7 +39,7 @@ public static class RewardTemplates
     private static RewardUI CreateSlot(RectTransform panel, int index)
     {
         var slot = UiParts.Rect(panel, "Reward" + index, new Vector2(160f, 260f), new Vector2(0f, RewardGetLayout.SlotY));
-        var glow = UiParts.Picture(slot, "Glow", DisplaySpriteNames.Glow, new Vector2(200f, 200f), new Vector2(0f, 30f), SlotGlow);
+        var glow = UiParts.Picture(slot, "Glow", DisplaySpriteNames.Glow, new Vector2(330f, 330f), new Vector2(0f, 30f), SlotGlow);
         var pulse = glow.GameObject.AddComponent<PulseEffect>();
         pulse.target = glow;
         pulse.minAlpha = 0.55f;
