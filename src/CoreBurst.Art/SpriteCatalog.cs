@@ -6,6 +6,7 @@ using CoreBurst.Art.Interface;
 using CoreBurst.Art.Items;
 using CoreBurst.Art.Lobby;
 using CoreBurst.Art.Overlays;
+using CoreBurst.Art.Wheel;
 using SkiaSharp;
 
 namespace CoreBurst.Art;
@@ -40,6 +41,7 @@ internal static class SpriteCatalog
         source.Register(SpriteNames.Laser, item, item, LaserPainter.Paint);
         source.Register(SpriteNames.SpinItemShop, shopItem, shopItem, ShopItemPainter.For(SpinPainter.Paint, new SKColor(90, 200, 255)));
         source.Register(SpriteNames.LaserItemShop, shopItem, shopItem, ShopItemPainter.For(LaserPainter.Paint, new SKColor(255, 90, 170)));
+        WheelSprites.Add(source);
 
         source.Register(SpriteNames.White, 8, 8, SolidPainter.White);
         source.Register(SpriteNames.DissolveNoise, DissolveNoisePainter.Size, DissolveNoisePainter.Size, DissolveNoisePainter.Paint);

@@ -29,6 +29,14 @@ public static class SpriteNames
     public const string SpinItemShop = "spinItemShop";
     public const string LaserItemShop = "laserItemShop";
 
+    /// <summary>The prize wheel's pieces (see the wheel painter).</summary>
+    public const string WheelSlot = "spinWheelSlot";
+    public const string WheelRim = "spinWheelRim";
+    public const string WheelHub = "spinWheelHub";
+    public const string WheelPeg = "spinWheelPeg";
+    public const string WheelPin = "spinWheelPin";
+    public const string WheelIcon = "spinWheelIcon";
+
     /// <summary>The wheel's core; it covers the centre cell and its six neighbours.</summary>
     public const string Core = "core";
 

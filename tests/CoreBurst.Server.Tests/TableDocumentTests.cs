@@ -115,6 +115,7 @@ public abstract class TableDocumentTests(StoreKind kind) : IDisposable
         { "level-with-board-radius-zero.json", "board_radius must be between 1 and 40" },
         { "level-with-cluster-count-zero.json", "cluster_count must be between 1 and 1000" },
         { "duplicate-option-table.json", "specOption" },
+        { "spin-wheel-with-all-zero-weights.json", "the weights of wheel 1 add up to 0" },
     };
 
     [SkippableTheory]

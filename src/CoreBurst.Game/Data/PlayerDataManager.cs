@@ -110,6 +110,8 @@ public sealed partial class PlayerDataManager : MonoSingleton<PlayerDataManager>
         }
         userData = decoded ?? new UserData();
         loaded = true;
+        // A wheel turn paid for in an earlier run that never landed.
+        GrantPendingSpin(isDoubleChance: false, openPopup: false);
         SetTimeData();
         SaveData();
     }

@@ -19,9 +19,8 @@ public static class SpecDataValidator
         rows is not null && rows.TrueForAll(row =>
             row is not null && row.price >= 0 && row.item_amount >= 0 && row.discount_rate is >= 0 and <= 100);
 
-    public static bool IsValidSpinTable(List<SpecSpin>? rows) =>
-        rows is not null && rows.TrueForAll(row =>
-            row is not null && float.IsFinite(row.prob) && row.prob >= 0f && row.item_amount >= 0);
+    /// <summary>The prize-wheel table's check, shared with the server (<see cref="SpinTableCheck"/>).</summary>
+    public static bool IsValidSpinTable(List<SpecSpin>? rows) => SpinTableCheck.IsValid(rows);
 
     public static bool IsValidStageLockerTable(List<SpecStageLockerData>? rows) =>
         rows is not null && rows.TrueForAll(row => row is not null && row.lock_level >= 1 && row.needed_stars >= 0);

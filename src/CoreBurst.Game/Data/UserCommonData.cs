@@ -22,4 +22,7 @@ public sealed class UserCommonData
     /// <summary>Rewarded videos watched to the end.</summary>
     public int rewardAdShowedCount;
     public bool isRated;
+
+    /// <summary>The reward of a prize-wheel turn that was paid for but has not landed yet; none when no wheel turns.</summary>
+    public UserPendingReward? pendingSpinReward;
 }

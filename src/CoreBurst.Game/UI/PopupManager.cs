@@ -2,6 +2,7 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
 
 namespace CoreBurst.Game.UI;
@@ -36,6 +37,7 @@ public sealed class PopupManager : MonoSingleton<PopupManager>
         base.Awake();
         if (popupParent is null)
             PopupLayerBuilder.Build(this);
+        PlayerDataManager.Instance.rewardPopup ??= new UI.Reward.RewardPopupOpener();
     }
 
     public Popup Open(PopupType type, Action? closeEvent)

@@ -32,9 +32,10 @@ public static class PopupTemplates
         Add(list, PopupType.PopupTutorial, Game.Tutorial.PopupTutorial.Create);
         Lobby.LobbyPopupTemplates.Fill(list);
         Services.CrossPromotionTemplates.Fill(list);
+        EconomyPopupTemplates.Fill(list);
     }
 
-    private static void Add(PopupList list, PopupType type, Func<GameObject> factory)
+    internal static void Add(PopupList list, PopupType type, Func<GameObject> factory)
     {
         list.listPopupType.Add(type);
         list.listPopupObject.Add(TemplateRegistry.Register(type.ToString(), factory));

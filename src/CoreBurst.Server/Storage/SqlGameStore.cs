@@ -352,7 +352,25 @@ public abstract class SqlGameStore : IGameStore, IDisposable
         var levels = UniqueLevels(document.Levels);
         if (LevelTableCheck.FindFault(levels) is { } fault)
             throw new InvalidDataException($"The level table would be refused by the game: {fault.Reason}.");
+        CheckSpinTable(document);
         return levels;
+    }
+
+    /// <summary>The document's prize-wheel table, refused as the game would refuse it.</summary>
+    /// <exception cref="InvalidDataException">The game would refuse the table.</exception>
+    private static void CheckSpinTable(TablesDocument document)
+    {
+        List<SpecSpin>? rows;
+        try
+        {
+            rows = JsonSerializer.Deserialize<List<SpecSpin>>(document.RowsOf(SpecTableNames.Spin), WireJson.Options);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"The prize-wheel table cannot be read: {e.Message}", e);
+        }
+        if (SpinTableCheck.FindFault(rows) is { } fault)
+            throw new InvalidDataException($"The prize-wheel table would be refused by the game: {fault}.");
     }
 
     /// <summary>

@@ -77,6 +77,19 @@ public sealed class PopupTextFitTests : IDisposable
         setting.soundSwitch.Show(false);
         Check("settings, switched off", setting.GameObject);
 
+        // Rewards, the wheel and the shop.
+        var rewards = manager.Open<Game.UI.Reward.PopupRewardGet>(PopupType.PopupRewardGet);
+        rewards.SetPopup([new RewardData(RewardType.Coin, 100), new RewardData(RewardType.Spin, 3), new RewardData(RewardType.Laser, 5)], idDoubleChange: true);
+        Check("rewards", rewards.GameObject);
+        Check("free wheel", Game.UI.Lobby.LobbyEconomy.OpenDailySpin(isAutoOpen: false).GameObject);
+        PlayerDataManager.Instance.ReduceFreeSpinRemainCount();
+        Check("coin wheel", Game.UI.Lobby.LobbyEconomy.OpenDailySpin(isAutoOpen: false).GameObject);
+        foreach (var item in new[] { ItemType.Spin, ItemType.Laser })
+            Check("shop " + item, Game.UI.Shop.PopupItemShop.Open(item).GameObject);
+        EconomyNotices.ShowNotEnoughCoins();
+        Check("not enough coins", manager.GetCurrentPopup()!.GameObject);
+        manager.CloseAllPopup(closeImmediate: true, playCloseSound: false);
+
         foreach (var scene in PlaceholderSceneBuilder.Placeholders.Append(E_SCENE.MapTool))
         {
             SceneControlManager.Instance.LoadSceneAsync(scene, LoadingType.None);

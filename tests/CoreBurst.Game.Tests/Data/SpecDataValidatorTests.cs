@@ -47,7 +47,9 @@ public sealed class SpecDataValidatorTests
         Assert.False(SpecDataValidator.IsValidOptionTable([new SpecOption { option_id = " " }]));
         Assert.False(SpecDataValidator.IsValidOptionTable([null!]));
 
-        Assert.True(SpecDataValidator.IsValidSpinTable([new SpecSpin { prob = 0 }]));
+        // A slot of weight 0 is fine beside one that can be drawn; a wheel of weights that are all 0 could land nowhere.
+        Assert.True(SpecDataValidator.IsValidSpinTable([new SpecSpin { prob = 0 }, new SpecSpin { spin_no = 2, prob = 1 }]));
+        Assert.False(SpecDataValidator.IsValidSpinTable([new SpecSpin { prob = 0 }]));
         Assert.True(SpecDataValidator.IsValidShopCoinTable([]));
     }
 }

@@ -35,6 +35,9 @@ public sealed class LobbyRoadTests
         SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Lobby, LoadingType.None);
         Assert.True(world.WaitForTransition());
         world.Host.Step(2);
+        // After a game, with a free turn left, the lobby opens the prize wheel by itself; these tests are about the road.
+        if (PopupManager.Instance.GetCurrentPopup() is CoreBurst.Game.UI.DailySpin.PopupDailySpin)
+            PopupManager.Instance.CloseAllPopup(closeImmediate: true, playCloseSound: false);
         return world;
     }
 

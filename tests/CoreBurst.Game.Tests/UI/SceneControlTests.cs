@@ -35,6 +35,12 @@ public sealed class SceneControlTests
         Assert.Equal(E_SCENE.Game, controller.oldSceneType);
         Assert.IsType<CoreBurst.Game.UI.Lobby.SceneLobby>(controller.currentScene);
         Assert.False(fade.GameObject.ActiveSelf);
+        // A game was played and today's free turn is left: the lobby has opened the wheel by itself.
+        world.Host.Step(2);
+        Assert.Equal(PopupType.PopupDailySpin, PopupManager.Instance.GetCurrentPopupType());
+        world.Host.StepSeconds(0.5);
+        PopupManager.Instance.GetCurrentPopup()!.OnPopupClose();
+        world.Host.StepSeconds(0.5);
 
         var play = LobbyRoad.NextBall().GameObject;
         world.Click(play);

@@ -14,9 +14,6 @@ public static class DisplayTextKeys
     /// <summary>{0}: the level's number.</summary>
     public const string Level = "Ingame_Level";
 
-    /// <summary>{0}: the item's localized name.</summary>
-    public const string NoItem = "Ingame_No_Item";
-
     /// <summary>{0}: how many; {1}: the reward's localized name.</summary>
     public const string PerfectClearReward = "Ingame_Perfect_Clear_Reward";
 

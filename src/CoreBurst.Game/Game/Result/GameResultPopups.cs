@@ -7,19 +7,19 @@ namespace CoreBurst.Game.Game.Result;
 
 /// <summary>
 /// The dialogs of a game, as popups of the stack: the clear, the loss, the revive offer, the item shop and the quit
-/// question; and the fading line of a refused shot. Without an item shop the player is told the item is out.
+/// question; and the fading line of a refused shot.
 /// </summary>
 public sealed class GameResultPopups : IGamePopups
 {
     private readonly FadingNotice notice;
 
-    public GameResultPopups(FadingNotice notice, IItemShopOpener? itemShop)
+    public GameResultPopups(FadingNotice notice, IItemShopOpener itemShop)
     {
         this.notice = notice;
         this.itemShop = itemShop;
     }
 
-    private readonly IItemShopOpener? itemShop;
+    private readonly IItemShopOpener itemShop;
 
     public bool IsPopupOpen() => PopupManager.IsAnyPopupOpen;
 
@@ -31,17 +31,7 @@ public sealed class GameResultPopups : IGamePopups
 
     public void OpenReviveChance() => PopupManager.Instance.Open(PopupType.PopupReviveChance, null);
 
-    public void OpenItemShop(ItemType itemType)
-    {
-        if (itemShop is not null)
-        {
-            itemShop.OpenItemShop(itemType);
-            return;
-        }
-        var texts = LocalizingStringManager.Instance;
-        PopupManager.Instance.Open<PopupNotice>(PopupType.PopupNotice)
-            .SetNoticeDesc(texts.GetLangValue(DisplayTextKeys.NoItem, texts.GetLangValue(DisplayTextKeys.ItemName(itemType))));
-    }
+    public void OpenItemShop(ItemType itemType) => itemShop.OpenItemShop(itemType);
 
     public void OpenQuitAsk(Action yesAction) =>
         PopupManager.Instance.Open<PopupAsk>(PopupType.PopupAsk)

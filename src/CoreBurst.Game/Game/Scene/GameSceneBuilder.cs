@@ -12,6 +12,7 @@ using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Result;
 using CoreBurst.Game.Services;
 using CoreBurst.Game.UI;
+using CoreBurst.Game.UI.Shop;
 
 namespace CoreBurst.Game.Game.Scene;
 
@@ -47,7 +48,7 @@ public static class GameSceneBuilder
         runtime.Owned<SceneLinks>().Server = link;
     }
 
-    /// <summary>What opens the item shop for the games built in <paramref name="runtime"/>; none tells the player the item is out.</summary>
+    /// <summary>What opens the item shop for the games built in <paramref name="runtime"/>; the shop popup when none is set.</summary>
     public static void UseItemShop(EngineRuntime runtime, Func<IItemShopOpener>? link)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -138,7 +139,7 @@ public static class GameSceneBuilder
         var finale = UiParts.Rect(canvas.Transform, "FinalePanel", screenSize, new Vector2(0f, 120f)).GameObject.AddComponent<FinalePanel>();
         finale.finaleEffectTemplate = GameTemplates.FinaleEffectTemplate;
         var notice = FadingNotice.Create(canvas.Transform);
-        var popups = new GameResultPopups(notice, runtime.Owned<SceneLinks>().ItemShop?.Invoke());
+        var popups = new GameResultPopups(notice, (runtime.Owned<SceneLinks>().ItemShop?.Invoke() ?? new ItemShopOpener()));
 
         var managerObject = Child(root.Transform, "GameManager");
         var manager = managerObject.AddComponent<GameManager>();

@@ -34,6 +34,7 @@ public sealed class SceneGame : SceneClass
     {
         if (StarMainUI.HasInstance)
             StarMainUI.Instance.HideStar();
+        UI.Coin.CoinMainUI.HideCoinIfShown();
     }
 
     public override void OnPressEscapeButton()

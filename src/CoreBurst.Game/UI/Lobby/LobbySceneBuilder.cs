@@ -53,6 +53,8 @@ public static class LobbySceneBuilder
 
         var lobby = new SceneLobby { roadMap = roadMap, starText = stars, economyAnchor = anchor, topBand = band };
         Child(root.Transform, "SceneLobby").AddComponent(lobby);
+        // The wheel's button sits at the left of the economy's place; the coin counter draws on its own layer.
+        LobbyEconomy.Attach(anchor, new Vector2(LobbyEconomy.WheelButtonSize.X / 2f, -anchor.SizeDelta.Y / 2f));
         settings.button.OnClick.AddListener(lobby.OpenLobbySetting);
         root.SetActive(true);
         return lobby;

@@ -29,7 +29,6 @@ public sealed class SceneLobby : SceneClass
         base.OnSceneShow();
         if (SoundManager.HasInstance) SoundManager.Instance.PlayBGM(E_BGM.ZENO_lobby_bgm);
         AppEventManager.Instance.SendAppEventInitialLanchFunnel(InitialLaunchFunnelSteps._02FirstGameScreenIsDisplayed);
-        OpenDailySpinIfDue();
     }
 
     protected override void Update()
@@ -42,11 +41,6 @@ public sealed class SceneLobby : SceneClass
     public override void SetUILayer() => RefreshStars();
 
     public void RefreshStars() => starText.Value = PlayerDataManager.Instance.GetStarCount().ToString(CultureInfo.InvariantCulture);
-
-    /// <summary>The prize wheel opens here by itself when it is due; the wheel is not part of the lobby yet.</summary>
-    public void OpenDailySpinIfDue()
-    {
-    }
 
     public override void OnPressEscapeButton()
     {

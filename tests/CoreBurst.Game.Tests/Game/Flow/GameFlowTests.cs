@@ -191,6 +191,12 @@ public sealed class GameFlowTests
         Assert.True(world.Host.StepUntil(() => !SceneControlManager.Instance.IsTransitioning, 5));
         Assert.Equal(nameof(E_SCENE.Lobby), world.Host.Runtime.Scenes.ActiveScene.Name);
         Assert.Equal(fails, world.Player.GetFailCount());
+        // A game was played and today's free turn is left: the lobby has opened the wheel by itself.
+        world.Host.Step(2);
+        Assert.True(PopupManager.Instance.GetCurrentPopup() is CoreBurst.Game.UI.DailySpin.PopupDailySpin { isAutoOpen: true });
+        world.Host.StepSeconds(0.5);
+        PopupManager.Instance.GetCurrentPopup()!.OnPopupClose();
+        world.Host.StepSeconds(0.5);
 
         var play = Tests.UI.LobbyRoad.NextBall().GameObject;
         world.Click(play);

@@ -14,16 +14,17 @@ public sealed class GameTextsTests
     private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Level Clear!", "Retry", "Next", "No Laser left")]
-    [InlineData(SystemLanguage.Korean, "레벨 클리어!", "다시 하기", "다음", "레이저 아이템이 없어요")]
-    public void The_end_dialog_its_buttons_and_the_notices_are_in_the_devices_language(
-        SystemLanguage language, string title, string retry, string next, string noItem)
+    [InlineData(SystemLanguage.English, "Level Clear!", "Retry", "Next", "Laser")]
+    [InlineData(SystemLanguage.Korean, "레벨 클리어!", "다시 하기", "다음", "레이저")]
+    public void The_end_dialog_its_buttons_and_the_item_shop_are_in_the_devices_language(
+        SystemLanguage language, string title, string retry, string next, string itemName)
     {
         using var world = new GameWorld(GameWorld.Level(SixBubbles), player: player => player.userData.commonData.itemLaser = 0);
         ((FixedDeviceInfo)PlatformServices.Current.Device).SystemLanguage = language;
 
         world.Manager.UseItem(ItemType.Laser);
-        Assert.Equal(noItem, Assert.IsType<PopupNotice>(PopupManager.Instance.GetCurrentPopup()).textDesc.Value);
+        // With none left, the item opens the shop on it.
+        Assert.Equal(itemName, Assert.IsType<CoreBurst.Game.UI.Shop.PopupItemShop>(PopupManager.Instance.GetCurrentPopup()).textItemName.Value);
         PopupManager.Instance.CloseAllPopup(closeImmediate: true, playCloseSound: false);
 
         world.Manager.GameClear();

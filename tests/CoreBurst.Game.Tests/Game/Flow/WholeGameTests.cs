@@ -133,6 +133,20 @@ public sealed class WholeGameTests
     }
 
     [Fact]
+    public void Revive_without_a_Spin_item_opens_the_shop_on_Spin_over_the_ended_game()
+    {
+        using var world = LoseGame(spinItems: 0);
+        var fail = world.OpenedPopup<PopupGameFail>(3);
+
+        world.Click(fail.reviveButton.GameObject);
+
+        var shop = Assert.IsType<CoreBurst.Game.UI.Shop.PopupItemShop>(CoreBurst.Game.UI.PopupManager.Instance.GetCurrentPopup());
+        Assert.Equal(ItemType.Spin, shop.itemType);
+        Assert.True(world.Manager.IsGameEnd());
+        Assert.Contains(fail, CoreBurst.Game.UI.PopupManager.Instance.openedPopupList);
+    }
+
+    [Fact]
     public void A_lost_game_is_revived_with_a_Spin_item_and_plays_on()
     {
         using var world = LoseGame(spinItems: 1);

@@ -133,7 +133,8 @@ public sealed class ResultPopupTests
         world.Click(fail.reviveButton.GameObject);
 
         Assert.True(world.Manager.IsGameEnd());
-        Assert.IsType<PopupNotice>(PopupManager.Instance.GetCurrentPopup());
+        var shop = Assert.IsType<CoreBurst.Game.UI.Shop.PopupItemShop>(PopupManager.Instance.GetCurrentPopup());
+        Assert.Equal(ItemType.Spin, shop.itemType);
         Assert.Contains(fail, PopupManager.Instance.openedPopupList);
     }
 
