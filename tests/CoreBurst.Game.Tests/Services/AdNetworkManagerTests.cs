@@ -5,6 +5,7 @@ using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Result;
 using CoreBurst.Game.Platform;
 using CoreBurst.Game.Services;
+using CoreBurst.Game.Tests.Board;
 using CoreBurst.Game.Tests.Game.Flow;
 using CoreBurst.Game.UI;
 
@@ -13,7 +14,7 @@ namespace CoreBurst.Game.Tests.Services;
 /// <summary>Rewarded videos through the house-ad stand-in: the funnel in order, one reward per video, none after the scene went, and the notice when none is ready.</summary>
 public sealed class AdNetworkManagerTests : IDisposable
 {
-    private const string SixBubbles = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,N:R:2:0,N:P:-2:0,";
+    private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
     private const float VideoSeconds = 1f;
 
     private readonly RecordingEventSinks sinks = new();

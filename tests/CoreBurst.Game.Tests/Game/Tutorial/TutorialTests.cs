@@ -5,6 +5,7 @@ using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Tutorial;
 using CoreBurst.Game.Platform;
+using CoreBurst.Game.Tests.Board;
 using CoreBurst.Game.Tests.Game.Flow;
 using CoreBurst.Game.UI;
 
@@ -13,7 +14,7 @@ namespace CoreBurst.Game.Tests.Game.Tutorial;
 /// <summary>The five tutorials: each once, on its level, in every later run never again; the blocking ones hold the cannon until their item is used, the others leave it free.</summary>
 public sealed class TutorialTests
 {
-    private const string SixBubbles = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,N:R:2:0,N:P:-2:0,";
+    private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
 
     private static GameWorld World(int gid, PlatformServices? platform = null)
     {
