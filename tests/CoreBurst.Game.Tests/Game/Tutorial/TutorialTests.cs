@@ -1,3 +1,4 @@
+using CoreBurst.Engine;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game;
@@ -200,5 +201,26 @@ public sealed class TutorialTests
         Assert.Equal(handlers, GameManager.eventList.Values.Sum(list => list.Count));
         Assert.Equal([TutorialType.Shoot, TutorialType.Star, TutorialType.LastShoot, TutorialType.Spin, TutorialType.Laser],
             TutorialList.tutorials.Select(t => t.GetTutorialType()));
+    }
+
+    [Fact]
+    public void A_later_engine_on_the_same_thread_starts_without_the_tutorials_of_an_earlier_one()
+    {
+        var first = new EngineRuntime();
+        TutorialList.TutorialInit();
+        var firstTutorials = TutorialList.tutorials.ToList();
+
+        var second = new EngineRuntime();
+        Assert.Empty(TutorialList.tutorials);
+        TutorialList.TutorialInit();
+        Assert.Equal(5, TutorialList.tutorials.Count);
+        Assert.DoesNotContain(TutorialList.tutorials, firstTutorials.Contains);
+
+        first.MakeCurrent();
+        Assert.Equal(firstTutorials, TutorialList.tutorials);
+        TutorialList.TutorialRelease();
+        second.MakeCurrent();
+        Assert.Equal(5, TutorialList.tutorials.Count);
+        TutorialList.TutorialRelease();
     }
 }
