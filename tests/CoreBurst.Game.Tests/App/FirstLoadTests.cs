@@ -42,7 +42,6 @@ public sealed class FirstLoadTests : IDisposable
 
     public FirstLoadTests()
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
         SessionData.Reset();
         FirstLoadSceneBuilder.SourceFactory = () => source;
     }
@@ -51,7 +50,6 @@ public sealed class FirstLoadTests : IDisposable
     {
         FirstLoadSceneBuilder.SourceFactory = null;
         SessionData.Reset();
-        PlatformServices.ResetCurrent();
     }
 
     private SceneFirstLoad Start()

@@ -34,7 +34,6 @@ public sealed class PlayLoopTests : IDisposable
 
     public PlayLoopTests()
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
         SessionData.Reset();
         FirstLoadSceneBuilder.SourceFactory = () => new CurrentServer();
         host = new HeadlessHost();
@@ -45,7 +44,6 @@ public sealed class PlayLoopTests : IDisposable
     {
         FirstLoadSceneBuilder.SourceFactory = null;
         SessionData.Reset();
-        PlatformServices.ResetCurrent();
     }
 
     private string ActiveScene => host.Runtime.Scenes.ActiveScene.Name;

@@ -82,11 +82,10 @@ public sealed class MapToolSceneTests
     [InlineData("a-password", true)]
     public void The_settings_popup_offers_the_editor_only_where_a_password_is_configured_and_opens_it(string password, bool offered)
     {
-        NetworkSettings.Current = new NetworkSettings { EditorPassword = password };
         MapToolManager.ForgetHeldLevel();
         try
         {
-            using var world = new Tests.UI.ShellWorld(E_SCENE.Lobby);
+            using var world = new Tests.UI.ShellWorld(E_SCENE.Lobby, runtime => NetworkSettings.Use(runtime, new NetworkSettings { EditorPassword = password }));
             var setting = (PopupLobbySetting)PopupManager.Instance.Open(PopupType.PopupLobbySetting, null);
             world.Host.StepSeconds(0.5);
             Assert.Equal(offered, setting.editorButton!.GameObject.ActiveInHierarchy);
@@ -98,7 +97,6 @@ public sealed class MapToolSceneTests
         finally
         {
             MapToolManager.ForgetHeldLevel();
-            NetworkSettings.Current = new NetworkSettings();
         }
     }
 

@@ -12,20 +12,18 @@ using CoreBurst.Game.UI;
 namespace CoreBurst.Game.Tests.Services;
 
 /// <summary>Rewarded videos through the house-ad stand-in: the funnel in order, one reward per video, none after the scene went, and the notice when none is ready.</summary>
-public sealed class AdNetworkManagerTests : IDisposable
+public sealed class AdNetworkManagerTests
 {
     private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
     private const float VideoSeconds = 1f;
 
     private readonly RecordingEventSinks sinks = new();
 
-    public void Dispose() => ServiceSettings.Current = new ServiceSettings();
-
     private GameWorld World(bool failLoading = false, int spinItems = 0)
     {
-        ServiceSettings.Current = new ServiceSettings { VideoSeconds = VideoSeconds, AdsFailLoading = failLoading };
         var world = new GameWorld(GameWorld.Level(SixBubbles, firstColors: [BubbleColor.Orange]),
-            player: player => player.userData.commonData.itemSpin = spinItems);
+            player: player => player.userData.commonData.itemSpin = spinItems,
+            settings: runtime => ServiceSettings.Use(runtime, new ServiceSettings { VideoSeconds = VideoSeconds, AdsFailLoading = failLoading }));
         AppEventManager.Instance.socialLogger = sinks;
         AppEventManager.Instance.attribution = sinks;
         _ = AdNetworkManager.Instance;
