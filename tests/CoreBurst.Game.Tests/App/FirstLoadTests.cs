@@ -40,21 +40,12 @@ public sealed class FirstLoadTests : IDisposable
     private readonly ScriptedSource source = new();
     private HeadlessHost? host;
 
-    public FirstLoadTests()
-    {
-        SessionData.Reset();
-        FirstLoadSceneBuilder.SourceFactory = () => source;
-    }
-
-    public void Dispose()
-    {
-        FirstLoadSceneBuilder.SourceFactory = null;
-        SessionData.Reset();
-    }
+    public void Dispose() => SessionData.Reset();
 
     private SceneFirstLoad Start()
     {
         host = new HeadlessHost();
+        FirstLoadSceneBuilder.UseSource(host.Runtime, () => source);
         BoardSprites.AddTo(host.Runtime);
         GameEntry.Start(host.Runtime, null);
         host.Step();
