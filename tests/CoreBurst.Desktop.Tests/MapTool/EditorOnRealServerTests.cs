@@ -26,7 +26,6 @@ public sealed class EditorOnRealServerTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         server = await EmbeddedServer.StartAsync(folder, Password, NullLoggerFactory.Instance);
-        MapToolManager.ForgetHeldLevel();
     }
 
     public async Task DisposeAsync()

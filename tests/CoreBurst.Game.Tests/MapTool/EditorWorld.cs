@@ -18,7 +18,6 @@ internal sealed class EditorWorld : IDisposable
     public EditorWorld(int maxLevel = 40, TimeSpan? timeout = null, (int Width, int Height)? screen = null, bool waitForLevel = true,
         Action<StubLevelServer>? setUp = null, string password = StubLevelServer.Password)
     {
-        MapToolManager.ForgetHeldLevel();
         Server = new StubLevelServer(maxLevel);
         setUp?.Invoke(Server);
         Host = new HeadlessHost();
