@@ -32,6 +32,7 @@ public sealed class GameServicesTests : IDisposable
         await using (var services = await GameServices.StartAsync(configuration, options, NullLoggerFactory.Instance))
         {
             services.Apply();
+            services.ApplyNetwork();
             Assert.Equal(SystemLanguage.Korean, PlatformServices.Current.Device.SystemLanguage);
             Assert.StartsWith("http://127.0.0.1:", NetworkSettings.Current.LiveUrl);
         }
