@@ -63,6 +63,7 @@ public static class LevelPools
             objects += Reserve(pool, TemplateRegistry.Find(ball?.GetCannonBallGuideLine()), 1);
         }
 
+        board.PrepareSearches();
         var runtime = pool.Runtime;
         runtime.Lifecycle.Reserve(objects * ComponentsPerObject);
         runtime.Tweens.Reserve(objects * TweensPerObject);
