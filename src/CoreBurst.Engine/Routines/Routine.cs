@@ -19,8 +19,22 @@ public sealed class Routine
         Frames.Push(body);
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Started without a handle given out: once stopped, the scheduler may run another body on it.</summary>
+    internal bool Recyclable { get; set; }
+
+    /// <summary>Runs <paramref name="body"/> for <paramref name="owner"/> on a stopped routine nobody holds.</summary>
+    internal void Reuse(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        IsRunning = true;
+        Waiting = null;
+        WaitFrame = 0;
+        WaitStartTime = 0;
+        Frames.Push(body);
+    }
 
     internal object? Waiting { get; set; }
     internal int WaitFrame { get; set; }
