@@ -11,12 +11,20 @@ namespace CoreBurst.Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Frames = new();
+    internal readonly Stack<IEnumerator> Frames = new(4);
 
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
         Frames.Push(body);
+    }
+
+    /// <summary>A stopped routine made ahead, for <see cref="RoutineScheduler.Run"/> to use.</summary>
+    internal Routine()
+    {
+        Owner = null!;
+        IsRunning = false;
+        Recyclable = true;
     }
 
     public Component Owner { get; private set; }

@@ -54,7 +54,14 @@ public sealed class RoutineScheduler
         if (!routine.IsRunning && !routines.Contains(routine)) spare.Push(routine);
     }
 
-    private Routine Start(Component owner, IEnumerator body, Routine routine)
+    /// <summary>Makes room ahead for <paramref name="count"/> routines run at once with <see cref="Run"/> (a level's start).</summary>
+    public void Reserve(int count)
+    {
+        while (spare.Count < count) spare.Push(new Routine());
+        routines.EnsureCapacity(routines.Count + count);
+    }
+
+        private Routine Start(Component owner, IEnumerator body, Routine routine)
     {
         ArgumentNullException.ThrowIfNull(body);
         if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)

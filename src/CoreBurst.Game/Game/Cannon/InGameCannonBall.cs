@@ -43,7 +43,7 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
     private Vector2 contactCentre;
     private float contactAlong;
     private CannonBallTrail? trail;
-    private FlightSteps? flight;
+    private readonly FlightSteps flight;
     private float flightStepLength;
     private int flightTarget;
 
@@ -51,6 +51,8 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
     internal Tween slotScaleTween;
 
     /// <summary>The ball is flying.</summary>
+    public InGameCannonBall() => flight = new FlightSteps(this);
+
     public bool IsFlying { get; private set; }
 
     /// <summary>The path of the current or last flight: the cannon's position, then the wall contacts.</summary>
@@ -101,7 +103,6 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
     public IEnumerator CannonBallFireRoutine(Cannon cannon)
     {
         ArgumentNullException.ThrowIfNull(cannon);
-        flight ??= new FlightSteps(this);
         flight.Restart(cannon);
         return flight;
     }

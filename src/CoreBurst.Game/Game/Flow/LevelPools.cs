@@ -67,6 +67,7 @@ public static class LevelPools
         var runtime = pool.Runtime;
         runtime.Lifecycle.Reserve(objects * ComponentsPerObject);
         runtime.Tweens.Reserve(objects * TweensPerObject);
+        runtime.Routines.Reserve(BallsInFlight);
         runtime.Physics.Reserve(objects, objects * PairsPerObject);
         int drawn = DrawnBesideBubbles + bubbles * DrawnPerBubble;
         runtime.DrawListBuilder.Reserve(drawn);
