@@ -67,13 +67,14 @@ public static class Program
         {
             // The built-in server starts on a worker thread while the window opens; the first scene waits for it.
             services = GameServices.Start(configuration, options, loggerFactory);
-            services.Apply();
             var started = services;
             host = new DesktopHost(options, configuration, loggerFactory, host =>
             {
-                started.ApplyNetwork();
+                started.HandNetworkTo(host.Runtime);
                 StartGame(host, level, script, popup);
             });
+            // The engine exists from here on: it is handed the services before its window opens.
+            services.HandTo(host.Runtime);
             return host.Run();
         }
         catch (Exception e) when (e is DataFolderInUseException or PreferenceKeyException)
@@ -116,7 +117,7 @@ public static class Program
     {
         host.ScreenshotInput = script;
         // Without a server (the built-in one could not start) games keep their reports to themselves.
-        if (!string.IsNullOrEmpty(NetworkSettings.Current.LiveUrl))
+        if (!string.IsNullOrEmpty(NetworkSettings.Of(host.Runtime).LiveUrl))
             GameSceneBuilder.UseServer(host.Runtime, () => new NetGameServer());
         GameEntry.Start(host.Runtime, host.Options.Scene, level, host.Options.Seed);
         if (popup is { } sample && ResultPopupSamples.TryOpen(sample))

@@ -1,3 +1,4 @@
+using CoreBurst.Engine;
 using CoreBurst.Game.Net;
 using CoreBurst.Game.Platform;
 using CoreBurst.Game.Services;
@@ -12,8 +13,8 @@ namespace CoreBurst.Desktop.Hosting;
 /// hosted in-process on a free loopback port unless <c>Server:Url</c> names one. A screenshot run keeps
 /// nothing: it plays from a fresh record against a server in a temporary folder, so every shot is repeatable.
 /// One game at a time uses a data folder. The built-in server starts on a worker thread while the window opens:
-/// <see cref="Apply"/> makes the player's services the current ones of the thread that runs the game, and
-/// <see cref="ApplyNetwork"/> adds the server's address once it is up.
+/// <see cref="HandTo"/> gives the player's services to the engine that runs the game, and
+/// <see cref="HandNetworkTo"/> the server's address once it is up.
 /// </summary>
 public sealed class GameServices : IAsyncDisposable
 {
@@ -56,16 +57,16 @@ public sealed class GameServices : IAsyncDisposable
     /// <summary>The outside services' ids and keys and the promotion service's address, from the "Services" settings.</summary>
     public OutsideServiceSettings Outside { get; private init; } = new();
 
-    /// <summary>Sets the player's services as the current ones of the calling thread, the one the game runs on.</summary>
-    public void Apply()
+    /// <summary>Hands the player's services to <paramref name="runtime"/>, the engine of the game, before its window opens.</summary>
+    public void HandTo(EngineRuntime runtime)
     {
-        PlatformServices.Current = Platform;
-        ServiceSettings.Current = Services;
-        OutsideServiceSettings.Current = Outside;
+        PlatformServices.Use(runtime, Platform);
+        ServiceSettings.Use(runtime, Services);
+        OutsideServiceSettings.Use(runtime, Outside);
     }
 
-    /// <summary>Sets the server's address as the calling thread's, waiting for the built-in server to be up.</summary>
-    public void ApplyNetwork() => NetworkSettings.Current = Network;
+    /// <summary>Hands the server's address to <paramref name="runtime"/>, waiting for the built-in server to be up.</summary>
+    public void HandNetworkTo(EngineRuntime runtime) => NetworkSettings.Use(runtime, Network);
 
     private static OutsideServiceSettings ReadOutsideServices(IConfiguration configuration)
     {
