@@ -88,6 +88,9 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
             : new HeadlessAudio(host.Runtime.Time, keepsRecord: false);
         input = new MonoGameInput(this);
         RefreshLayout();
+        // The first scene is built with the window open: the built-in server, the fonts and the sounds got
+        // ready beside it.
+        host.StartGame();
     }
 
     protected override void OnActivated(object sender, EventArgs args)

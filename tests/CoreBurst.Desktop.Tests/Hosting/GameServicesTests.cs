@@ -32,6 +32,7 @@ public sealed class GameServicesTests : IDisposable
         {
             var runtime = new EngineRuntime();
             services.HandTo(runtime);
+            services.HandNetworkTo(runtime);
             Assert.Equal(SystemLanguage.Korean, PlatformServices.Current.Device.SystemLanguage);
             Assert.StartsWith("http://127.0.0.1:", NetworkSettings.Current.LiveUrl);
             // The services are the game's engine's: another engine has a server and a store of neither.

@@ -14,13 +14,13 @@ namespace CoreBurst.Game.Tests.Content;
 public sealed class PlayAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What still allocates in play: the board's group and link searches, the cannon's flight routine and its
-    /// guide, the end of the game, and pointer routing on a press.
+    /// What still allocates in play: the burst sequence, the landing of a shot (run by the flight's steps), the
+    /// cannon as it fires, the end of the game, and pointer routing on the first press.
     /// Anything else allocating in play is a fault.
     /// </summary>
     private static readonly string[] StillAllocating =
     [
-        "GameBoard.", "InGameCannonBall.CannonBallFireRoutine (routine)", "Cannon",
+        "GameBoard.", "FlightSteps", "Cannon",
         "GameManager.GameClearSequence (routine)", "EventSystem",
     ];
 

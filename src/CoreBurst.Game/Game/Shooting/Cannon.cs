@@ -195,7 +195,7 @@ public sealed partial class Cannon : Component
         gameFlow?.SetPlayerTurn(false);
         GameManager.PlayEvent(GameManager.EventType.Shoot);
         var head = currentCannonBallList[0];
-        StartRoutine(head.CannonBallFireRoutine(this));
+        RunRoutine(head.CannonBallFireRoutine(this));
         analytics?.SendAppEventInitialLanchFunnel(InitialLaunchFunnelSteps._05ShootBubble);
     }
 

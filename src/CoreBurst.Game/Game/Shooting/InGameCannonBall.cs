@@ -44,11 +44,16 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
     private Vector2 contactCentre;
     private float contactAlong;
     private CannonBallTrail? trail;
+    private readonly FlightSteps flight;
+    private float flightStepLength;
+    private int flightTarget;
 
     internal Tween slotMoveTween;
     internal Tween slotScaleTween;
 
     /// <summary>The ball is flying.</summary>
+    public InGameCannonBall() => flight = new FlightSteps(this);
+
     public bool IsFlying { get; private set; }
 
     /// <summary>The path of the current or last flight: the cannon's position, then the wall contacts.</summary>
@@ -92,10 +97,19 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
         trail = null;
     }
 
-    /// <summary>The flight, run by the cannon; it resumes once per physics step.</summary>
+    /// <summary>
+    /// The flight, run by the cannon; it resumes once per physics step. One enumerator per ball serves every
+    /// flight, so a shot makes nothing.
+    /// </summary>
     public IEnumerator CannonBallFireRoutine(Cannon cannon)
     {
         ArgumentNullException.ThrowIfNull(cannon);
+        flight.Restart(cannon);
+        return flight;
+    }
+
+    private void BeginFlight(Cannon cannon)
+    {
         connectedBubble = null;
         cannon.sound?.PlaySFX(ShotSound);
         StartEffect();
@@ -103,54 +117,92 @@ public sealed class InGameCannonBall : Component, ICollisionHandler2D
         FitCollider(cannon.gameBoard.GetBubbleSize());
         stepFrom = stepTo = rigid.Position;
         IsFlying = true;
+        flightStepLength = GameSettings.cannonBallSpeed * Time.FixedDeltaTime;
+        flightTarget = 0;
+    }
 
-        float stepLength = GameSettings.cannonBallSpeed * Time.FixedDeltaTime;
-        int i = 0;
-        while (true)
+    /// <summary>One physics step of the flight; false once the ball has landed or run out of path.</summary>
+    private bool StepFlight(Cannon cannon)
+    {
+        if (flightTarget >= paths.Count)
         {
-            if (i >= paths.Count)
-            {
-                EndFlight();
-                cannon.FireFail(this);
-                yield break;
-            }
-
-            // Towards the point the ball heads for from where it stands: on a wall point that is already the
-            // bounced way, and a touch acted on now pushes the wheel that way.
-            var position = rigid.Position;
-            var target = paths[i].XY();
-            var toTarget = target - position;
-            float distance = toTarget.Length();
-            if (distance > 0f)
-                stepDirection = toTarget / distance;
-
-            // A bubble can leave the board between its touch and this step (the Spin item throws bubbles off
-            // mid-flight); the ball then flies on.
-            if (connectedBubble is not null && !connectedBubble.IsActiveAndEnabled)
-                connectedBubble = null;
-            if (connectedBubble is not null)
-            {
-                EndFlight();
-                cannon.FireSuccess(this, connectedBubble, stepDirection);
-                yield break;
-            }
-
-            var next = distance <= stepLength ? target : position + stepDirection * stepLength;
-            stepFrom = position;
-            stepTo = next;
-            rigid.MovePosition(next);
-
-            if (Vector2.DistanceSquared(next, target) < ReachDistance * ReachDistance)
-            {
-                i++;
-                if (i < paths.Count)
-                {
-                    Face(paths[i].XY() - next);
-                    cannon.sound?.PlaySFX(WallSound);
-                }
-            }
-            yield return WaitForFixedUpdate.Instance;
+            EndFlight();
+            cannon.FireFail(this);
+            return false;
         }
+
+        // Towards the point the ball heads for from where it stands: on a wall point that is already the
+        // bounced way, and a touch acted on now pushes the wheel that way.
+        var position = rigid.Position;
+        var target = paths[flightTarget].XY();
+        var toTarget = target - position;
+        float distance = toTarget.Length();
+        if (distance > 0f)
+            stepDirection = toTarget / distance;
+
+        // A bubble can leave the board between its touch and this step (the Spin item throws bubbles off
+        // mid-flight); the ball then flies on.
+        if (connectedBubble is not null && !connectedBubble.IsActiveAndEnabled)
+            connectedBubble = null;
+        if (connectedBubble is not null)
+        {
+            EndFlight();
+            cannon.FireSuccess(this, connectedBubble, stepDirection);
+            return false;
+        }
+
+        var next = distance <= flightStepLength ? target : position + stepDirection * flightStepLength;
+        stepFrom = position;
+        stepTo = next;
+        rigid.MovePosition(next);
+
+        if (Vector2.DistanceSquared(next, target) < ReachDistance * ReachDistance)
+        {
+            flightTarget++;
+            if (flightTarget < paths.Count)
+            {
+                Face(paths[flightTarget].XY() - next);
+                cannon.sound?.PlaySFX(WallSound);
+            }
+        }
+        return true;
+    }
+
+    /// <summary>The flight as a routine: begins at its first step, then steps once per physics step.</summary>
+    private sealed class FlightSteps(InGameCannonBall ball) : IEnumerator
+    {
+        private Cannon? cannon;
+        private bool begun;
+
+        public object? Current { get; private set; }
+
+        public void Restart(Cannon by)
+        {
+            cannon = by;
+            begun = false;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            if (cannon is null)
+                return false;
+            if (!begun)
+            {
+                begun = true;
+                ball.BeginFlight(cannon);
+            }
+            if (ball.StepFlight(cannon))
+            {
+                Current = WaitForFixedUpdate.Instance;
+                return true;
+            }
+            cannon = null;
+            Current = null;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>A bubble touched during a flight becomes the connected bubble; of several in one step, the first on the way.</summary>
