@@ -24,6 +24,13 @@ public static class LocalizingLanguage
         _ => LocalizingFont.Default,
     };
 
+    public static LocalizingFont FontOf(LocalizingColumn column) => column switch
+    {
+        LocalizingColumn.zhtw => LocalizingFont.Japanese,
+        LocalizingColumn.ko => LocalizingFont.Korean,
+        _ => LocalizingFont.Default,
+    };
+
     /// <summary>The two CJK fonts have their own metrics, so their texts are scaled once to look as big as the default font's.</summary>
     public static bool IsScaled(LocalizingFont font) => font != LocalizingFont.Default;
 

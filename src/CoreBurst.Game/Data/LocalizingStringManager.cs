@@ -6,7 +6,7 @@ using CoreBurst.Game.Platform;
 namespace CoreBurst.Game.Data;
 
 /// <summary>
-/// Looks texts up by key in the text table, in the column of the device's language (read at every look-up),
+/// Looks texts up by key in the text table, in the column the player chose, else the device language's (read at every look-up),
 /// and gives text controls the font of that language. The table is indexed by <see cref="InitLocalizing"/>;
 /// until then every key shows as "Key : " and the key. A control in one of the CJK fonts is scaled once so that
 /// its glyphs look as tall as the default font's capitals at the same size: by the host's fonts as measured
@@ -39,6 +39,13 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
 
     private static SystemLanguage Language => PlatformServices.Current.Device.SystemLanguage;
 
+    /// <summary>The column the player chose in the settings, else the system language's.</summary>
+    public static LocalizingColumn Column => ChosenColumn ?? LocalizingLanguage.ColumnOf(Language);
+
+    private static LocalizingColumn? ChosenColumn => PlayerDataManager.HasInstance ? PlayerDataManager.Instance.GetChosenLanguage() : null;
+
+    private static LocalizingFont Font => ChosenColumn is { } chosen ? LocalizingLanguage.FontOf(chosen) : LocalizingLanguage.FontOf(Language);
+
     /// <summary>How the texts of this thread's games are measured to scale the CJK fonts; none uses <see cref="ScaledFontFactor"/>.</summary>
     public static void UseGlyphMeasurer(IGlyphMeasurer? measurer)
     {
@@ -63,7 +70,7 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
     {
         key ??= string.Empty;
         return dicStringByKey.TryGetValue(key, out var row)
-            ? row.GetText(LocalizingLanguage.ColumnOf(Language))
+            ? row.GetText(Column)
             : MissingKeyPrefix + key;
     }
 
@@ -72,7 +79,7 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
 
     public void SetFont(Text text)
     {
-        var font = LocalizingLanguage.FontOf(Language);
+        var font = Font;
         text.FontName = FontNameOf(font);
         if (!LocalizingLanguage.IsScaled(font) || !sizeChangedTextList.Add(text)) return;
         if (sizeChangedTextList.Count >= pruneAt)
