@@ -24,6 +24,16 @@ public sealed class PopupTextFitTests : IDisposable
     [CjkFontFact]
     public void Every_popup_text_fits_its_rectangle_in_korean() => AssertAllFit(SystemLanguage.Korean);
 
+    [Theory]
+    [InlineData(SystemLanguage.French)]
+    [InlineData(SystemLanguage.German)]
+    [InlineData(SystemLanguage.Indonesian)]
+    [InlineData(SystemLanguage.Vietnamese)]
+    public void Every_popup_text_fits_its_rectangle_in_the_latin_script_languages(SystemLanguage language) => AssertAllFit(language);
+
+    [CjkFontFact]
+    public void Every_popup_text_fits_its_rectangle_in_traditional_chinese() => AssertAllFit(SystemLanguage.ChineseTraditional);
+
     private static void AssertAllFit(SystemLanguage language)
     {
         PlatformServices.Current = PlatformServices.CreateInMemory(new FixedDeviceInfo { SystemLanguage = language });
@@ -75,6 +85,7 @@ public sealed class PopupTextFitTests : IDisposable
         setting = (PopupLobbySetting)manager.Open(PopupType.PopupLobbySetting, null);
         setting.musicSwitch.Show(false);
         setting.soundSwitch.Show(false);
+        setting.colorBlindSwitch.Show(true);
         Check("settings, switched off", setting.GameObject);
 
         // Rewards, the wheel and the shop.
