@@ -28,6 +28,8 @@ public static class KeyMap
         Key.Y => Keys.Y,
         Key.S => Keys.S,
         Key.F12 => Keys.F12,
+        Key.A => Keys.A,
+        Key.D => Keys.D,
         _ => null,
     };
 

@@ -23,4 +23,6 @@ public enum Key
     Y,
     S,
     F12,
+    A,
+    D,
 }

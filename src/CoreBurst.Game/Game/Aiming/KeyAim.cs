@@ -1,0 +1,80 @@
+using CoreBurst.Engine.Input;
+
+namespace CoreBurst.Game.Game.Aiming;
+
+/// <summary>
+/// Aiming with the keyboard: left and right (arrows, A and D) turn an aim held around the cannon, faster once a
+/// key has been held a while; Space or Enter fires. While it is in use the aiming reads it as a pointer pressed
+/// on that aim, so the guide and the shot are the pointer's own. Moving or pressing the mouse, or touching,
+/// hands the aim back to the pointer.
+/// </summary>
+public sealed class KeyAim
+{
+    public const float TurnDegreesPerSecond = 40f;
+    public const float FastTurnDegreesPerSecond = 110f;
+
+    /// <summary>How long a turning key is held before the turn speeds up.</summary>
+    public const float FastAfterSeconds = 0.5f;
+
+    private float heldFor;
+    private bool firePending;
+
+    /// <summary>Degrees counter-clockwise from the rightward vector, kept within the cannon's aiming range.</summary>
+    public float Angle { get; private set; } = 90f;
+
+    /// <summary>The keys own the aim: the pointer is read from them.</summary>
+    public bool Active { get; private set; }
+
+    /// <summary>The virtual pointer is down.</summary>
+    public bool Held { get; private set; }
+
+    /// <summary>The virtual pointer went down in this frame.</summary>
+    public bool Began { get; private set; }
+
+    /// <summary>The virtual pointer was lifted in this frame: a shot.</summary>
+    public bool Fired { get; private set; }
+
+    /// <summary>Reads one frame's keys; <paramref name="pointerAngle"/> is where the pointer aims, where the keys start from.</summary>
+    public void Step(InputState input, float deltaSeconds, float pointerAngle)
+    {
+        Began = false;
+        Fired = false;
+        if (input.PrimaryButton || input.PointerDelta != default || input.TouchCount > 0)
+        {
+            Active = Held = firePending = false;
+            heldFor = 0f;
+            return;
+        }
+
+        if (firePending)
+        {
+            firePending = false;
+            Held = false;
+            Fired = true;
+        }
+
+        int turn = (IsHeld(input, Key.Left, Key.A) ? 1 : 0) - (IsHeld(input, Key.Right, Key.D) ? 1 : 0);
+        bool fire = input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter);
+        if ((turn != 0 || fire) && !Held && !Fired)
+        {
+            if (!Active) Angle = Math.Clamp(pointerAngle, GameSettings.cannonMinAngle, 180f - GameSettings.cannonMinAngle);
+            Active = Held = Began = true;
+        }
+
+        if (turn != 0)
+        {
+            heldFor += deltaSeconds;
+            var rate = heldFor > FastAfterSeconds ? FastTurnDegreesPerSecond : TurnDegreesPerSecond;
+            Angle = Math.Clamp(Angle + turn * rate * deltaSeconds, GameSettings.cannonMinAngle, 180f - GameSettings.cannonMinAngle);
+        }
+        else
+        {
+            heldFor = 0f;
+        }
+
+        // A fire key lifts the virtual pointer on the next frame, so the press and the release are frames apart as a tap's are.
+        if (fire && Held && !Fired) firePending = true;
+    }
+
+    private static bool IsHeld(InputState input, Key arrow, Key letter) => input.GetKey(arrow) || input.GetKey(letter);
+}
