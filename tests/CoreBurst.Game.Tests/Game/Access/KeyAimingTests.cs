@@ -114,6 +114,46 @@ public sealed class KeyAimingTests
         Assert.Equal(45f, Control(world).GetRayAngle(), 1);
     }
 
+    [Fact]
+    public void A_whole_level_is_cleared_with_the_keys_alone()
+    {
+        using var world = World();
+        var planner = new CoreBurst.Game.Game.Bot.ShotPlanner();
+        var refused = new HashSet<BubblePos>();
+        var shots = 0;
+        while (!world.Manager.IsGameEnd() && shots < 40)
+        {
+            // The mouse rests below the cannon: the cannon can fire only once the keys hold the aim.
+            if (!Control(world).IsKeyAiming) Hold(world, Key.Left, Frame);
+            Assert.True(world.Host.StepUntil(() => world.Cannon.CanShootCannon() || world.Manager.IsGameEnd(), 15), world.Cannon.WhyCannotShoot().ToString());
+            if (world.Manager.IsGameEnd()) break;
+            var shot = planner.Plan(world.Manager, world.Cannon, refused, settleForOneStar: false, delay: (float)(2 * Frame));
+            Assert.NotNull(shot);
+            SteerTo(world, shot.Angle);
+            Hold(world, Key.Space, Frame);
+            Assert.True(world.WaitForShot() || world.Manager.IsGameEnd(), "a key shot never ended");
+            shots++;
+        }
+
+        Assert.InRange(shots, 1, 39);
+        Assert.False(world.Host.Input.ButtonHeld);
+        world.OpenedPopup<CoreBurst.Game.Game.Result.PopupGameClear>();
+    }
+
+    /// <summary>Turns the keys' aim to <paramref name="angle"/>: held keys for the long way, single taps at the end.</summary>
+    private static void SteerTo(GameWorld world, float angle)
+    {
+        var control = Control(world);
+        for (var guard = 0; guard < 2000; guard++)
+        {
+            var diff = angle - control.Keys.Angle;
+            if (MathF.Abs(diff) <= KeyAim.TurnDegreesPerSecond * (float)Frame / 2f + 1e-3f) return;
+            var key = diff > 0 ? Key.Left : Key.Right;
+            Hold(world, key, MathF.Abs(diff) > 6f ? 0.1 : Frame);
+        }
+        Assert.Fail($"the aim never reached {angle}°");
+    }
+
     private static List<BubblePos> Cells(GameWorld world)
     {
         var cells = new List<BubblePos>();
