@@ -30,6 +30,8 @@ public static class KeyMap
         Key.F12 => Keys.F12,
         Key.A => Keys.A,
         Key.D => Keys.D,
+        Key.D1 => Keys.D1,
+        Key.D2 => Keys.D2,
         _ => null,
     };
 

@@ -25,4 +25,6 @@ public enum Key
     F12,
     A,
     D,
+    D1,
+    D2,
 }

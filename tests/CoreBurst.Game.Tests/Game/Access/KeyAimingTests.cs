@@ -154,6 +154,27 @@ public sealed class KeyAimingTests
         Assert.Fail($"the aim never reached {angle}°");
     }
 
+    [Fact]
+    public void Key_2_uses_the_laser_and_a_popup_over_the_game_takes_the_key()
+    {
+        using var world = World();
+        RestPointerAbove(world);
+        var manager = world.Manager;
+        Assert.False(manager.IsLaserUse());
+
+        Hold(world, Key.D2, Frame);
+
+        Assert.True(manager.IsLaserUse());
+        Assert.Equal(0, world.Player.userData.commonData.itemLaser);
+
+        CoreBurst.Game.UI.PopupManager.Instance.Open<CoreBurst.Game.UI.PopupNotice>(CoreBurst.Game.UI.PopupType.PopupNotice);
+        world.Host.StepSeconds(0.5);
+        Hold(world, Key.D1, Frame);
+
+        Assert.Equal(1, world.Player.userData.commonData.itemSpin);
+        Assert.False(world.Board.isItemSpinning);
+    }
+
     private static List<BubblePos> Cells(GameWorld world)
     {
         var cells = new List<BubblePos>();
