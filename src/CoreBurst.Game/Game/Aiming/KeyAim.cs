@@ -3,14 +3,17 @@ using CoreBurst.Engine.Input;
 namespace CoreBurst.Game.Game.Aiming;
 
 /// <summary>
-/// Aiming with the keyboard: left and right (arrows, A and D) turn an aim held around the cannon, faster once a
-/// key has been held a while; Space or Enter fires. While it is in use the aiming reads it as a pointer pressed
+/// Aiming with the keyboard or a gamepad: left and right (arrows, A and D, the pad's stick or pad) turn an aim held around the cannon, faster once a
+/// key has been held a while; Space, Enter or the pad's A fires. While it is in use the aiming reads it as a pointer pressed
 /// on that aim, so the guide and the shot are the pointer's own. Moving or pressing the mouse, or touching,
 /// hands the aim back to the pointer.
 /// </summary>
 public sealed class KeyAim
 {
     public const float TurnDegreesPerSecond = 40f;
+
+    /// <summary>How far the pad's stick must lean before it turns the aim.</summary>
+    public const float StickDeadZone = 0.35f;
     public const float FastTurnDegreesPerSecond = 110f;
 
     /// <summary>How long a turning key is held before the turn speeds up.</summary>
@@ -53,8 +56,9 @@ public sealed class KeyAim
             Fired = true;
         }
 
-        int turn = (IsHeld(input, Key.Left, Key.A) ? 1 : 0) - (IsHeld(input, Key.Right, Key.D) ? 1 : 0);
-        bool fire = input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter);
+        int turn = (IsHeld(input, Key.Left, Key.A, PadButton.DPadLeft) || input.PadStick.X < -StickDeadZone ? 1 : 0)
+                   - (IsHeld(input, Key.Right, Key.D, PadButton.DPadRight) || input.PadStick.X > StickDeadZone ? 1 : 0);
+        bool fire = input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || input.GetPadDown(PadButton.A);
         if ((turn != 0 || fire) && !Held && !Fired)
         {
             if (!Active) Angle = Math.Clamp(pointerAngle, GameSettings.cannonMinAngle, 180f - GameSettings.cannonMinAngle);
@@ -76,5 +80,6 @@ public sealed class KeyAim
         if (fire && Held && !Fired) firePending = true;
     }
 
-    private static bool IsHeld(InputState input, Key arrow, Key letter) => input.GetKey(arrow) || input.GetKey(letter);
+    private static bool IsHeld(InputState input, Key arrow, Key letter, PadButton pad) =>
+        input.GetKey(arrow) || input.GetKey(letter) || input.GetPad(pad);
 }

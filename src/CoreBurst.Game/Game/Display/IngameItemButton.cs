@@ -49,10 +49,19 @@ public sealed class IngameItemButton : Component
         _ => null,
     };
 
+    public static PadButton? PadShortcutOf(ItemType type) => type switch
+    {
+        ItemType.Spin => PadButton.LeftShoulder,
+        ItemType.Laser => PadButton.RightShoulder,
+        _ => null,
+    };
+
     protected override void Update()
     {
         // A popup over the game takes the keys as it takes the taps.
-        if (ShortcutOf(itemType) is { } key && Runtime.Input.GetKeyDown(key) && !UI.PopupManager.IsAnyPopupOpen)
+        var input = Runtime.Input;
+        bool pressed = ShortcutOf(itemType) is { } key && input.GetKeyDown(key) || PadShortcutOf(itemType) is { } pad && input.GetPadDown(pad);
+        if (pressed && !UI.PopupManager.IsAnyPopupOpen)
             GameManager.Instance.UseItem(itemType);
     }
 

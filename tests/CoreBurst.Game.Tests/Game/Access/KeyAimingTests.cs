@@ -175,6 +175,38 @@ public sealed class KeyAimingTests
         Assert.False(world.Board.isItemSpinning);
     }
 
+    [Fact]
+    public void A_simulated_pad_turns_with_its_stick_and_pad_fires_with_a_and_uses_an_item_with_a_shoulder()
+    {
+        using var world = World();
+        RestPointerAbove(world);
+        var input = world.Host.Input;
+
+        input.PadStick = new Vector2(-0.9f, 0f);
+        world.Host.Step(12);
+        input.PadStick = Vector2.Zero;
+        world.Host.Step();
+        Assert.Equal(90f + KeyAim.TurnDegreesPerSecond * 12 * (float)Frame, Control(world).GetRayAngle(), 1);
+
+        input.HoldPad(PadButton.DPadRight);
+        world.Host.Step(6);
+        input.ReleasePad(PadButton.DPadRight);
+        world.Host.Step();
+        Assert.Equal(90f + KeyAim.TurnDegreesPerSecond * 6 * (float)Frame, Control(world).GetRayAngle(), 1);
+
+        input.HoldPad(PadButton.RightShoulder);
+        world.Host.Step();
+        input.ReleasePad(PadButton.RightShoulder);
+        Assert.True(world.Manager.IsLaserUse());
+
+        var balls = world.Cannon.currentCannonBallList.Count;
+        input.HoldPad(PadButton.A);
+        world.Host.Step();
+        input.ReleasePad(PadButton.A);
+        world.Host.Step(2);
+        Assert.True(world.AnyBallFlying() || world.Cannon.currentCannonBallList.Count != balls, "the pad's A fired nothing");
+    }
+
     private static List<BubblePos> Cells(GameWorld world)
     {
         var cells = new List<BubblePos>();
