@@ -51,7 +51,9 @@ public sealed class GameControlManager : MonoSingleton<GameControlManager>
             if (keyAimFrame != frame)
             {
                 keyAimFrame = frame;
-                keyAim.Step(Input, Runtime.Time.DeltaTime, PointerAngle());
+                // A popup over the game takes the arrows and Enter for its own buttons.
+                if (UI.PopupManager.HasKeysThisFrame) keyAim.Idle();
+                else keyAim.Step(Input, Runtime.Time.DeltaTime, PointerAngle());
             }
             return keyAim;
         }

@@ -80,6 +80,13 @@ public sealed class KeyAim
         if (fire && Held && !Fired) firePending = true;
     }
 
+    /// <summary>A frame in which the keys are not the aim's: the aim stays, nothing begins or fires.</summary>
+    public void Idle()
+    {
+        Began = Fired = firePending = false;
+        heldFor = 0f;
+    }
+
     private static bool IsHeld(InputState input, Key arrow, Key letter, PadButton pad) =>
         input.GetKey(arrow) || input.GetKey(letter) || input.GetPad(pad);
 }
