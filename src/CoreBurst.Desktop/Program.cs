@@ -64,8 +64,13 @@ public static class Program
         try
         {
             services = GameServices.StartAsync(configuration, options, loggerFactory).GetAwaiter().GetResult();
-            services.Apply();
-            host = new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level, script, popup));
+            var started = services;
+            host = new DesktopHost(options, configuration, loggerFactory, host =>
+            {
+                // The engine exists from here on: it is handed the services before its first scene is built.
+                started.HandTo(host.Runtime);
+                StartGame(host, level, script, popup);
+            });
             return host.Run();
         }
         catch (Exception e) when (e is DataFolderInUseException or PreferenceKeyException)
@@ -108,7 +113,7 @@ public static class Program
     {
         host.ScreenshotInput = script;
         // Without a server (the built-in one could not start) games keep their reports to themselves.
-        if (!string.IsNullOrEmpty(NetworkSettings.Current.LiveUrl))
+        if (!string.IsNullOrEmpty(NetworkSettings.Of(host.Runtime).LiveUrl))
             GameSceneBuilder.UseServer(host.Runtime, () => new NetGameServer());
         GameEntry.Start(host.Runtime, host.Options.Scene, level, host.Options.Seed);
         if (popup is { } sample && ResultPopupSamples.TryOpen(sample))

@@ -113,10 +113,11 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         renderer = new DrawListRenderer(GraphicsDevice, host.Fonts, log);
         capture = new DesktopFrameCapture(GraphicsDevice, renderer, host.BuildDrawList, host.Runtime.Screen);
         host.Runtime.FrameCapture = capture;
-        Game.Platform.PlatformServices.Current.Clipboard = new Platform.SdlClipboard(log);
-        Game.Platform.PlatformServices.Current.QuitApplication = Exit;
-        Game.Platform.PlatformServices.Current.PictureDecoder = new Platform.SkiaPictureDecoder();
-        Game.Platform.PlatformServices.Current.OpenLink = Platform.BrowserLink.Opener(log);
+        var platform = Game.Platform.PlatformServices.Of(host.Runtime);
+        platform.Clipboard = new Platform.SdlClipboard(log);
+        platform.QuitApplication = Exit;
+        platform.PictureDecoder = new Platform.SkiaPictureDecoder();
+        platform.OpenLink = Platform.BrowserLink.Opener(log);
     }
 
     protected override void Update(GameTime gameTime)

@@ -1,3 +1,4 @@
+using CoreBurst.Engine;
 using CoreBurst.Game.Net;
 using CoreBurst.Game.Platform;
 using CoreBurst.Game.Services;
@@ -11,8 +12,7 @@ namespace CoreBurst.Desktop.Hosting;
 /// The outside services of a desktop run: the player's files in the user data folder and the game server,
 /// hosted in-process on a free loopback port unless <c>Server:Url</c> names one. A screenshot run keeps
 /// nothing: it plays from a fresh record against a server in a temporary folder, so every shot is repeatable.
-/// One game at a time uses a data folder. <see cref="Apply"/> makes the services the current ones of the thread
-/// that runs the game.
+/// One game at a time uses a data folder. <see cref="HandTo"/> gives the services to the engine that runs the game.
 /// </summary>
 public sealed class GameServices : IAsyncDisposable
 {
@@ -53,13 +53,13 @@ public sealed class GameServices : IAsyncDisposable
     /// <summary>The outside services' ids and keys and the promotion service's address, from the "Services" settings.</summary>
     public OutsideServiceSettings Outside { get; private init; } = new();
 
-    /// <summary>Sets the services as the current ones of the calling thread, the one the game runs on.</summary>
-    public void Apply()
+    /// <summary>Hands the services to <paramref name="runtime"/>, the engine of the game, before its first scene wakes.</summary>
+    public void HandTo(EngineRuntime runtime)
     {
-        PlatformServices.Current = Platform;
-        NetworkSettings.Current = Network;
-        ServiceSettings.Current = Services;
-        OutsideServiceSettings.Current = Outside;
+        PlatformServices.Use(runtime, Platform);
+        NetworkSettings.Use(runtime, Network);
+        ServiceSettings.Use(runtime, Services);
+        OutsideServiceSettings.Use(runtime, Outside);
     }
 
     private static OutsideServiceSettings ReadOutsideServices(IConfiguration configuration)

@@ -16,8 +16,8 @@ public static class FirstLoadSceneBuilder
     private static readonly Color BarFill = new(1f, 0.78f, 0.25f);
     private static readonly Color OfflineColor = new(1f, 0.85f, 0.6f);
 
-    /// <summary>Makes the first scene's source of table updates; tests replace it.</summary>
-    [ThreadStatic] public static Func<ISpecDataSource>? SourceFactory;
+    /// <summary>Makes the first scene of <paramref name="runtime"/> take its table updates from <paramref name="source"/> instead of the server.</summary>
+    public static void UseSource(EngineRuntime runtime, Func<ISpecDataSource> source) => runtime.Owned<SourceSlot>().Make = source;
 
     public static void Register(EngineRuntime runtime) =>
         runtime.Scenes.Register(nameof(E_SCENE.FirstLoadScene), _ => Build(runtime));
@@ -62,7 +62,7 @@ public static class FirstLoadSceneBuilder
 
         var screen = new FirstLoadScreen { barFill = fill, textStep = step, textOffline = offline, textVersion = version, spinner = spinner.RectTransform };
         canvasObject.AddComponent(screen);
-        var scene = new SceneFirstLoad { screen = screen, source = SourceFactory?.Invoke() ?? new NetSpecDataSource() };
+        var scene = new SceneFirstLoad { screen = screen, source = runtime.Owned<SourceSlot>().Make?.Invoke() ?? new NetSpecDataSource() };
         Child(root.Transform, "SceneFirstLoad").AddComponent(scene);
         root.SetActive(true);
         return scene;
@@ -73,5 +73,10 @@ public static class FirstLoadSceneBuilder
         var child = new GameObject(parent.GameObject.Runtime, name);
         child.Transform.SetParent(parent, worldPositionStays: false);
         return child;
+    }
+
+    private sealed class SourceSlot
+    {
+        public Func<ISpecDataSource>? Make;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CoreBurst.Engine;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Platform;
@@ -21,8 +22,6 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
 
     private const float MeasureSize = 100f;
 
-    [ThreadStatic] private static IGlyphMeasurer? glyphMeasurer;
-    [ThreadStatic] private static Dictionary<(LocalizingFont, string?), float>? scaleByFont;
 
     /// <summary>Font names, set in the scene; none means the backend's default font.</summary>
     public string? defaultFont;
@@ -46,11 +45,12 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
 
     private static LocalizingFont Font => ChosenColumn is { } chosen ? LocalizingLanguage.FontOf(chosen) : LocalizingLanguage.FontOf(Language);
 
-    /// <summary>How the texts of this thread's games are measured to scale the CJK fonts; none uses <see cref="ScaledFontFactor"/>.</summary>
+    /// <summary>How the texts of the running engine are measured to scale the CJK fonts; none uses <see cref="ScaledFontFactor"/>.</summary>
     public static void UseGlyphMeasurer(IGlyphMeasurer? measurer)
     {
-        glyphMeasurer = measurer;
-        scaleByFont = null;
+        var scales = EngineRuntime.Current.Owned<FontScales>();
+        scales.Measurer = measurer;
+        scales.ByFont.Clear();
     }
 
     public void InitLocalizing() => InitLocalizing(SpecDataManager.Instance.data.specLocalizing);
@@ -99,8 +99,9 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
     public float ScaleOf(LocalizingFont font)
     {
         if (!LocalizingLanguage.IsScaled(font)) return 1f;
-        if (glyphMeasurer is not { } measurer) return ScaledFontFactor;
-        scaleByFont ??= [];
+        var scales = EngineRuntime.Current.Owned<FontScales>();
+        if (scales.Measurer is not { } measurer) return ScaledFontFactor;
+        var scaleByFont = scales.ByFont;
         var fontName = FontNameOf(font);
         if (scaleByFont.TryGetValue((font, fontName), out var known)) return known;
         var reference = measurer.InkHeight(LocalizingLanguage.SampleOf(LocalizingFont.Default), defaultFont, MeasureSize);
@@ -157,5 +158,11 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
         {
             return format;
         }
+    }
+
+    private sealed class FontScales
+    {
+        public IGlyphMeasurer? Measurer;
+        public readonly Dictionary<(LocalizingFont, string?), float> ByFont = [];
     }
 }

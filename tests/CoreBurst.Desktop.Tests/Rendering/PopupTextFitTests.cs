@@ -14,10 +14,8 @@ using Microsoft.Extensions.Logging.Abstractions;
 namespace CoreBurst.Desktop.Tests.Rendering;
 
 /// <summary>Every text of every popup, and of the placeholder scenes, fits its rectangle as the desktop's fonts measure it.</summary>
-public sealed class PopupTextFitTests : IDisposable
+public sealed class PopupTextFitTests
 {
-    public void Dispose() => PlatformServices.ResetCurrent();
-
     [Fact]
     public void Every_popup_text_fits_its_rectangle_in_english() => AssertAllFit(SystemLanguage.English);
 
@@ -36,9 +34,9 @@ public sealed class PopupTextFitTests : IDisposable
 
     private static void AssertAllFit(SystemLanguage language)
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory(new FixedDeviceInfo { SystemLanguage = language });
         using var fonts = FontLibrary.FromSystem(null, NullLogger.Instance);
         var host = new HeadlessHost();
+        PlatformServices.Use(host.Runtime, PlatformServices.CreateInMemory(new FixedDeviceInfo { SystemLanguage = language }));
         host.Runtime.TextMeasurer = new FontTextMeasurer(fonts);
         host.Runtime.Sprites.AddSource(new ArtSpriteSource());
         GameEntry.Start(host.Runtime, nameof(E_SCENE.Lobby));

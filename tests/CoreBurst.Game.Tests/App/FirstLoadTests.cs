@@ -40,23 +40,12 @@ public sealed class FirstLoadTests : IDisposable
     private readonly ScriptedSource source = new();
     private HeadlessHost? host;
 
-    public FirstLoadTests()
-    {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
-        SessionData.Reset();
-        FirstLoadSceneBuilder.SourceFactory = () => source;
-    }
-
-    public void Dispose()
-    {
-        FirstLoadSceneBuilder.SourceFactory = null;
-        SessionData.Reset();
-        PlatformServices.ResetCurrent();
-    }
+    public void Dispose() => SessionData.Reset();
 
     private SceneFirstLoad Start()
     {
         host = new HeadlessHost();
+        FirstLoadSceneBuilder.UseSource(host.Runtime, () => source);
         BoardSprites.AddTo(host.Runtime);
         GameEntry.Start(host.Runtime, null);
         host.Step();

@@ -34,19 +34,12 @@ public sealed class PlayLoopTests : IDisposable
 
     public PlayLoopTests()
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
-        SessionData.Reset();
-        FirstLoadSceneBuilder.SourceFactory = () => new CurrentServer();
         host = new HeadlessHost();
+        FirstLoadSceneBuilder.UseSource(host.Runtime, () => new CurrentServer());
         BoardSprites.AddTo(host.Runtime);
     }
 
-    public void Dispose()
-    {
-        FirstLoadSceneBuilder.SourceFactory = null;
-        SessionData.Reset();
-        PlatformServices.ResetCurrent();
-    }
+    public void Dispose() => SessionData.Reset();
 
     private string ActiveScene => host.Runtime.Scenes.ActiveScene.Name;
 

@@ -1,3 +1,4 @@
+using CoreBurst.Engine;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 
@@ -46,17 +47,11 @@ public sealed class BuiltInSpecDataTests
     [Fact]
     public void The_option_table_holds_every_option_and_opens_exactly_the_levels_there_are()
     {
+        _ = new EngineRuntime();
         OptionDataManager.InitOption(Tables.specOption);
-        try
-        {
-            Assert.Equal(OptionDataManager.Defaults.Keys.Order(), OptionDataManager.options.Keys.Order());
-            Assert.Equal(Tables.specStageData.Count, OptionDataManager.GetMaxLevel());
-            Assert.Equal(OptionDataManager.DefaultStarPrice, OptionDataManager.GetStarPrice());
-        }
-        finally
-        {
-            OptionDataManager.options.Clear();
-        }
+        Assert.Equal(OptionDataManager.Defaults.Keys.Order(), OptionDataManager.options.Keys.Order());
+        Assert.Equal(Tables.specStageData.Count, OptionDataManager.GetMaxLevel());
+        Assert.Equal(OptionDataManager.DefaultStarPrice, OptionDataManager.GetStarPrice());
     }
 
     [Theory]

@@ -13,20 +13,17 @@ using CoreBurst.Game.Tests.Board.Play;
 namespace CoreBurst.Game.Tests.Game.Flow;
 
 /// <summary>The in-game display pieces on their own, headless.</summary>
-public sealed class DisplayTests : IDisposable
+public sealed class DisplayTests
 {
     private readonly HeadlessHost host;
     private readonly Transform parent;
 
     public DisplayTests()
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
         host = new HeadlessHost();
         BoardSprites.AddTo(host.Runtime);
         parent = new GameObject("Display", isRect: true).Transform;
     }
-
-    public void Dispose() => PlatformServices.ResetCurrent();
 
     [Theory]
     [InlineData(20, 20, 1f)] // a starScore equal to the bubble count puts the marker at the end

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CoreBurst.Engine;
 using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
@@ -28,12 +29,14 @@ namespace CoreBurst.Game.Tests.Game.Flow;
 internal sealed class GameWorld : PlayField, IDisposable
 {
     /// <param name="platform">The services of an earlier run, to start again on its player record; fresh ones when none.</param>
+    /// <param name="settings">Hands further settings to the run's engine before anything in it wakes.</param>
     public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null, int seed = PlayBoard.DefaultSeed,
-        Func<IGameServer>? server = null, PlatformServices? platform = null, bool tutorials = false)
+        Func<IGameServer>? server = null, PlatformServices? platform = null, bool tutorials = false, Action<EngineRuntime>? settings = null)
     {
-        PlatformServices.Current = platform ?? PlatformServices.CreateInMemory();
-        SessionData.Reset();
         Host = new HeadlessHost();
+        if (platform is not null)
+            PlatformServices.Use(Host.Runtime, platform);
+        settings?.Invoke(Host.Runtime);
         BoardSprites.AddTo(Host.Runtime);
         NamedClips.AddTo(Host.Runtime);
         DataManagers.Prepare();
@@ -128,6 +131,5 @@ internal sealed class GameWorld : PlayField, IDisposable
         TutorialList.TutorialRelease();
         SessionData.Reset();
         CoreBurst.Game.MapTool.MapToolManager.ForgetHeldLevel();
-        PlatformServices.ResetCurrent();
     }
 }

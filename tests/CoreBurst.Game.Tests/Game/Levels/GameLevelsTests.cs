@@ -16,7 +16,6 @@ public sealed class GameLevelsTests : IDisposable
 
     public GameLevelsTests()
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
         host = new HeadlessHost();
         BoardSprites.AddTo(host.Runtime);
         DataManagers.Prepare();
@@ -25,7 +24,6 @@ public sealed class GameLevelsTests : IDisposable
     public void Dispose()
     {
         OptionDataManager.InitOption();
-        PlatformServices.ResetCurrent();
     }
 
     [Theory]
