@@ -28,7 +28,12 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
     public string? japaneseFont;
     public string? koreanFont;
 
-    /// <summary>Controls whose sizes were already scaled for one of the two CJK fonts.</summary>
+    /// <summary>Traditional Chinese asks for the system's face for that script; a backend without one uses its default.</summary>
+    public string? traditionalChineseFont = TraditionalChineseFontName;
+
+    public const string TraditionalChineseFontName = "sans-serif:lang=zh-tw";
+
+    /// <summary>Controls whose sizes were already scaled for one of the CJK fonts.</summary>
     public readonly HashSet<Text> sizeChangedTextList = new(ReferenceEqualityComparer.Instance);
 
     // The list outlives the scenes its controls belong to; destroyed controls are dropped once it has doubled.
@@ -115,6 +120,7 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
     private string? FontNameOf(LocalizingFont font) => font switch
     {
         LocalizingFont.Japanese => japaneseFont,
+        LocalizingFont.TraditionalChinese => traditionalChineseFont,
         LocalizingFont.Korean => koreanFont,
         _ => defaultFont,
     };

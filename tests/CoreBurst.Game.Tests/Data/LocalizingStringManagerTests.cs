@@ -16,6 +16,7 @@ public sealed class LocalizingStringManagerTests : IDisposable
         texts.defaultFont = "Default";
         texts.japaneseFont = "Japanese";
         texts.koreanFont = "Korean";
+        texts.traditionalChineseFont = "TraditionalChinese";
         texts.InitLocalizing(
         [
             new SpecLocalizing { key = "Hello", en = "Hello", ko = "안녕", zhtw = "你好", vn = "Xin chào", id = "Halo", fr = "Bonjour", de = "" },
@@ -36,7 +37,7 @@ public sealed class LocalizingStringManagerTests : IDisposable
 
     [Theory]
     [InlineData(SystemLanguage.Korean, "안녕", "Korean")]
-    [InlineData(SystemLanguage.ChineseTraditional, "你好", "Japanese")]
+    [InlineData(SystemLanguage.ChineseTraditional, "你好", "TraditionalChinese")]
     [InlineData(SystemLanguage.Japanese, "Hello", "Japanese")]
     [InlineData(SystemLanguage.ChineseSimplified, "Hello", "Default")]
     [InlineData(SystemLanguage.Vietnamese, "Xin chào", "Default")]
@@ -58,7 +59,7 @@ public sealed class LocalizingStringManagerTests : IDisposable
     [Theory]
     [InlineData(SystemLanguage.Korean, LocalizingColumn.fr, "Bonjour", "Default")]
     [InlineData(SystemLanguage.English, LocalizingColumn.ko, "안녕", "Korean")]
-    [InlineData(SystemLanguage.French, LocalizingColumn.zhtw, "你好", "Japanese")]
+    [InlineData(SystemLanguage.French, LocalizingColumn.zhtw, "你好", "TraditionalChinese")]
     [InlineData(SystemLanguage.Japanese, LocalizingColumn.en, "Hello", "Default")]
     public void A_language_chosen_in_the_settings_wins_over_the_device_and_clearing_it_follows_the_device_again(
         SystemLanguage device, LocalizingColumn chosen, string shown, string font)
