@@ -1,6 +1,7 @@
 using System.Globalization;
-using CoreBurst.Engine;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Platform;
 

@@ -1,4 +1,6 @@
 using CoreBurst.Engine;
+using CoreBurst.Game.App.Core;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;

@@ -1,5 +1,6 @@
 using CoreBurst.Art.Sound;
 using CoreBurst.Engine.Hosting;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Platform;
 

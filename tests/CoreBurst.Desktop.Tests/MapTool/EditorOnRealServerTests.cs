@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Bot;

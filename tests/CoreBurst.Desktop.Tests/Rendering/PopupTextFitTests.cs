@@ -4,6 +4,7 @@ using CoreBurst.Desktop.Tests.Fonts;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Tutorial;
@@ -144,9 +145,9 @@ public sealed class PopupTextFitTests
         video.Close();
         TutorialList.TutorialRelease();
 
-        var firstLoad = Game.App.FirstLoadSceneBuilder.Build(host.Runtime);
+        var firstLoad = Game.App.Startup.FirstLoadSceneBuilder.Build(host.Runtime);
         host.Step();
-        firstLoad.screen!.ShowStep(Game.App.FirstLoadStep.Updating);
+        firstLoad.screen!.ShowStep(Game.App.Startup.FirstLoadStep.Updating);
         firstLoad.screen.ShowOffline();
         Check("first load, offline", firstLoad.GameObject.Transform.Parent!.GameObject);
 

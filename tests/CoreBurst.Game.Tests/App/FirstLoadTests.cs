@@ -1,5 +1,7 @@
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
+using CoreBurst.Game.App.Scenes;
+using CoreBurst.Game.App.Startup;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Net;

@@ -1,5 +1,6 @@
 using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Core;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Tests.App;

@@ -1,5 +1,6 @@
 using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Hosting;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Platform;

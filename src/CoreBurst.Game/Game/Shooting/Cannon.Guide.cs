@@ -1,8 +1,9 @@
-using CoreBurst.Game.Game.Aiming;
 using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.UI;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
+using CoreBurst.Game.Game.Aiming;
 
 namespace CoreBurst.Game.Game.Shooting;
 

@@ -1,12 +1,13 @@
-using CoreBurst.Game.Game.Aiming;
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.Tweens;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Game.Aiming;
 using CoreBurst.Game.Game.Flow;
 
 namespace CoreBurst.Game.Game.Shooting;

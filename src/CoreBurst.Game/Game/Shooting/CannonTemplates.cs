@@ -1,4 +1,5 @@
 using CoreBurst.Engine.Mathematics;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Aiming;

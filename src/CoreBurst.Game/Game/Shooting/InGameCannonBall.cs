@@ -5,6 +5,7 @@ using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Engine.Routines;
 using CoreBurst.Engine.Tweens;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 

@@ -1,22 +1,23 @@
 using System.Numerics;
-using CoreBurst.Engine;
 using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
-using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Tutorial;
 using CoreBurst.Game.Platform;
-using CoreBurst.Game.UI;
 using CoreBurst.Game.Tests.App;
 using CoreBurst.Game.Tests.Board.Play;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 

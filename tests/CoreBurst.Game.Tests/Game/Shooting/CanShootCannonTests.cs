@@ -1,6 +1,7 @@
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
-using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Tests.Board;
 
 namespace CoreBurst.Game.Tests.Game.Shooting;

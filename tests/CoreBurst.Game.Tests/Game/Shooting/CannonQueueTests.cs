@@ -1,5 +1,6 @@
 using System.Numerics;
 using CoreBurst.Engine.Mathematics;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Shooting;

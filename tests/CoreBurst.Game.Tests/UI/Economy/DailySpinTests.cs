@@ -1,14 +1,15 @@
-using CoreBurst.Game.Tests.Services;
-using CoreBurst.Game.Services;
 using CoreBurst.Engine.Hosting;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Platform;
+using CoreBurst.Game.Services;
 using CoreBurst.Game.Tests.Board.Play;
-using CoreBurst.Game.UI;
+using CoreBurst.Game.Tests.Services;
 using CoreBurst.Game.UI.DailySpin;
 using CoreBurst.Game.UI.Lobby;
 using CoreBurst.Game.UI.Reward;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Tests.UI.Economy;
 

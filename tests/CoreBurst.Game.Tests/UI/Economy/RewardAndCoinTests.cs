@@ -1,10 +1,11 @@
-using CoreBurst.Game.Services;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
+using CoreBurst.Game.Services;
 using CoreBurst.Game.Tests.Board.Play;
-using CoreBurst.Game.UI;
 using CoreBurst.Game.UI.Coin;
 using CoreBurst.Game.UI.Reward;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Tests.UI.Economy;
 
