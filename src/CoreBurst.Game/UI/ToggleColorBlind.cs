@@ -1,4 +1,5 @@
 using CoreBurst.Game.App;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.Data;
 
 namespace CoreBurst.Game.UI;
