@@ -23,6 +23,16 @@ public sealed class PopupTextFitTests
     [CjkFontFact]
     public void Every_popup_text_fits_its_rectangle_in_korean() => AssertAllFit(SystemLanguage.Korean);
 
+    [Theory]
+    [InlineData(SystemLanguage.French)]
+    [InlineData(SystemLanguage.German)]
+    [InlineData(SystemLanguage.Indonesian)]
+    [InlineData(SystemLanguage.Vietnamese)]
+    public void Every_popup_text_fits_its_rectangle_in_the_latin_script_languages(SystemLanguage language) => AssertAllFit(language);
+
+    [CjkFontFact]
+    public void Every_popup_text_fits_its_rectangle_in_traditional_chinese() => AssertAllFit(SystemLanguage.ChineseTraditional);
+
     private static void AssertAllFit(SystemLanguage language)
     {
         using var fonts = FontLibrary.FromSystem(null, NullLogger.Instance);
@@ -74,6 +84,7 @@ public sealed class PopupTextFitTests
         setting = (PopupLobbySetting)manager.Open(PopupType.PopupLobbySetting, null);
         setting.musicSwitch.Show(false);
         setting.soundSwitch.Show(false);
+        setting.colorBlindSwitch.Show(true);
         Check("settings, switched off", setting.GameObject);
 
         // Rewards, the wheel and the shop.

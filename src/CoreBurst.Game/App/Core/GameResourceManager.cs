@@ -9,7 +9,10 @@ namespace CoreBurst.Game.App.Core;
 /// </summary>
 public sealed class GameResourceManager : MonoSingleton<GameResourceManager>
 {
-    public Sprite? GetSprite(string? name) => Runtime.Sprites.Get(name);
+    /// <summary>The named picture; bubbles and balls come in their marked twins while colour-blind mode is on.</summary>
+    public Sprite? GetSprite(string? name) => Runtime.Sprites.Get(ColorBlindSprites.Pick(name, IsColorBlind));
+
+    private static bool IsColorBlind => Data.PlayerDataManager.HasInstance && Data.PlayerDataManager.Instance.IsColorBlindOn();
 
     public Sprite? GetBubbleSprite(BubbleColor color) => GetSprite(BubbleResourceLink.GetNormalBubbleSprite(color));
 

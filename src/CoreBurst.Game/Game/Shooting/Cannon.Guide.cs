@@ -35,7 +35,7 @@ public sealed partial class Cannon
 
         if (control.IsPressBegan())
         {
-            pressOverUI = Runtime.EventSystem.IsPointerOverUI();
+            pressOverUI = !control.IsKeyAiming && Runtime.EventSystem.IsPointerOverUI();
             if (!pressOverUI && !IsBlockedByPopup())
                 readyToShoot = true;
         }
