@@ -58,6 +58,7 @@ public sealed class MapToolPlaytestPanel : Component
         progressText.Value = LocalizingStringManager.Instance.GetLangValue(RunningKey, playtest.Done, playtest.Games);
         if (!playtest.IsFinished) return;
         Running = null;
+        progressText.Value = string.Empty;
         playtestButton.Interactable = true;
         if (playtest.Result is { } result)
         {

@@ -129,6 +129,8 @@ public sealed class MapToolSceneTests
         Assert.Equal(3, panel.LastResult!.Games);
         Assert.Equal(1f, panel.progressFill.AnchorMax.X);
         Assert.Contains("Won", panel.resultText.Value);
+        // A finished playtest no longer reads as one under way.
+        Assert.Equal(string.Empty, panel.progressText.Value);
         Assert.True(panel.playtestButton.Interactable);
         Assert.Equal(level, world.LevelText);
     }
