@@ -9,6 +9,10 @@ public static class HandTuning
     /// <summary>The level the Laser tutorial runs in.</summary>
     public const int LaserTutorialLevel = 12;
 
+    /// <summary>The Laser tutorial's board: its wall on ring 4 and the bubbles outside it need this radius.</summary>
+    public const int LaserBoardRadius = 7;
+    public const int LaserBubbleCount = 44;
+
     /// <summary>The level the Spin tutorial runs in.</summary>
     public const int SpinTutorialLevel = 18;
 
@@ -26,6 +30,8 @@ public static class HandTuning
         [LaserTutorialLevel] = r => r with
         {
             Layout = LayoutKind.Shell,
+            BubbleCount = LaserBubbleCount,
+            FillRadius = LaserBoardRadius - 2,
             PatchSize = 3,
             Chains = 2,
             Randoms = 2,
@@ -36,6 +42,47 @@ public static class HandTuning
             Layout = LayoutKind.Rim,
             PatchSize = 3,
             Source = "hand: Spin tutorial; six spokes carry a rim on the ring just outside the board radius, which the Spin throws off",
+        },
+        [DifficultyCurve.FirstChainLevel] = r => r with
+        {
+            Chains = 4,
+            Randoms = 0,
+            PatchSize = r.PatchSize + 0.5,
+            Source = "hand: chains come in; four chains in big patches and nothing else new, so the first burst that frees one is plain to see",
+        },
+        [DifficultyCurve.FirstWaterDropLevel] = r => r with
+        {
+            WaterDrops = 2,
+            Chains = r.Chains / 2,
+            PatchSize = r.PatchSize + 0.5,
+            Source = "hand: water drops come in; two drops, fewer chains, bigger patches, so a miss that spreads a drop is seen at once",
+        },
+        [DifficultyCurve.FirstDiamondLevel] = r => r with
+        {
+            Diamonds = 5,
+            Chains = r.Chains / 2,
+            Randoms = r.Randoms / 2,
+            Source = "hand: diamonds come in; five lone diamonds, fewer chains and random cells, so aiming round them is the lesson",
+        },
+        [DifficultyCurve.FirstSixColourLevel] = r => r with
+        {
+            PatchSize = 4,
+            Chains = r.Chains / 2,
+            Randoms = 0,
+            Diamonds = r.Diamonds / 2,
+            Source = "hand: the sixth colour comes in; big patches, no random cells, half the chains and diamonds",
+        },
+        [DifficultyCurve.FirstLargeBoardLevel] = r => r with
+        {
+            PatchSize = r.PatchSize + 0.5,
+            Randoms = r.Randoms / 2,
+            Source = "hand: larger boards come in; the bubbles spread over a wider board in bigger patches",
+        },
+        [DifficultyCurve.FirstCoreDiamondLevel] = r => r with
+        {
+            CoreDiamonds = 2,
+            Diamonds = r.Diamonds / 2,
+            Source = "hand: diamonds on the core ring come in; two shield the core until the colours are gone, fewer diamonds elsewhere",
         },
     };
 
