@@ -43,10 +43,15 @@ public static class HandTuning
             PatchSize = 3,
             Source = "hand: Spin tutorial; six spokes carry a rim on the ring just outside the board radius, which the Spin throws off",
         },
+        [36] = r => r with
+        {
+            Seed = r.Seed + 1,
+            Source = "hand: the next seed; the curve's own left one of the five colours off the small board",
+        },
         [DifficultyCurve.FirstChainLevel] = r => r with
         {
             Chains = 4,
-            Randoms = 0,
+            Randoms = 1,
             PatchSize = r.PatchSize + 0.5,
             Source = "hand: chains come in; four chains in big patches and nothing else new, so the first burst that frees one is plain to see",
         },
@@ -68,9 +73,9 @@ public static class HandTuning
         {
             PatchSize = 4,
             Chains = r.Chains / 2,
-            Randoms = 0,
+            Randoms = 1,
             Diamonds = r.Diamonds / 2,
-            Source = "hand: the sixth colour comes in; big patches, no random cells, half the chains and diamonds",
+            Source = "hand: the sixth colour comes in; big patches, one random cell, half the chains and diamonds",
         },
         [DifficultyCurve.FirstLargeBoardLevel] = r => r with
         {
