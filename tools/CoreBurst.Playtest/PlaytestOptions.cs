@@ -5,7 +5,7 @@ namespace CoreBurst.Playtest;
 /// <summary>
 /// What to play: the levels (<c>--levels 1-10,36</c>, all by default), the aim errors in degrees
 /// (<c>--errors 0,1,2,3,6</c>), the seeds (<c>--seeds 20 --first-seed 1</c>), the threads (<c>--threads N</c>)
-/// and where the CSV goes (<c>--csv file</c>).
+/// where the CSV goes (<c>--csv file</c>) and whether the bot plays on for three stars (<c>--three-stars</c>).
 /// </summary>
 public sealed record PlaytestOptions
 {
@@ -15,12 +15,18 @@ public sealed record PlaytestOptions
     public int FirstSeed { get; init; } = 1;
     public int Threads { get; init; } = Math.Max(1, Environment.ProcessorCount / 2);
     public string CsvPath { get; init; } = "playtest.csv";
+    public bool ThreeStars { get; init; }
 
     public static PlaytestOptions Parse(IReadOnlyList<string> args)
     {
         var options = new PlaytestOptions();
         for (int i = 0; i < args.Count; i++)
         {
+            if (args[i] == "--three-stars")
+            {
+                options = options with { ThreeStars = true };
+                continue;
+            }
             string value = i + 1 < args.Count ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value");
             options = args[i] switch
             {

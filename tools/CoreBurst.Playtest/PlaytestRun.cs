@@ -25,15 +25,15 @@ public static class PlaytestRun
         int done = 0;
         Parallel.ForEach(jobs, new ParallelOptions { MaxDegreeOfParallelism = options.Threads }, job =>
         {
-            outcomes.Add(PlayOne(job.level, job.error, job.seed));
+            outcomes.Add(PlayOne(job.level, job.error, job.seed, options.ThreeStars));
             progress?.Invoke(Interlocked.Increment(ref done), jobs.Count);
         });
         return outcomes.OrderBy(o => o.Level).ThenBy(o => o.AimError).ThenBy(o => o.Seed).ToList();
     }
 
-    public static GameOutcome PlayOne(StageData level, float aimError, int seed)
+    public static GameOutcome PlayOne(StageData level, float aimError, int seed, bool threeStars = false)
     {
-        using var game = new BotGame(level.Clone(), seed, aimError);
+        using var game = new BotGame(level.Clone(), seed, aimError, threeStars);
         if (level.gid == TutorialList.LaserLevel) game.UseTutorialItem(ItemType.Laser);
         if (level.gid == TutorialList.SpinLevel) game.UseTutorialItem(ItemType.Spin);
         game.Play();

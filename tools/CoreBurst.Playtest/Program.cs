@@ -11,7 +11,7 @@ try
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: --levels 1-10,36 --errors 0,1,2,3,6 --seeds 20 --first-seed 1 --threads 8 --csv playtest.csv");
+    Console.Error.WriteLine("usage: --levels 1-10,36 --errors 0,1,2,3,6 --seeds 20 --first-seed 1 --threads 8 --csv playtest.csv [--three-stars]");
     return 2;
 }
 
@@ -24,7 +24,7 @@ if (unknown.Count > 0)
 }
 var levels = options.Levels is null ? all : options.Levels.Select(l => all[l - 1]).ToList();
 int games = levels.Count * options.AimErrors.Count * options.Seeds;
-Console.Error.WriteLine($"{levels.Count} levels, errors {string.Join(" ", options.AimErrors.Select(PlaytestReport.Deg))}, seeds {options.FirstSeed}–{options.FirstSeed + options.Seeds - 1}: {games} games on {options.Threads} threads");
+Console.Error.WriteLine($"{levels.Count} levels, errors {string.Join(" ", options.AimErrors.Select(PlaytestReport.Deg))}, seeds {options.FirstSeed}–{options.FirstSeed + options.Seeds - 1}{(options.ThreeStars ? ", playing on for three stars" : "")}: {games} games on {options.Threads} threads");
 
 var started = DateTime.UtcNow;
 int lastTold = 0;

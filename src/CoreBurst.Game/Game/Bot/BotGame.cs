@@ -36,7 +36,7 @@ public sealed class BotGame : IDisposable
     public const int StuckShots = 30;
     public const int StuckWaits = 6;
 
-    private readonly ShotPlanner planner = new();
+    private readonly ShotPlanner planner;
     private readonly GameManager.GameEvent onClear;
     private readonly GameManager.GameEvent onOver;
     private readonly Random aimRandom;
@@ -47,8 +47,10 @@ public sealed class BotGame : IDisposable
     private readonly HashSet<BubblePos> refused = new();
 
     /// <param name="aimError">Largest error of an aim in degrees: each shot is off by a uniform draw within ± this.</param>
-    public BotGame(StageData level, int seed, float aimError = 0f)
+    /// <param name="playForThreeStars">Play on until three stars are safe before taking the core (the board allowing).</param>
+    public BotGame(StageData level, int seed, float aimError = 0f, bool playForThreeStars = false)
     {
+        planner = new ShotPlanner { StarsBeforeCore = playForThreeStars ? 3 : 2 };
         aimRandom = new Random(seed);
         this.aimError = aimError;
         PlatformServices.Current = PlatformServices.CreateInMemory();
@@ -66,6 +68,7 @@ public sealed class BotGame : IDisposable
     /// <summary>Plays the game already under way in the game scene of <paramref name="host"/>, seen through <paramref name="camera"/>.</summary>
     public BotGame(HeadlessHost host, GameManager manager, Camera camera, int seed = 0, float aimError = 0f)
     {
+        planner = new ShotPlanner();
         aimRandom = new Random(seed);
         this.aimError = aimError;
         Host = host;
