@@ -40,11 +40,11 @@ public static class DifficultyCurve
             FillRadius = fill,
             BubbleCount = count,
             ColorCount = gid switch { <= 4 => 3, <= 16 => 4, < FirstSixColourLevel => 5, _ => 6 },
-            PatchSize = gid <= 4 ? 5.0 : 4.0 - 1.4 * t,
-            Chains = gid < FirstChainLevel ? 0 : Round(count * (0.04 + 0.07 * t)),
-            Randoms = gid < FirstRandomLevel ? 0 : Round(count * (0.04 + 0.10 * t)),
+            PatchSize = gid <= 4 ? 5.0 : 4.0 - 1.0 * t,
+            Chains = gid < FirstChainLevel ? 0 : Round(count * (0.04 + 0.05 * t)),
+            Randoms = gid < FirstRandomLevel ? 0 : Math.Max(1, Round(count * (0.04 + 0.08 * t))),
             WaterDrops = gid < FirstWaterDropLevel ? 0 : 1 + (gid - FirstWaterDropLevel) / 30,
-            Diamonds = gid < FirstDiamondLevel ? 0 : Round(count * (0.03 + 0.05 * t)),
+            Diamonds = gid < FirstDiamondLevel ? 0 : Round(count * (0.03 + 0.04 * t)),
             CoreDiamonds = gid < FirstCoreDiamondLevel ? 0 : 1 + (gid - FirstCoreDiamondLevel) / 12,
             CannonCount = BallsPerLoad(gid),
             StarShare = 0.45 + 0.25 * t,
@@ -56,17 +56,16 @@ public static class DifficultyCurve
     /// <summary>The seed a level gets unless hand tuning picked another.</summary>
     public static int DefaultSeed(int gid) => 1000 + 37 * gid;
 
-    /// <summary>Rises by about 0.86 bubbles a level, from 20 at level 1 to 105 at level 100.</summary>
-    public static int BubbleCount(int gid) => Round(20 + 85.0 * (gid - 1) / (LevelCount - 1));
+    /// <summary>Rises by about 0.63 bubbles a level, from 20 at level 1 to 82 at level 100.</summary>
+    public static int BubbleCount(int gid) => Round(20 + 62.0 * (gid - 1) / (LevelCount - 1));
 
     /// <summary>
-    /// Misses a load forgives before a volley of penalty bubbles: generous for the first tutorial levels, then few
-    /// enough from level 5 that an imprecise player meets a volley early, falling slowly after that.
+    /// Misses a load forgives before a volley of penalty bubbles: generous for the first levels, then few enough from
+    /// level 5 on that an imprecise player meets a volley early; the rest of the rise comes from the board.
     /// </summary>
-    public static int BallsPerLoad(int gid) => gid < FirstRandomLevel ? 20 : Round(BallsAtFive - (BallsAtFive - BallsAtEnd) * (gid - FirstRandomLevel) / (double)(LevelCount - FirstRandomLevel));
+    public static int BallsPerLoad(int gid) => gid < FirstRandomLevel ? 20 : BallsFromFive;
 
-    public const int BallsAtFive = 8;
-    public const int BallsAtEnd = 6;
+    public const int BallsFromFive = 6;
 
     /// <summary>Cells of rings 2 to <paramref name="fill"/>: every cell of the disc but the core's seven.</summary>
     public static int Capacity(int fill) => 3 * fill * (fill + 1) + 1 - 7;
