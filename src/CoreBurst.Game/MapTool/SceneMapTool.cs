@@ -43,6 +43,7 @@ public sealed class SceneMapTool : SceneClass
     public override void SetUILayer()
     {
         if (StarMainUI.HasInstance) StarMainUI.Instance.HideStar();
+        UI.Coin.CoinMainUI.HideCoinIfShown();
     }
 
     public override void OnPressEscapeButton() => SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Lobby, LoadingType.Fade_Default);

@@ -41,6 +41,21 @@ public sealed class MapToolSceneTests
     }
 
     [Fact]
+    public void The_coin_counter_the_lobby_shows_is_hidden_in_the_editor()
+    {
+        using var world = new EditorWorld();
+        SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Lobby, LoadingType.None);
+        Assert.True(world.StepUntil(() => world.ActiveScene == nameof(E_SCENE.Lobby) && !SceneControlManager.Instance.IsTransitioning));
+        world.Host.Step(2);
+        Assert.True(CoreBurst.Game.UI.Coin.CoinMainUI.Instance.IsShown);
+
+        SceneControlManager.Instance.LoadSceneAsync(E_SCENE.MapTool, LoadingType.None);
+        Assert.True(world.StepUntil(() => world.ActiveScene == nameof(E_SCENE.MapTool) && !SceneControlManager.Instance.IsTransitioning));
+        world.Host.Step(2);
+        Assert.False(CoreBurst.Game.UI.Coin.CoinMainUI.Instance.IsShown);
+    }
+
+    [Fact]
     public void Tab_moves_from_field_to_field()
     {
         using var world = new EditorWorld();

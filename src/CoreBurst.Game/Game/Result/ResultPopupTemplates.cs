@@ -68,6 +68,9 @@ public static class ResultPopupTemplates
         var collect = PopupParts.FittedText(panel, "CollectMoreStar", new Vector2(520f, 80f), new Vector2(0f, -195f), 30f, AccentColor);
         collect.GameObject.AddComponent<LocalizingText>().key = ResultTextKeys.CollectMoreStar;
         var crossPromotion = UiParts.Rect(panel, "PanelCrossPromotion", new Vector2(520f, 80f), new Vector2(0f, -195f)).GameObject;
+        // The promotion's banner shows once its picture is in; until then the place stays empty.
+        var banner = Services.CrossPromotionTemplates.Picture(crossPromotion.Transform, "Banner", Services.ZenoXPMSource.Banner, new Vector2(520f, 80f), Vector2.Zero);
+        banner.ActiveOrDeactiveObject = banner.GameObject;
 
         var lobby = PopupParts.Button(panel, "Lobby", DisplaySpriteNames.ButtonOrange, ResultTextKeys.Lobby, RowButtonSize, new Vector2(-195f, -340f));
         var retry = PopupParts.Button(panel, "Retry", DisplaySpriteNames.ButtonBlue, ResultTextKeys.Retry, RowButtonSize, new Vector2(0f, -340f));

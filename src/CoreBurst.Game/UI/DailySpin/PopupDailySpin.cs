@@ -2,6 +2,7 @@ using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Display;
+using CoreBurst.Game.Services;
 using CoreBurst.Game.UI.Coin;
 
 namespace CoreBurst.Game.UI.DailySpin;
@@ -25,9 +26,6 @@ public sealed class PopupDailySpin : Popup
     public LabelButton buttonNormalSpin = null!;
     public LabelButton buttonSpecialSpin = null!;
     public LabelButton buttonClose = null!;
-
-    /// <summary>The collection event of each landed turn: auto-opened, kind, slot number and reward.</summary>
-    public static event Action<bool, string, int, RewardData?>? DailySpinCollected;
 
     private Action<int, bool, Spin, RewardData?>? spinCallback;
 
@@ -131,7 +129,8 @@ public sealed class PopupDailySpin : Popup
         if (ReferenceEquals(spin, spinNormal)) kind = SpinKindFree;
         else if (ReferenceEquals(spin, spinSpecial)) kind = SpinKindCoin;
         else return;
-        DailySpinCollected?.Invoke(isAutoOpen, kind, spin_no, reward);
+        if (reward is not null)
+            AppEventManager.Instance.SendAppEventDailySpinCollected(isAutoOpen, kind == SpinKindFree, spin_no, reward);
         PlayerDataManager.Instance.GrantPendingSpin(isDoubleChance, openPopup: true);
     }
 }

@@ -95,22 +95,24 @@ public static class LobbySceneBuilder
         band.SizeDelta = new Vector2(0f, TopBandHeight);
         band.AnchoredPosition = Vector2.Zero;
 
-        anchor = UiParts.Rect(band, EconomyAnchorName, new Vector2(330f, 110f), Vector2.Zero);
+        // The wheel's button at the left; the coin counter, on its own layer over every scene, keeps the right end.
+        anchor = UiParts.Rect(band, EconomyAnchorName, new Vector2(130f, 110f), Vector2.Zero);
         anchor.AnchorMin = anchor.AnchorMax = new Vector2(0f, 0.5f);
         anchor.Pivot = new Vector2(0f, 0.5f);
         anchor.AnchoredPosition = new Vector2(16f, 0f);
 
         var starBox = UiParts.Rect(band, "Stars", new Vector2(150f, 80f), Vector2.Zero);
-        starBox.AnchorMin = starBox.AnchorMax = new Vector2(0.5f, 0.5f);
-        starBox.AnchoredPosition = new Vector2(40f, 0f);
+        starBox.AnchorMin = starBox.AnchorMax = new Vector2(0f, 0.5f);
+        starBox.Pivot = new Vector2(0f, 0.5f);
+        starBox.AnchoredPosition = new Vector2(150f, 0f);
         UiParts.Picture(starBox, "StarIcon", DisplaySpriteNames.Star, new Vector2(64f, 64f), new Vector2(-45f, 0f), Color.White);
         stars = UiParts.Label(starBox, "StarCount", new Vector2(100f, 64f), new Vector2(30f, 0f), 44f, TextAnchor.MiddleLeft, Color.White);
 
-        settings = PopupParts.Button(band, "Settings", DisplaySpriteNames.ButtonBlue, LobbyTextKeys.Settings, new Vector2(170f, 84f), Vector2.Zero);
+        settings = PopupParts.Button(band, "Settings", DisplaySpriteNames.ButtonBlue, LobbyTextKeys.Settings, new Vector2(150f, 84f), Vector2.Zero);
         var rect = settings.GameObject.RectTransform!;
-        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.5f);
-        rect.Pivot = new Vector2(1f, 0.5f);
-        rect.AnchoredPosition = new Vector2(-16f, 0f);
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 0.5f);
+        rect.Pivot = new Vector2(0f, 0.5f);
+        rect.AnchoredPosition = new Vector2(300f, 0f);
         return band;
     }
 

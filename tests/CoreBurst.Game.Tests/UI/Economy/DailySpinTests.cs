@@ -1,3 +1,5 @@
+using CoreBurst.Game.Tests.Services;
+using CoreBurst.Game.Services;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
@@ -185,9 +187,6 @@ public sealed class DailySpinTests
         var player = PlayerDataManager.Instance;
         player.userData.dailyData.remainFreeSpinCount = freeTurns;
         player.userData.commonData.playCount = played;
-        bool? autoOpened = null;
-        Action<bool, string, int, RewardData?> heard = (auto, _, _, _) => autoOpened = auto;
-
         SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Lobby, LoadingType.Dissolve);
         Assert.True(world.WaitForTransition());
         world.Host.Step(3);
@@ -196,17 +195,13 @@ public sealed class DailySpinTests
         Assert.Equal(opens, top is not null);
         if (top is null) return;
         Assert.True(top.isAutoOpen);
-        PopupDailySpin.DailySpinCollected += heard;
-        try
-        {
-            world.Host.StepSeconds(0.5);
-            top.OnPressStartNormalSpin();
-            Assert.True(world.Host.StepUntil(() => autoOpened is not null, 15));
-            Assert.True(autoOpened);
-        }
-        finally
-        {
-            PopupDailySpin.DailySpinCollected -= heard;
-        }
+        var sinks = new RecordingEventSinks();
+        AppEventManager.Instance.socialLogger = sinks;
+        world.Host.StepSeconds(0.5);
+        top.OnPressStartNormalSpin();
+        Assert.True(world.Host.StepUntil(() => sinks.Names.Contains("DAILY_SPIN_COLLECTED"), 15));
+        var collected = sinks.Last("DAILY_SPIN_COLLECTED");
+        Assert.Equal("Auto", collected["ACCESSED_BY"]);
+        Assert.Equal("FREE", collected["SPIN_TYPE"]);
     }
 }
