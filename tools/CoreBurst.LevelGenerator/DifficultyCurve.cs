@@ -56,8 +56,8 @@ public static class DifficultyCurve
     /// <summary>The seed a level gets unless hand tuning picked another.</summary>
     public static int DefaultSeed(int gid) => 1000 + 37 * gid;
 
-    /// <summary>Rises by about 0.63 bubbles a level, from 20 at level 1 to 82 at level 100.</summary>
-    public static int BubbleCount(int gid) => Round(20 + 62.0 * (gid - 1) / (LevelCount - 1));
+    /// <summary>Rises by about 0.59 bubbles a level, from 20 at level 1 to 78 at level 100.</summary>
+    public static int BubbleCount(int gid) => Round(20 + 58.0 * (gid - 1) / (LevelCount - 1));
 
     /// <summary>
     /// Misses a load forgives before a volley of penalty bubbles: generous for the first levels, then few enough from
@@ -65,7 +65,7 @@ public static class DifficultyCurve
     /// </summary>
     public static int BallsPerLoad(int gid) => gid < FirstRandomLevel ? 20 : BallsFromFive;
 
-    public const int BallsFromFive = 6;
+    public const int BallsFromFive = 5;
 
     /// <summary>Cells of rings 2 to <paramref name="fill"/>: every cell of the disc but the core's seven.</summary>
     public static int Capacity(int fill) => 3 * fill * (fill + 1) + 1 - 7;

@@ -43,10 +43,25 @@ public static class HandTuning
             PatchSize = 3,
             Source = "hand: Spin tutorial; six spokes carry a rim on the ring just outside the board radius, which the Spin throws off",
         },
+        [34] = r => r with
+        {
+            Seed = r.Seed + 1,
+            Source = "hand: the next seed; the curve's own left one of the five colours off the small board",
+        },
         [36] = r => r with
         {
             Seed = r.Seed + 1,
             Source = "hand: the next seed; the curve's own left one of the five colours off the small board",
+        },
+        [88] = r => r with
+        {
+            Layout = LayoutKind.Spiral,
+            Source = "hand: spiral for the curve's disc, which a ±3° player won once in 20 games, far below its neighbours",
+        },
+        [DifficultyCurve.LevelCount] = r => r with
+        {
+            Layout = LayoutKind.Petals,
+            Source = "hand: the last level as petals; the curve's disc was won at ±3° in 2 games of 20",
         },
         [DifficultyCurve.FirstChainLevel] = r => r with
         {
