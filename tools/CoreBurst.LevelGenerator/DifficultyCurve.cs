@@ -48,7 +48,8 @@ public static class DifficultyCurve
             CoreDiamonds = gid < FirstCoreDiamondLevel ? 0 : 1 + (gid - FirstCoreDiamondLevel) / 12,
             CannonCount = BallsPerLoad(gid),
             StarShare = 0.45 + 0.25 * t,
-            FirstBalls = gid <= 10 ? 3 : 0,
+            // Prescribed first balls help the first levels only: from level 5 a miss should be possible from the first shot.
+            FirstBalls = gid < FirstRandomLevel ? 3 : 0,
             HeavyColor = gid % 5 == 3,
         };
     }

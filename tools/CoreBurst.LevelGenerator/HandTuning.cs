@@ -63,6 +63,9 @@ public static class HandTuning
             Layout = LayoutKind.Petals,
             Source = "hand: the last level as petals; the curve's disc was won at ±3° in 2 games of 20",
         },
+        [84] = Eased,
+        [94] = Eased,
+        [99] = Eased,
         [DifficultyCurve.FirstChainLevel] = r => r with
         {
             Chains = 4,
@@ -104,6 +107,14 @@ public static class HandTuning
             Diamonds = r.Diamonds / 2,
             Source = "hand: diamonds on the core ring come in; two shield the core until the colours are gone, fewer diamonds elsewhere",
         },
+    };
+
+    /// <summary>Four bubbles fewer and the next seed, for a level measured far below its neighbours.</summary>
+    private static LevelRecipe Eased(LevelRecipe r) => r with
+    {
+        Seed = r.Seed + 1,
+        BubbleCount = r.BubbleCount - 4,
+        Source = "hand: four bubbles fewer and the next seed; the curve's level was won far less often than its neighbours",
     };
 
     public static LevelRecipe Apply(LevelRecipe recipe) =>
