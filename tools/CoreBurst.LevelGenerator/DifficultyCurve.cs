@@ -57,8 +57,19 @@ public static class DifficultyCurve
     /// <summary>The seed a level gets unless hand tuning picked another.</summary>
     public static int DefaultSeed(int gid) => 1000 + 37 * gid;
 
-    /// <summary>Rises by about 0.59 bubbles a level, from 20 at level 1 to 78 at level 100.</summary>
-    public static int BubbleCount(int gid) => Round(20 + 58.0 * (gid - 1) / (LevelCount - 1));
+    /// <summary>
+    /// Never falls along the road: from 20 at level 1 up to the boards the Laser tutorial's diamond wall and the
+    /// Spin tutorial's rim need, then slowly on to 78 at level 100.
+    /// </summary>
+    public static int BubbleCount(int gid)
+    {
+        (int Gid, double Count)[] anchors = [(1, 20), (HandTuning.LaserTutorialLevel, HandTuning.LaserBubbleCount), (HandTuning.SpinTutorialLevel, HandTuning.SpinBubbleCount), (LevelCount, 78)];
+        int next = Array.FindIndex(anchors, a => a.Gid >= gid);
+        if (next <= 0)
+            return Round(anchors[0].Count);
+        var (from, to) = (anchors[next - 1], anchors[next]);
+        return Round(from.Count + (to.Count - from.Count) * (gid - from.Gid) / (to.Gid - from.Gid));
+    }
 
     /// <summary>
     /// Misses a load forgives before a volley of penalty bubbles: generous for the first levels, then few enough from

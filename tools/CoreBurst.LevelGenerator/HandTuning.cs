@@ -13,6 +13,9 @@ public static class HandTuning
     public const int LaserBoardRadius = 7;
     public const int LaserBubbleCount = 44;
 
+    /// <summary>The Spin tutorial's hub, spokes and rim take this many bubbles.</summary>
+    public const int SpinBubbleCount = 54;
+
     /// <summary>The level the Spin tutorial runs in.</summary>
     public const int SpinTutorialLevel = 18;
 
@@ -30,7 +33,6 @@ public static class HandTuning
         [LaserTutorialLevel] = r => r with
         {
             Layout = LayoutKind.Shell,
-            BubbleCount = LaserBubbleCount,
             FillRadius = LaserBoardRadius - 2,
             PatchSize = 3,
             Chains = 2,
@@ -109,12 +111,11 @@ public static class HandTuning
         },
     };
 
-    /// <summary>Four bubbles fewer and the next seed, for a level measured far below its neighbours.</summary>
+    /// <summary>The next seed, for a level measured far below its neighbours.</summary>
     private static LevelRecipe Eased(LevelRecipe r) => r with
     {
         Seed = r.Seed + 1,
-        BubbleCount = r.BubbleCount - 4,
-        Source = "hand: four bubbles fewer and the next seed; the curve's level was won far less often than its neighbours",
+        Source = "hand: the next seed; the curve's own was won far less often than its neighbours",
     };
 
     public static LevelRecipe Apply(LevelRecipe recipe) =>
