@@ -14,13 +14,15 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
     /// What still allocates in play: the board's group and link searches, the cannon's flight routine and its
-    /// guide, the end of the game, and pointer routing on a press.
+    /// guide, a penalty bubble's flight routine (each bubble of a volley starts one), the end of the game, and
+    /// pointer routing on a press.
     /// Anything else allocating in play is a fault.
     /// </summary>
     private static readonly string[] StillAllocating =
     [
         "GameBoard.", "InGameCannonBall.CannonBallFireRoutine (routine)", "Cannon",
         "GameManager.GameClearSequence (routine)", "EventSystem",
+        "PenaltyBubble.Flight (routine)",
     ];
 
     public static TheoryData<int> Levels() => new() { 1, 25, 50 };
