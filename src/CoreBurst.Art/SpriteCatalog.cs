@@ -30,6 +30,14 @@ internal static class SpriteCatalog
         foreach (var color in SpriteNames.PlayableColors)
             source.Register(SpriteNames.Cannon(color), bubble, bubble, GlossyBubblePainter.For(BubblePalette.Of(color)));
 
+        source.Register(SpriteNames.Marked(SpriteNames.BubbleRandom), bubble, bubble, BubbleSymbolPainter.MarkedRandom);
+        foreach (var color in SpriteNames.PlayableColors)
+        {
+            var marked = BubbleSymbolPainter.Marked(MarkedPalette.Of(color), color);
+            source.Register(SpriteNames.Marked(SpriteNames.Bubble(color)), bubble, bubble, marked);
+            source.Register(SpriteNames.Marked(SpriteNames.Cannon(color)), bubble, bubble, marked);
+        }
+
         source.Register(SpriteNames.Core, CorePainter.Size, CorePainter.Size, CorePainter.Paint);
         source.Register(SpriteNames.GuideArrow, GuidePainter.ArrowWidth, GuidePainter.ArrowHeight, GuidePainter.Arrow);
         source.Register(SpriteNames.GuideDot, GuidePainter.DotSize, GuidePainter.DotSize, GuidePainter.Dot);

@@ -91,4 +91,9 @@ public static class SpriteNames
 
     /// <summary>The cannon-ball picture of a playable colour by its name.</summary>
     public static string Cannon(string colorName) => "cannonSprite" + colorName;
+
+    /// <summary>The colour-blind version of a bubble or cannon-ball picture: its own palette and the colour's symbol.</summary>
+    public static string Marked(string spriteName) => spriteName + MarkedSuffix;
+
+    public const string MarkedSuffix = "Marked";
 }

@@ -30,6 +30,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The built-in tables are decoded on a worker thread while the program starts; the first scene takes them.
+        BuiltInSpecData.DecodeAhead();
         if (!CommandLine.TryCheck(args, out var shapeError)) return Fail(BadArguments, shapeError);
         IConfigurationRoot configuration;
         try
@@ -63,16 +65,23 @@ public static class Program
         GameServices? services = null;
         try
         {
-            services = GameServices.StartAsync(configuration, options, loggerFactory).GetAwaiter().GetResult();
-            services.Apply();
-            host = new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level, script, popup));
+            // The built-in server starts on a worker thread while the window opens; the first scene waits for it.
+            services = GameServices.Start(configuration, options, loggerFactory);
+            var started = services;
+            host = new DesktopHost(options, configuration, loggerFactory, host =>
+            {
+                started.HandNetworkTo(host.Runtime);
+                StartGame(host, level, script, popup);
+            });
+            // The engine exists from here on: it is handed the services before its window opens.
+            services.HandTo(host.Runtime);
             return host.Run();
         }
         catch (Exception e) when (e is DataFolderInUseException or PreferenceKeyException)
         {
             return Fail(Failed, e.Message);
         }
-        catch (Exception e) when (offscreen && host is { FramesRun: 0 } && XvfbRelaunch.IsAvailable)
+        catch (Exception e) when (offscreen && host is { FramesRun: 0, GameStarted: false } && XvfbRelaunch.IsAvailable)
         {
             loggerFactory.CreateLogger("CoreBurst.Desktop").LogWarning(
                 "The offscreen video driver failed ({Message}); running again under xvfb-run.", e.Message);
@@ -108,7 +117,7 @@ public static class Program
     {
         host.ScreenshotInput = script;
         // Without a server (the built-in one could not start) games keep their reports to themselves.
-        if (!string.IsNullOrEmpty(NetworkSettings.Current.LiveUrl))
+        if (!string.IsNullOrEmpty(NetworkSettings.Of(host.Runtime).LiveUrl))
             GameSceneBuilder.UseServer(host.Runtime, () => new NetGameServer());
         GameEntry.Start(host.Runtime, host.Options.Scene, level, host.Options.Seed);
         if (popup is { } sample && ResultPopupSamples.TryOpen(sample))

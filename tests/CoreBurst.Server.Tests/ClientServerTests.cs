@@ -230,11 +230,11 @@ public sealed class ClientServerTests : IAsyncLifetime
         Assert.Equal(NetStatus.NetVerified, reachability.CurrentNetStatus);
     }
 
-    /// <summary>Settings and the engine are per thread, so each test sets them up on its own thread.</summary>
+    /// <summary>The settings belong to the test's engine, which is made current on the thread the test's await resumed on.</summary>
     private void UseServer(string baseUrl, TimeSpan timeout, string password = "")
     {
         host.Runtime.MakeCurrent();
-        NetworkSettings.Current = new NetworkSettings
+        NetworkSettings.Use(host.Runtime, new NetworkSettings
         {
             DevUrl = baseUrl,
             LiveUrl = baseUrl,
@@ -242,7 +242,7 @@ public sealed class ClientServerTests : IAsyncLifetime
             Timeout = timeout,
             ProbeTimeout = TimeSpan.FromSeconds(2),
             ProbeInterval = TimeSpan.FromHours(1),
-        };
+        });
     }
 
     private void UseEmbedded(string? password = null) => UseServer(server.BaseAddress.ToString(), TimeSpan.FromSeconds(10), password ?? string.Empty);

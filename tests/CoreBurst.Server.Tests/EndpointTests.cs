@@ -136,7 +136,7 @@ public abstract class EndpointTests(StoreKind store) : IDisposable
         var rows = table.GetProperty("data").EnumerateArray().ToList();
         Assert.Equal([1, 2, 3], rows.Select(r => r.GetProperty("gid").GetInt32()));
         Assert.Equal(44, rows[2].GetProperty("cannon_count").GetInt32());
-        Assert.Equal("N:R:2:0,CH:B:-1:2,WA:G:0:-3,DI:N:3:1,N:?:1:-2,", rows[2].GetProperty("map_data").GetString());
+        Assert.Equal(Levels.OneOfEachKind, rows[2].GetProperty("map_data").GetString());
         Assert.Equal(3 + 2, GameVersion());
     }
 

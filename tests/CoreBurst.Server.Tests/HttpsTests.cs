@@ -43,7 +43,7 @@ public sealed class HttpsTests
                     RemoteCertificateValidationCallback = (_, presented, _, _) => presented?.GetCertHashString() == certificate.GetCertHashString(),
                 },
             };
-            NetworkSettings.Current = new NetworkSettings { DevUrl = address, LiveUrl = address, Handler = trusting };
+            NetworkSettings.Use(host.Runtime, new NetworkSettings { DevUrl = address, LiveUrl = address, Handler = trusting });
 
             ResPacketGetSpecDataVersion? answer = null;
             NetFailure? failure = null;

@@ -3,6 +3,10 @@ namespace CoreBurst.Server.Tests;
 /// <summary>Level-save request bodies: a valid one, changed one field at a time by the tests.</summary>
 public static class Levels
 {
+    /// <summary>The map of the saved level: one bubble of each kind, an unknown colour among them.</summary>
+    public static readonly string OneOfEachKind =
+        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "Levels", "one-of-each-kind.txt")).Trim();
+
     public static Dictionary<string, object?> Save(string type, int gid, string password = ServerHarness.Password, int gameType = 1) => new()
     {
         ["uid"] = "editor",
@@ -21,7 +25,7 @@ public static class Levels
         ["first_cannon_color"] = "[R,R,B]",
         ["cannon_proportion"] = "[2,1,1,0,1,1]",
         ["cluster_proportion"] = "[1,1,1,1,1,1]",
-        ["map_data"] = "N:R:2:0,CH:B:-1:2,WA:G:0:-3,DI:N:3:1,N:?:1:-2,",
+        ["map_data"] = OneOfEachKind,
     };
 
     public static Dictionary<string, object?> With(this Dictionary<string, object?> body, string key, object? value)

@@ -5,7 +5,8 @@ namespace CoreBurst.Desktop.Fonts;
 
 /// <summary>
 /// The font systems texts are drawn with, one per font name (an unknown or empty name gets the
-/// default face). Each has the CJK face, when there is one, as a fallback for glyphs it lacks.
+/// default face). Each gets the CJK face, when there is one, as a fallback for glyphs it lacks, once a text
+/// that may need it is asked for: the CJK face is large, and a game in a Latin language never reads it.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -14,17 +15,32 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<FontFace, FontSystem?> byFace = [];
     private readonly Dictionary<FontFace, byte[]?> faceData = [];
     private bool defaultBuilt;
+    private bool cjkJoined;
     private FontSystem? defaultSystem;
 
+    private readonly Task<(FontFace? Primary, FontFace? Cjk)> faces;
+
     public FontLibrary(FontFace? primaryFace, FontFace? cjkFace, ILogger log)
+        : this(Task.FromResult((primaryFace, cjkFace)), log)
     {
-        PrimaryFace = primaryFace;
-        CjkFace = cjkFace;
+    }
+
+    private FontLibrary(Task<(FontFace? Primary, FontFace? Cjk)> faces, ILogger log)
+    {
+        this.faces = faces;
         this.log = log;
     }
 
     /// <summary>Finds the system's fonts, or uses <paramref name="configuredPath"/> as the default face when it exists.</summary>
-    public static FontLibrary FromSystem(string? configuredPath, ILogger log)
+    public static FontLibrary FromSystem(string? configuredPath, ILogger log) => new(Task.FromResult(FindFaces(configuredPath, log)), log);
+
+    /// <summary>
+    /// As <see cref="FromSystem"/>, with the search (fontconfig runs as a program) on a worker thread: the window
+    /// opens meanwhile, and the first text measured or drawn waits for it.
+    /// </summary>
+    public static FontLibrary FromSystemInBackground(string? configuredPath, ILogger log) => new(Task.Run(() => FindFaces(configuredPath, log)), log);
+
+    private static (FontFace?, FontFace?) FindFaces(string? configuredPath, ILogger log)
     {
         FontFace? primary = null;
         if (configuredPath is not null)
@@ -36,11 +52,11 @@ public sealed class FontLibrary : IDisposable
         var cjk = FontLocator.FindCjk();
         if (primary is null) log.LogWarning("No font was found; texts will not be drawn. Install fonts-dejavu-core or set Fonts:Path.");
         else log.LogDebug("Default font {Path} (face {Index}); CJK font {Cjk}.", primary.Value.Path, primary.Value.Index, cjk?.Path ?? "none");
-        return new FontLibrary(primary, cjk, log);
+        return (primary, cjk);
     }
 
-    public FontFace? PrimaryFace { get; }
-    public FontFace? CjkFace { get; }
+    public FontFace? PrimaryFace => faces.GetAwaiter().GetResult().Primary;
+    public FontFace? CjkFace => faces.GetAwaiter().GetResult().Cjk;
 
     public FontSystem? Default
     {
@@ -58,6 +74,20 @@ public sealed class FontLibrary : IDisposable
             }
             return defaultSystem;
         }
+    }
+
+    /// <summary>Whether the CJK face has been added to the font systems as their fallback.</summary>
+    public bool CjkJoined => cjkJoined;
+
+    /// <summary>
+    /// The font system to draw or measure <paramref name="text"/> in; a text with a character from the Hangul
+    /// block up (where the CJK scripts and most symbols lie) first joins the CJK face to every font system,
+    /// before any of its glyphs is looked up.
+    /// </summary>
+    public FontSystem? Get(string? fontName, string text)
+    {
+        if (!cjkJoined && MayNeedCjk(text)) JoinCjk();
+        return Get(fontName);
     }
 
     /// <summary>The font system for a font name; the default one for a name that is empty or not installed.</summary>
@@ -89,20 +119,37 @@ public sealed class FontLibrary : IDisposable
                 byFace[face] = null;
                 return null;
             }
-            if (CjkFace is { } cjk && cjk != face && Load(cjk) is { } fallback)
-            {
-                try
-                {
-                    system.AddFont(fallback);
-                }
-                catch (Exception e)
-                {
-                    log.LogWarning("The CJK font {Path} could not be used: {Message}", cjk.Path, e.Message);
-                }
-            }
+            if (cjkJoined) AddCjk(system, face);
         }
         byFace[face] = system;
         return system;
+    }
+
+    private static bool MayNeedCjk(string text)
+    {
+        foreach (var c in text)
+            if (c >= '\u1100') return true;
+        return false;
+    }
+
+    private void JoinCjk()
+    {
+        cjkJoined = true;
+        foreach (var (face, system) in byFace)
+            if (system is not null) AddCjk(system, face);
+    }
+
+    private void AddCjk(FontSystem system, FontFace face)
+    {
+        if (CjkFace is not { } cjk || cjk == face || Load(cjk) is not { } fallback) return;
+        try
+        {
+            system.AddFont(fallback);
+        }
+        catch (Exception e)
+        {
+            log.LogWarning("The CJK font {Path} could not be used: {Message}", cjk.Path, e.Message);
+        }
     }
 
     private byte[]? Load(FontFace face)

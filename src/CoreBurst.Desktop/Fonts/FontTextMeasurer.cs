@@ -17,7 +17,7 @@ public sealed class FontTextMeasurer(FontLibrary fonts) : ITextMeasurer, IGlyphM
         foreach (var c in text)
             if (c == '\n') lines++;
 
-        var system = fonts.Get(fontName);
+        var system = fonts.Get(fontName, text);
         if (system is null) return new Vector2(text.Length * fontSize * 0.55f, lines * fontSize * 1.2f);
         var font = system.GetFont(fontSize);
         return new Vector2(font.MeasureString(text).X, lines * font.LineHeight);
@@ -25,7 +25,7 @@ public sealed class FontTextMeasurer(FontLibrary fonts) : ITextMeasurer, IGlyphM
 
     public float InkHeight(string text, string? fontName, float fontSize)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f || fonts.Get(fontName) is not { } system) return 0f;
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f || fonts.Get(fontName, text) is not { } system) return 0f;
         var top = int.MaxValue;
         var bottom = int.MinValue;
         foreach (var glyph in system.GetFont(fontSize).GetGlyphs(text, Vector2.Zero))

@@ -88,6 +88,9 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
             : new HeadlessAudio(host.Runtime.Time, keepsRecord: false);
         input = new MonoGameInput(this);
         RefreshLayout();
+        // The first scene is built with the window open: the built-in server, the fonts and the sounds got
+        // ready beside it.
+        host.StartGame();
     }
 
     protected override void OnActivated(object sender, EventArgs args)
@@ -113,10 +116,11 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         renderer = new DrawListRenderer(GraphicsDevice, host.Fonts, log);
         capture = new DesktopFrameCapture(GraphicsDevice, renderer, host.BuildDrawList, host.Runtime.Screen);
         host.Runtime.FrameCapture = capture;
-        Game.Platform.PlatformServices.Current.Clipboard = new Platform.SdlClipboard(log);
-        Game.Platform.PlatformServices.Current.QuitApplication = Exit;
-        Game.Platform.PlatformServices.Current.PictureDecoder = new Platform.SkiaPictureDecoder();
-        Game.Platform.PlatformServices.Current.OpenLink = Platform.BrowserLink.Opener(log);
+        var platform = Game.Platform.PlatformServices.Of(host.Runtime);
+        platform.Clipboard = new Platform.SdlClipboard(log);
+        platform.QuitApplication = Exit;
+        platform.PictureDecoder = new Platform.SkiaPictureDecoder();
+        platform.OpenLink = Platform.BrowserLink.Opener(log);
     }
 
     protected override void Update(GameTime gameTime)

@@ -17,9 +17,10 @@ namespace CoreBurst.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
+    private readonly Action<DesktopHost> startGame;
     private CoreBurstGame? game;
 
-    /// <param name="startGame">Builds the first scene; called once the runtime, pictures and fonts are ready.</param>
+    /// <param name="startGame">Builds the first scene; called once the window is open and the runtime, pictures and fonts are ready.</param>
     public DesktopHost(DesktopOptions options, IConfiguration configuration, ILoggerFactory loggerFactory, Action<DesktopHost> startGame)
     {
         Options = options;
@@ -45,14 +46,14 @@ public sealed class DesktopHost : IDisposable
             Runtime.Screen.SetSize(width, height);
         }
 
-        Fonts = FontLibrary.FromSystem(options.FontPath, Log);
+        // Fontconfig runs while the window opens; the first text measured waits for it.
+        Fonts = FontLibrary.FromSystemInBackground(options.FontPath, Log);
         var measurer = new FontTextMeasurer(Fonts);
         TextMeasurer = measurer;
         Runtime.TextMeasurer = measurer;
         LocalizingStringManager.UseGlyphMeasurer(measurer);
         BuildDrawList = Runtime.BuildDrawList;
-
-        startGame(this);
+        this.startGame = startGame;
     }
 
     public DesktopOptions Options { get; }
@@ -69,6 +70,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The input a screenshot run plays, frame by frame (none: no input at all).</summary>
     public Engine.Input.IInputSource? ScreenshotInput { get; set; }
 
+    /// <summary>Whether the first scene has been asked for (the window was open by then).</summary>
+    public bool GameStarted { get; private set; }
+
     /// <summary>Frames the window has run so far (zero until the first one).</summary>
     public int FramesRun => game?.FramesRun ?? 0;
 
@@ -78,6 +82,14 @@ public sealed class DesktopHost : IDisposable
         game = new CoreBurstGame(this);
         game.Run();
         return game.ExitCode;
+    }
+
+    /// <summary>Builds the first scene; the window calls it once it is open.</summary>
+    internal void StartGame()
+    {
+        if (GameStarted) return;
+        GameStarted = true;
+        startGame(this);
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using CoreBurst.Engine;
 using CoreBurst.Game.Net;
 using CoreBurst.Game.Platform;
 using CoreBurst.Game.Services;
@@ -11,8 +12,9 @@ namespace CoreBurst.Desktop.Hosting;
 /// The outside services of a desktop run: the player's files in the user data folder and the game server,
 /// hosted in-process on a free loopback port unless <c>Server:Url</c> names one. A screenshot run keeps
 /// nothing: it plays from a fresh record against a server in a temporary folder, so every shot is repeatable.
-/// One game at a time uses a data folder. <see cref="Apply"/> makes the services the current ones of the thread
-/// that runs the game.
+/// One game at a time uses a data folder. The built-in server starts on a worker thread while the window opens:
+/// <see cref="HandTo"/> gives the player's services to the engine that runs the game, and
+/// <see cref="HandNetworkTo"/> the server's address once it is up.
 /// </summary>
 public sealed class GameServices : IAsyncDisposable
 {
@@ -28,24 +30,26 @@ public sealed class GameServices : IAsyncDisposable
     public const string AdsFailLoadingKey = "Ads:FailLoading";
     public const string AdVideoSecondsKey = "Ads:VideoSeconds";
 
-    private readonly EmbeddedServer? server;
+    private readonly Task<(EmbeddedServer? Server, NetworkSettings Network)> starting;
     private readonly string? temporaryFolder;
     private readonly DataFolderLock? folderLock;
 
-    private GameServices(PlatformServices platform, NetworkSettings network, ServiceSettings services, EmbeddedServer? server, string? temporaryFolder, DataFolderLock? folderLock)
+    private GameServices(PlatformServices platform, Task<(EmbeddedServer?, NetworkSettings)> starting, ServiceSettings services, string? temporaryFolder, DataFolderLock? folderLock)
     {
         Platform = platform;
-        Network = network;
+        this.starting = starting;
         Services = services;
-        this.server = server;
         this.temporaryFolder = temporaryFolder;
         this.folderLock = folderLock;
     }
 
     public PlatformServices Platform { get; }
 
-    /// <summary>Where the game's requests go; no address when no server could be reached or started.</summary>
-    public NetworkSettings Network { get; }
+    /// <summary>Done once the server is up, or known not to be there.</summary>
+    public Task ServerStarted => starting;
+
+    /// <summary>Where the game's requests go; no address when no server could be reached or started. Waits for the server.</summary>
+    public NetworkSettings Network => starting.GetAwaiter().GetResult().Network;
 
     /// <summary>The analytics and rewarded-video settings; the event file lives in the data folder.</summary>
     public ServiceSettings Services { get; }
@@ -53,14 +57,16 @@ public sealed class GameServices : IAsyncDisposable
     /// <summary>The outside services' ids and keys and the promotion service's address, from the "Services" settings.</summary>
     public OutsideServiceSettings Outside { get; private init; } = new();
 
-    /// <summary>Sets the services as the current ones of the calling thread, the one the game runs on.</summary>
-    public void Apply()
+    /// <summary>Hands the player's services to <paramref name="runtime"/>, the engine of the game, before its window opens.</summary>
+    public void HandTo(EngineRuntime runtime)
     {
-        PlatformServices.Current = Platform;
-        NetworkSettings.Current = Network;
-        ServiceSettings.Current = Services;
-        OutsideServiceSettings.Current = Outside;
+        PlatformServices.Use(runtime, Platform);
+        ServiceSettings.Use(runtime, Services);
+        OutsideServiceSettings.Use(runtime, Outside);
     }
+
+    /// <summary>Hands the server's address to <paramref name="runtime"/>, waiting for the built-in server to be up.</summary>
+    public void HandNetworkTo(EngineRuntime runtime) => NetworkSettings.Use(runtime, Network);
 
     private static OutsideServiceSettings ReadOutsideServices(IConfiguration configuration)
     {
@@ -69,7 +75,16 @@ public sealed class GameServices : IAsyncDisposable
         return settings;
     }
 
+    /// <summary>Starts the services and waits for the built-in server.</summary>
     public static async Task<GameServices> StartAsync(IConfiguration configuration, DesktopOptions options, ILoggerFactory loggerFactory)
+    {
+        var services = Start(configuration, options, loggerFactory);
+        await services.ServerStarted;
+        return services;
+    }
+
+    /// <summary>Takes the data folder and starts the built-in server on a worker thread, without waiting for it.</summary>
+    public static GameServices Start(IConfiguration configuration, DesktopOptions options, ILoggerFactory loggerFactory)
     {
         var log = loggerFactory.CreateLogger("CoreBurst.Desktop");
         var configuredFolder = configuration[DataFolderKey];
@@ -100,34 +115,7 @@ public sealed class GameServices : IAsyncDisposable
                     Language = configuration[LanguageKey],
                 }, loggerFactory);
 
-            var url = configuration[ServerUrlKey];
-            var password = configuration[EditorPasswordKey];
-            EmbeddedServer? server = null;
-            if (string.IsNullOrWhiteSpace(url))
-            {
-                try
-                {
-                    server = await EmbeddedServer.StartAsync(dataFolder, password, loggerFactory);
-                    url = server.BaseAddress.ToString().TrimEnd('/');
-                    password = server.EditorPassword;
-                    log.LogInformation("Game server running at {Address}", url);
-                }
-                catch (Exception e)
-                {
-                    log.LogWarning(e, "The built-in game server could not start; the game runs without level saving and reports.");
-                    url = string.Empty;
-                }
-            }
-
-            if (!string.IsNullOrWhiteSpace(url) && !NetAddressPolicy.TryGetAllowed(url, out _))
-                log.LogWarning("The game server address {Address} is neither https nor on this machine; nothing is sent to it.", url);
-            var network = new NetworkSettings
-            {
-                DevUrl = url!,
-                LiveUrl = url!,
-                MapToolUrl = configuration[MapToolUrlKey],
-                EditorPassword = password ?? string.Empty,
-            };
+            var starting = Task.Run(() => StartServerAsync(configuration, dataFolder, loggerFactory));
             var services = new ServiceSettings
             {
                 EventFolder = dataFolder,
@@ -137,7 +125,7 @@ public sealed class GameServices : IAsyncDisposable
                 AdsFailLoading = configuration.GetValue<bool>(AdsFailLoadingKey),
                 VideoSeconds = configuration.GetValue(AdVideoSecondsKey, ServiceSettings.DefaultVideoSeconds),
             };
-            return new GameServices(platform, network, services, server, temporary, folderLock) { Outside = ReadOutsideServices(configuration) };
+            return new GameServices(platform, starting, services, temporary, folderLock) { Outside = ReadOutsideServices(configuration) };
         }
         catch
         {
@@ -146,8 +134,43 @@ public sealed class GameServices : IAsyncDisposable
         }
     }
 
+    private static async Task<(EmbeddedServer?, NetworkSettings)> StartServerAsync(IConfiguration configuration, string dataFolder, ILoggerFactory loggerFactory)
+    {
+        var log = loggerFactory.CreateLogger("CoreBurst.Desktop");
+        var url = configuration[ServerUrlKey];
+        var password = configuration[EditorPasswordKey];
+        EmbeddedServer? server = null;
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            try
+            {
+                server = await EmbeddedServer.StartAsync(dataFolder, password, loggerFactory);
+                url = server.BaseAddress.ToString().TrimEnd('/');
+                password = server.EditorPassword;
+                log.LogInformation("Game server running at {Address}", url);
+            }
+            catch (Exception e)
+            {
+                log.LogWarning(e, "The built-in game server could not start; the game runs without level saving and reports.");
+                url = string.Empty;
+            }
+        }
+
+        if (!string.IsNullOrWhiteSpace(url) && !NetAddressPolicy.TryGetAllowed(url, out _))
+            log.LogWarning("The game server address {Address} is neither https nor on this machine; nothing is sent to it.", url);
+        var network = new NetworkSettings
+        {
+            DevUrl = url!,
+            LiveUrl = url!,
+            MapToolUrl = configuration[MapToolUrlKey],
+            EditorPassword = password ?? string.Empty,
+        };
+        return (server, network);
+    }
+
     public async ValueTask DisposeAsync()
     {
+        var (server, _) = await starting;
         if (server is not null) await server.DisposeAsync();
         folderLock?.Dispose();
         if (temporaryFolder is null) return;

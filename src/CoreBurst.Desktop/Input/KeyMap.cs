@@ -28,6 +28,10 @@ public static class KeyMap
         Key.Y => Keys.Y,
         Key.S => Keys.S,
         Key.F12 => Keys.F12,
+        Key.A => Keys.A,
+        Key.D => Keys.D,
+        Key.D1 => Keys.D1,
+        Key.D2 => Keys.D2,
         _ => null,
     };
 

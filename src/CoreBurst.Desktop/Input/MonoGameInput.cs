@@ -8,7 +8,7 @@ using Microsoft.Xna.Framework.Input.Touch;
 namespace CoreBurst.Desktop.Input;
 
 /// <summary>
-/// Reads the mouse, keyboard, wheel, typed text and touches of a MonoGame window into the engine's
+/// Reads the mouse, keyboard, first gamepad, wheel, typed text and touches of a MonoGame window into the engine's
 /// raw input. Positions are view pixels, y up from the bottom-left of the letterboxed game view.
 /// </summary>
 public sealed class MonoGameInput : IInputSource, IDisposable
@@ -52,6 +52,11 @@ public sealed class MonoGameInput : IInputSource, IDisposable
             var keyboard = Keyboard.GetState();
             foreach (var (key, monoGameKey) in KeyMap.All)
                 if (keyboard.IsKeyDown(monoGameKey)) input.KeysHeld.Add(key);
+            PadMap.Read(GamePad.GetState(PlayerIndex.One), input);
+        }
+        else
+        {
+            PadMap.Read(default, input);
         }
 
         input.TypedText.Append(typed);

@@ -34,6 +34,7 @@ public sealed class DrawListRenderer : IDisposable
     public void Draw(DrawList list, Rectangle view)
     {
         frame++;
+        textures.PaintAhead(list);
         device.Viewport = new Viewport(view);
         batch.Begin(view.Width, view.Height);
         foreach (ref readonly var command in list.Commands)

@@ -34,7 +34,7 @@ internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontLib
     {
         var text = command.Text;
         if (string.IsNullOrEmpty(text) || !(command.FontSize > 0f)) return;
-        var system = fonts.Get(command.FontName);
+        var system = fonts.Get(command.FontName, text);
         if (system is null) return;
 
         var m = command.TextTransform;

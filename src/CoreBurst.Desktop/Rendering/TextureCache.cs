@@ -7,7 +7,8 @@ namespace CoreBurst.Desktop.Rendering;
 /// <summary>
 /// GPU copies of pictures: one texture per sprite name, drawn by its source once; one per pixel image,
 /// uploaded again when its version changes and dropped when it has not been drawn for a while.
-/// Pixels are premultiplied on upload.
+/// Pixels are premultiplied on upload. The sprites a frame meets for the first time are painted side by side
+/// on worker threads before it is drawn (the first scene's are many); uploading stays on the drawing thread.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -18,6 +19,9 @@ internal sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D> sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<PixelImage, ImageTexture> images = [];
     private readonly List<PixelImage> stale = [];
+    private readonly List<Sprite> unpainted = [];
+    private readonly HashSet<string> unpaintedNames = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PixelImage?> painted = new(StringComparer.Ordinal);
     private byte[] scratch = [];
     private int lastSweep;
 
@@ -35,13 +39,41 @@ internal sealed class TextureCache : IDisposable
     public int SpriteCount => sprites.Count;
     public int ImageCount => images.Count;
 
+    /// <summary>Paints, on worker threads, the sprites of <paramref name="list"/> that have no texture yet, when there are several.</summary>
+    public void PaintAhead(DrawList list)
+    {
+        foreach (ref readonly var command in list.Commands)
+            if (command.Sprite is { } sprite && !sprites.ContainsKey(sprite.Name) && !painted.ContainsKey(sprite.Name) && unpaintedNames.Add(sprite.Name))
+                unpainted.Add(sprite);
+        if (unpainted.Count > 1)
+        {
+            var images = new PixelImage?[unpainted.Count];
+            // A picture that fails here is painted again by For, which tells why.
+            Parallel.For(0, unpainted.Count, i =>
+            {
+                try
+                {
+                    images[i] = unpainted[i].Source.Render(unpainted[i].Name);
+                }
+                catch (Exception)
+                {
+                    images[i] = null;
+                }
+            });
+            for (int i = 0; i < images.Length; i++)
+                if (images[i] is { } image) painted[unpainted[i].Name] = image;
+        }
+        unpainted.Clear();
+        unpaintedNames.Clear();
+    }
+
     public Texture2D For(Sprite sprite)
     {
         if (sprites.TryGetValue(sprite.Name, out var known)) return known;
         Texture2D texture;
         try
         {
-            var image = sprite.Source.Render(sprite.Name);
+            var image = painted.Remove(sprite.Name, out var ready) ? ready : sprite.Source.Render(sprite.Name);
             if (image is null)
             {
                 log.LogWarning("Sprite {Name} has no pixels; it is drawn as a solid quad.", sprite.Name);

@@ -56,6 +56,9 @@ public abstract class Component
 
     public Routine StartRoutine(IEnumerator routine) => GameObject.Runtime.Routines.Start(this, routine);
 
+    /// <summary>Starts a routine nobody needs to stop or wait for; its handle is reused, so starting one makes nothing.</summary>
+    public void RunRoutine(IEnumerator routine) => GameObject.Runtime.Routines.Run(this, routine);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => GameObject.Runtime.Routines.StopAll(this);

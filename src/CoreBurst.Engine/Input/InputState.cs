@@ -14,6 +14,8 @@ public sealed class InputState
     private readonly RawInput raw = new();
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> heldBefore = [];
+    private readonly HashSet<PadButton> padHeld = [];
+    private readonly HashSet<PadButton> padHeldBefore = [];
     private readonly List<Touch> touches = new(UsualFingers);
     private readonly Dictionary<int, Vector2> fingersBefore = new(UsualFingers);
     private readonly Dictionary<int, Vector2> fingersNow = new(UsualFingers);
@@ -28,8 +30,14 @@ public sealed class InputState
     public float ScrollDelta { get; private set; }
     public string TypedText { get; private set; } = string.Empty;
 
-    /// <summary>Escape on a desktop: the back key of a phone.</summary>
-    public bool BackKeyDown => GetKeyDown(Key.Escape);
+    /// <summary>Escape on a desktop, or the pad's B: the back key of a phone.</summary>
+    public bool BackKeyDown => GetKeyDown(Key.Escape) || GetPadDown(PadButton.B);
+
+    /// <summary>The first gamepad's left stick, each axis from -1 to 1, y up.</summary>
+    public Vector2 PadStick { get; private set; }
+
+    public bool GetPad(PadButton button) => padHeld.Contains(button);
+    public bool GetPadDown(PadButton button) => padHeld.Contains(button) && !padHeldBefore.Contains(button);
 
     public int TouchCount => touches.Count;
     public IReadOnlyList<Touch> Touches => touches;
@@ -47,12 +55,20 @@ public sealed class InputState
         raw.PrimaryButton = PrimaryButton;
         raw.KeysHeld.Clear();
         foreach (var key in held) raw.KeysHeld.Add(key);
+        raw.PadHeld.Clear();
+        foreach (var button in padHeld) raw.PadHeld.Add(button);
+        raw.PadStick = PadStick;
         source?.Sample(raw);
 
         heldBefore.Clear();
         foreach (var key in held) heldBefore.Add(key);
         held.Clear();
         foreach (var key in raw.KeysHeld) held.Add(key);
+        padHeldBefore.Clear();
+        foreach (var button in padHeld) padHeldBefore.Add(button);
+        padHeld.Clear();
+        foreach (var button in raw.PadHeld) padHeld.Add(button);
+        PadStick = raw.PadStick;
 
         pointerBefore = PointerPosition;
         buttonBefore = PrimaryButton;

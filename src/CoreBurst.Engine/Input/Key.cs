@@ -23,4 +23,8 @@ public enum Key
     Y,
     S,
     F12,
+    A,
+    D,
+    D1,
+    D2,
 }

@@ -14,6 +14,12 @@ public sealed class RawInput
     public float ScrollDelta { get; set; }
     public List<(int FingerId, Vector2 Position)> Fingers { get; } = [];
     public HashSet<Key> KeysHeld { get; } = [];
+
+    /// <summary>The first gamepad's buttons held; empty without a pad.</summary>
+    public HashSet<PadButton> PadHeld { get; } = [];
+
+    /// <summary>The first gamepad's left stick, each axis from -1 to 1, y up; zero without a pad.</summary>
+    public Vector2 PadStick { get; set; }
     public System.Text.StringBuilder TypedText { get; } = new();
 
     public void ClearFrame()

@@ -9,6 +9,7 @@ namespace CoreBurst.Engine.Input;
 public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<Key> keys = [];
+    private readonly HashSet<PadButton> pad = [];
     private readonly System.Text.StringBuilder pendingText = new();
     private readonly List<(int Id, Vector2 Position)> fingers = [];
     private float pendingScroll;
@@ -34,6 +35,13 @@ public sealed class ScriptedInput : IInputSource
 
     public void ReleaseKey(Key key) => keys.Remove(key);
 
+    /// <summary>A simulated gamepad: buttons held and the left stick.</summary>
+    public void HoldPad(PadButton button) => pad.Add(button);
+
+    public void ReleasePad(PadButton button) => pad.Remove(button);
+
+    public Vector2 PadStick { get; set; }
+
     public void Type(string text) => pendingText.Append(text);
 
     public void Scroll(float delta) => pendingScroll += delta;
@@ -52,6 +60,9 @@ public sealed class ScriptedInput : IInputSource
         input.PrimaryButton = ButtonHeld;
         input.KeysHeld.Clear();
         foreach (var key in keys) input.KeysHeld.Add(key);
+        input.PadHeld.Clear();
+        foreach (var button in pad) input.PadHeld.Add(button);
+        input.PadStick = PadStick;
         input.TypedText.Append(pendingText);
         pendingText.Clear();
         input.ScrollDelta = pendingScroll;

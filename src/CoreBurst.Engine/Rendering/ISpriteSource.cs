@@ -8,6 +8,9 @@ public interface ISpriteSource
 {
     bool TryGetInfo(string name, out SpriteInfo info);
 
-    /// <summary>Draws the named picture; called once per name by a backend that needs pixels.</summary>
+    /// <summary>
+    /// Draws the named picture; called once per name by a backend that needs pixels, possibly for several
+    /// names at once from worker threads.
+    /// </summary>
     PixelImage? Render(string name);
 }

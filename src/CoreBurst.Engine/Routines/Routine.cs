@@ -11,7 +11,7 @@ namespace CoreBurst.Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly Stack<IEnumerator> Frames = new();
+    internal readonly Stack<IEnumerator> Frames = new(4);
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -19,8 +19,30 @@ public sealed class Routine
         Frames.Push(body);
     }
 
-    public Component Owner { get; }
+    /// <summary>A stopped routine made ahead, for <see cref="RoutineScheduler.Run"/> to use.</summary>
+    internal Routine()
+    {
+        Owner = null!;
+        IsRunning = false;
+        Recyclable = true;
+    }
+
+    public Component Owner { get; private set; }
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Started without a handle given out: once stopped, the scheduler may run another body on it.</summary>
+    internal bool Recyclable { get; set; }
+
+    /// <summary>Runs <paramref name="body"/> for <paramref name="owner"/> on a stopped routine nobody holds.</summary>
+    internal void Reuse(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        IsRunning = true;
+        Waiting = null;
+        WaitFrame = 0;
+        WaitStartTime = 0;
+        Frames.Push(body);
+    }
 
     internal object? Waiting { get; set; }
     internal int WaitFrame { get; set; }

@@ -16,17 +16,54 @@ public sealed class RoutineScheduler
     private const double TimeTolerance = 1e-6;
     private readonly EngineRuntime runtime;
     private readonly List<Routine> routines = [];
+    private readonly Stack<Routine> spare = new(8);
+    private readonly Predicate<Routine> sweepStopped;
 
-    internal RoutineScheduler(EngineRuntime runtime) => this.runtime = runtime;
+    internal RoutineScheduler(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        sweepStopped = SweepStopped;
+    }
+
 
     public int Count => routines.Count;
 
     private GameTime Time => runtime.Time;
 
-    public Routine Start(Component owner, IEnumerator body)
+    public Routine Start(Component owner, IEnumerator body) => Start(owner, body, new Routine(owner, body));
+
+    /// <summary>
+    /// Runs <paramref name="body"/> as <see cref="Start(Component, IEnumerator)"/> does, giving out no handle: the
+    /// routine is kept once it stops and runs a later body, so a routine started again and again (a shot's
+    /// flight) makes nothing.
+    /// </summary>
+    public void Run(Component owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(owner, body);
+        Routine routine;
+        if (spare.TryPop(out var kept))
+        {
+            kept.Reuse(owner, body);
+            routine = kept;
+        }
+        else
+        {
+            routine = new Routine(owner, body) { Recyclable = true };
+        }
+        Start(owner, body, routine);
+        if (!routine.IsRunning && !routines.Contains(routine)) spare.Push(routine);
+    }
+
+    /// <summary>Makes room ahead for <paramref name="count"/> routines run at once with <see cref="Run"/> (a level's start).</summary>
+    public void Reserve(int count)
+    {
+        while (spare.Count < count) spare.Push(new Routine());
+        routines.EnsureCapacity(routines.Count + count);
+    }
+
+        private Routine Start(Component owner, IEnumerator body, Routine routine)
+    {
+        ArgumentNullException.ThrowIfNull(body);
         if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             runtime.Log.LogWarning("Routine not started: '{Object}' is inactive", owner.GameObject.Name);
@@ -132,5 +169,12 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Sweep() => routines.RemoveAll(static r => !r.IsRunning);
+    private void Sweep() => routines.RemoveAll(sweepStopped);
+
+    private bool SweepStopped(Routine routine)
+    {
+        if (routine.IsRunning) return false;
+        if (routine.Recyclable) spare.Push(routine);
+        return true;
+    }
 }

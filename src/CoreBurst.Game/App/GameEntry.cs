@@ -1,12 +1,15 @@
 using CoreBurst.Engine;
 using CoreBurst.Game.App.Demo;
+using CoreBurst.Game.App.Scenes;
+using CoreBurst.Game.App.Sound;
+using CoreBurst.Game.App.Startup;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Levels;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Game.Tutorial;
-using CoreBurst.Game.Services;
 using CoreBurst.Game.MapTool;
+using CoreBurst.Game.Services;
 
 namespace CoreBurst.Game.App;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Physics2D;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Board;

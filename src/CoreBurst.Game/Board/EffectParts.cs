@@ -2,6 +2,7 @@ using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Board;

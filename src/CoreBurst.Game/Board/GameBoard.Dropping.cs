@@ -1,4 +1,5 @@
 using System.Numerics;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Board;

@@ -23,7 +23,7 @@ public sealed partial class GameBoard
         ChainBubbleRecursion(bubblePos, placed.GetBubbleData().bubbleColor, 0, chainList);
         if (chainList.Count >= 3)
         {
-            StartRoutine(ChainListRemove(chainList, callback));
+            RunRoutine(ChainListRemove(chainList, callback));
             sound?.PlaySFX(E_SFX.ZENO_in_bubble_stick_pang);
             return true;
         }

@@ -1,7 +1,8 @@
 using System.Numerics;
-using CoreBurst.Engine;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Board;
@@ -59,9 +60,13 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
     /// <summary>Raised once, when <see cref="SetBoard"/> has built the board.</summary>
     public event Action? BoardBuilt;
 
+    /// <summary>Makes the searches' marks and queues for this board, so the first burst of a game makes none.</summary>
+    public void PrepareSearches() => search.Prepare(records);
+
     private readonly BubbleColorBook colors = new();
     private readonly RecordBoard records = new();
     private readonly BoardSearch search = new();
+
     private readonly List<GroupCell> group = new();
     private readonly List<BubblePos> cells = new();
     private readonly Stack<List<ChainCell>> spareChainLists = new();

@@ -1,11 +1,12 @@
-using CoreBurst.Game.Game.Shooting;
 using System.Collections;
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Engine.Routines;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
+using CoreBurst.Game.Game.Shooting;
 
 namespace CoreBurst.Game.Board;
 

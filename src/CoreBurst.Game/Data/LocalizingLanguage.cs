@@ -19,12 +19,20 @@ public static class LocalizingLanguage
 
     public static LocalizingFont FontOf(SystemLanguage language) => language switch
     {
-        SystemLanguage.Japanese or SystemLanguage.ChineseTraditional => LocalizingFont.Japanese,
+        SystemLanguage.Japanese => LocalizingFont.Japanese,
+        SystemLanguage.ChineseTraditional => LocalizingFont.TraditionalChinese,
         SystemLanguage.Korean => LocalizingFont.Korean,
         _ => LocalizingFont.Default,
     };
 
-    /// <summary>The two CJK fonts have their own metrics, so their texts are scaled once to look as big as the default font's.</summary>
+    public static LocalizingFont FontOf(LocalizingColumn column) => column switch
+    {
+        LocalizingColumn.zhtw => LocalizingFont.TraditionalChinese,
+        LocalizingColumn.ko => LocalizingFont.Korean,
+        _ => LocalizingFont.Default,
+    };
+
+    /// <summary>The CJK fonts have their own metrics, so their texts are scaled once to look as big as the default font's.</summary>
     public static bool IsScaled(LocalizingFont font) => font != LocalizingFont.Default;
 
     /// <summary>
@@ -34,7 +42,7 @@ public static class LocalizingLanguage
     public static string SampleOf(LocalizingFont font) => font switch
     {
         LocalizingFont.Korean => "한",
-        LocalizingFont.Japanese => "國",
+        LocalizingFont.Japanese or LocalizingFont.TraditionalChinese => "國",
         _ => "H",
     };
 }

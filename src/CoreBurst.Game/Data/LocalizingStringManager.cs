@@ -1,12 +1,14 @@
 using System.Globalization;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Platform;
 
 namespace CoreBurst.Game.Data;
 
 /// <summary>
-/// Looks texts up by key in the text table, in the column of the device's language (read at every look-up),
+/// Looks texts up by key in the text table, in the column the player chose, else the device language's (read at every look-up),
 /// and gives text controls the font of that language. The table is indexed by <see cref="InitLocalizing"/>;
 /// until then every key shows as "Key : " and the key. A control in one of the CJK fonts is scaled once so that
 /// its glyphs look as tall as the default font's capitals at the same size: by the host's fonts as measured
@@ -21,15 +23,18 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
 
     private const float MeasureSize = 100f;
 
-    [ThreadStatic] private static IGlyphMeasurer? glyphMeasurer;
-    [ThreadStatic] private static Dictionary<(LocalizingFont, string?), float>? scaleByFont;
 
     /// <summary>Font names, set in the scene; none means the backend's default font.</summary>
     public string? defaultFont;
     public string? japaneseFont;
     public string? koreanFont;
 
-    /// <summary>Controls whose sizes were already scaled for one of the two CJK fonts.</summary>
+    /// <summary>Traditional Chinese asks for the system's face for that script; a backend without one uses its default.</summary>
+    public string? traditionalChineseFont = TraditionalChineseFontName;
+
+    public const string TraditionalChineseFontName = "sans-serif:lang=zh-tw";
+
+    /// <summary>Controls whose sizes were already scaled for one of the CJK fonts.</summary>
     public readonly HashSet<Text> sizeChangedTextList = new(ReferenceEqualityComparer.Instance);
 
     // The list outlives the scenes its controls belong to; destroyed controls are dropped once it has doubled.
@@ -39,11 +44,19 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
 
     private static SystemLanguage Language => PlatformServices.Current.Device.SystemLanguage;
 
-    /// <summary>How the texts of this thread's games are measured to scale the CJK fonts; none uses <see cref="ScaledFontFactor"/>.</summary>
+    /// <summary>The column the player chose in the settings, else the system language's.</summary>
+    public static LocalizingColumn Column => ChosenColumn ?? LocalizingLanguage.ColumnOf(Language);
+
+    private static LocalizingColumn? ChosenColumn => PlayerDataManager.HasInstance ? PlayerDataManager.Instance.GetChosenLanguage() : null;
+
+    private static LocalizingFont Font => ChosenColumn is { } chosen ? LocalizingLanguage.FontOf(chosen) : LocalizingLanguage.FontOf(Language);
+
+    /// <summary>How the texts of the running engine are measured to scale the CJK fonts; none uses <see cref="ScaledFontFactor"/>.</summary>
     public static void UseGlyphMeasurer(IGlyphMeasurer? measurer)
     {
-        glyphMeasurer = measurer;
-        scaleByFont = null;
+        var scales = EngineRuntime.Current.Owned<FontScales>();
+        scales.Measurer = measurer;
+        scales.ByFont.Clear();
     }
 
     public void InitLocalizing() => InitLocalizing(SpecDataManager.Instance.data.specLocalizing);
@@ -63,7 +76,7 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
     {
         key ??= string.Empty;
         return dicStringByKey.TryGetValue(key, out var row)
-            ? row.GetText(LocalizingLanguage.ColumnOf(Language))
+            ? row.GetText(Column)
             : MissingKeyPrefix + key;
     }
 
@@ -72,7 +85,7 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
 
     public void SetFont(Text text)
     {
-        var font = LocalizingLanguage.FontOf(Language);
+        var font = Font;
         text.FontName = FontNameOf(font);
         if (!LocalizingLanguage.IsScaled(font) || !sizeChangedTextList.Add(text)) return;
         if (sizeChangedTextList.Count >= pruneAt)
@@ -92,8 +105,9 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
     public float ScaleOf(LocalizingFont font)
     {
         if (!LocalizingLanguage.IsScaled(font)) return 1f;
-        if (glyphMeasurer is not { } measurer) return ScaledFontFactor;
-        scaleByFont ??= [];
+        var scales = EngineRuntime.Current.Owned<FontScales>();
+        if (scales.Measurer is not { } measurer) return ScaledFontFactor;
+        var scaleByFont = scales.ByFont;
         var fontName = FontNameOf(font);
         if (scaleByFont.TryGetValue((font, fontName), out var known)) return known;
         var reference = measurer.InkHeight(LocalizingLanguage.SampleOf(LocalizingFont.Default), defaultFont, MeasureSize);
@@ -107,6 +121,7 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
     private string? FontNameOf(LocalizingFont font) => font switch
     {
         LocalizingFont.Japanese => japaneseFont,
+        LocalizingFont.TraditionalChinese => traditionalChineseFont,
         LocalizingFont.Korean => koreanFont,
         _ => defaultFont,
     };
@@ -150,5 +165,11 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
         {
             return format;
         }
+    }
+
+    private sealed class FontScales
+    {
+        public IGlyphMeasurer? Measurer;
+        public readonly Dictionary<(LocalizingFont, string?), float> ByFont = [];
     }
 }

@@ -1,10 +1,11 @@
 using System.Globalization;
+using CoreBurst.Engine;
 
 namespace CoreBurst.Game.Data;
 
 /// <summary>
 /// The option table as named integer settings with built-in defaults. Empty until <see cref="InitOption"/>
-/// runs, so every getter answers its default before the first load. Kept per thread, like the singletons.
+/// runs, so every getter answers its default before the first load. Owned by the running engine, like the singletons.
 /// </summary>
 public static class OptionDataManager
 {
@@ -27,10 +28,8 @@ public static class OptionDataManager
         [CHALLENGE_UNLOCK_LEVEL] = DefaultChallengeUnlockLevel,
     };
 
-    [ThreadStatic] private static Dictionary<string, string>? optionsOfThread;
-
-    /// <summary>Option name (trimmed) to value text.</summary>
-    public static Dictionary<string, string> options => optionsOfThread ??= new Dictionary<string, string>(StringComparer.Ordinal);
+    /// <summary>Option name (trimmed) to value text, of the running engine.</summary>
+    public static Dictionary<string, string> options => EngineRuntime.Current.Owned<Table>().Options;
 
     /// <summary>Rebuilds the options from the live option table.</summary>
     public static void InitOption() => InitOption(SpecDataManager.Instance.data.specOption);
@@ -60,4 +59,9 @@ public static class OptionDataManager
     public static int GetChallengeSetCount() => GetIntOption(CHALLENGE_SET_COUNT, DefaultChallengeSetCount);
 
     public static int GetChallengeUnLockLevel() => GetIntOption(CHALLENGE_UNLOCK_LEVEL, DefaultChallengeUnlockLevel);
+
+    private sealed class Table
+    {
+        public readonly Dictionary<string, string> Options = new(StringComparer.Ordinal);
+    }
 }

@@ -38,4 +38,25 @@ public sealed partial class PlayerDataManager
         MarkChanged();
         music?.SetBGMOn(isOn);
     }
+
+    public bool IsColorBlindOn() => userData.settingData.ColorBlindOn;
+
+    /// <summary>Stores the switch and swaps the bubble and ball pictures already on screen at once.</summary>
+    public void SetColorBlindOn(bool isOn)
+    {
+        if (userData.settingData.ColorBlindOn == isOn) return;
+        userData.settingData.ColorBlindOn = isOn;
+        MarkChanged();
+        Board.ColorBlindSprites.Apply(Runtime, isOn);
+    }
+
+    /// <summary>The text column the player chose, or none to follow the system's language.</summary>
+    public LocalizingColumn? GetChosenLanguage() =>
+        Enum.TryParse<LocalizingColumn>(userData.settingData.Language, out var column) && Enum.IsDefined(column) ? column : null;
+
+    public void SetChosenLanguage(LocalizingColumn? column)
+    {
+        userData.settingData.Language = column?.ToString() ?? string.Empty;
+        MarkChanged();
+    }
 }

@@ -1,3 +1,4 @@
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Platform;
 using Microsoft.Extensions.Logging;
@@ -36,7 +37,7 @@ public sealed class SpecDataManager : MonoSingleton<SpecDataManager>
         if (source is null && stored.Length > 0)
             Log.LogWarning("The stored design tables could not be read; the built-in tables are used.");
 
-        var baseData = SpecDataJson.Decode(specDataText ?? BuiltInSpecData.Text)
+        var baseData = (specDataText is null ? BuiltInSpecData.Decode() : SpecDataJson.Decode(specDataText))
             ?? throw new InvalidDataException("The built-in design tables are not a readable document.");
         if (source is not null) MergeSpecData(baseData, source);
         data = baseData;

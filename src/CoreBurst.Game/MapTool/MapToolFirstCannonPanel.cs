@@ -1,5 +1,6 @@
 using System.Numerics;
 using CoreBurst.Engine.Core;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 

@@ -1,6 +1,7 @@
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Input;
 using CoreBurst.Engine.UI;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.UI;
 

@@ -1,3 +1,4 @@
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;

@@ -1,3 +1,6 @@
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Core;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
@@ -19,16 +22,14 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         Daily_Challenge = 2,
     }
 
-    // Held for the whole run, like the game's level: per thread, since each engine runs on its own.
-    [ThreadStatic] private static StageData? heldStage;
-    [ThreadStatic] private static int? maxLevelOfThread;
-    [ThreadStatic] private static GameType? gameTypeOfThread;
+    public static StageData? stageData { get => EngineRuntime.HasCurrent ? Run.Stage : null; private set => Run.Stage = value; }
 
-    public static StageData? stageData { get => heldStage; private set => heldStage = value; }
+    public static int maxLevel { get => EngineRuntime.HasCurrent ? Run.MaxLevel : 1; private set => Run.MaxLevel = value; }
 
-    public static int maxLevel { get => maxLevelOfThread ?? 1; private set => maxLevelOfThread = value; }
+    public static GameType gameType { get => EngineRuntime.HasCurrent ? Run.Type : GameType.Normal; private set => Run.Type = value; }
 
-    public static GameType gameType { get => gameTypeOfThread ?? GameType.Normal; private set => gameTypeOfThread = value; }
+    // Held for the whole run, like the game's level: owned by the running engine, so it outlives the editor's scenes.
+    private static HeldLevel Run => EngineRuntime.Current.Owned<HeldLevel>();
 
     public Bubble currentSelectedBubble = new(BubbleColor.Null);
     public MapToolBoard? mapToolBoard;
@@ -41,14 +42,16 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
     public MapToolHistory History { get; } = new();
 
     /// <summary>Holds a copy of the level as the one the editor opens with, as when a test play of it began there.</summary>
-    public static void HoldLevel(StageData level) => heldStage = level.Clone();
+    public static void HoldLevel(StageData level) => Run.Stage = level.Clone();
 
     /// <summary>Forgets the held level and the level set, as at the start of the run.</summary>
     public static void ForgetHeldLevel()
     {
-        heldStage = null;
-        maxLevelOfThread = null;
-        gameTypeOfThread = null;
+        if (!EngineRuntime.HasCurrent) return;
+        var run = Run;
+        run.Stage = null;
+        run.MaxLevel = 1;
+        run.Type = GameType.Normal;
     }
 
     protected override void Start()
@@ -197,5 +200,12 @@ public sealed partial class MapToolManager : MonoSingleton<MapToolManager>
         var now = listeners.ToArray();
         foreach (var listener in now)
             listener(value);
+    }
+
+    private sealed class HeldLevel
+    {
+        public StageData? Stage;
+        public int MaxLevel = 1;
+        public GameType Type = GameType.Normal;
     }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
-using CoreBurst.Engine;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Core;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Display;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using CoreBurst.Engine.UI;
+using CoreBurst.Game.App.Scenes;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.UI;

@@ -1,20 +1,21 @@
+using CoreBurst.Engine;
+
 namespace CoreBurst.Game.Net;
 
 /// <summary>
 /// The settings the transport is made from: the server base addresses and the level editor's password. The host
-/// sets <see cref="Current"/> from its configuration before the network manager is made; nothing here has a
-/// built-in address or password. Like the platform services, the current settings are per thread, since each
-/// engine runs on its own thread.
+/// hands them to its runtime (<see cref="Use"/>) from its configuration before the network manager is made;
+/// nothing here has a built-in address or password. Like the platform services, they belong to one running engine;
+/// an engine handed none has no server.
 /// </summary>
 public sealed class NetworkSettings
 {
-    [ThreadStatic] private static NetworkSettings? current;
+    /// <summary>The settings of the engine running on this thread.</summary>
+    public static NetworkSettings Current => Of(EngineRuntime.Current);
 
-    public static NetworkSettings Current
-    {
-        get => current ??= new NetworkSettings();
-        set => current = value;
-    }
+    public static NetworkSettings Of(EngineRuntime runtime) => runtime.Owned<Slot>().Settings ??= new NetworkSettings();
+
+    public static void Use(EngineRuntime runtime, NetworkSettings settings) => runtime.Owned<Slot>().Settings = settings;
 
     /// <summary>Base address of the development server: scheme, host and a leading path, no trailing slash.</summary>
     public string DevUrl { get; init; } = string.Empty;
@@ -42,4 +43,9 @@ public sealed class NetworkSettings
 
     /// <summary>The HTTP stack requests go through; none uses the system's. Tests put a stand-in here.</summary>
     public HttpMessageHandler? Handler { get; init; }
+
+    private sealed class Slot
+    {
+        public NetworkSettings? Settings;
+    }
 }

@@ -1,15 +1,19 @@
+using CoreBurst.Engine;
+
 namespace CoreBurst.Game.Platform;
 
-/// <summary>The ids and keys of the outside services and the cross-promotion service; settings, never in source.</summary>
+/// <summary>
+/// The ids and keys of the outside services and the cross-promotion service; settings, never in source. The host
+/// hands them to its runtime (<see cref="Use"/>); they belong to that engine.
+/// </summary>
 public sealed class OutsideServiceSettings
 {
-    [ThreadStatic] private static OutsideServiceSettings? current;
+    /// <summary>The settings of the engine running on this thread.</summary>
+    public static OutsideServiceSettings Current => Of(EngineRuntime.Current);
 
-    public static OutsideServiceSettings Current
-    {
-        get => current ??= new OutsideServiceSettings();
-        set => current = value;
-    }
+    public static OutsideServiceSettings Of(EngineRuntime runtime) => runtime.Owned<Slot>().Settings ??= new OutsideServiceSettings();
+
+    public static void Use(EngineRuntime runtime, OutsideServiceSettings settings) => runtime.Owned<Slot>().Settings = settings;
 
     public string PushApplicationId { get; set; } = string.Empty;
     public string AttributionDeveloperKey { get; set; } = string.Empty;
@@ -17,4 +21,9 @@ public sealed class OutsideServiceSettings
 
     /// <summary>The cross-promotion service's base address; empty asks the game server in use.</summary>
     public string CrossPromotionUrl { get; set; } = string.Empty;
+
+    private sealed class Slot
+    {
+        public OutsideServiceSettings? Settings;
+    }
 }

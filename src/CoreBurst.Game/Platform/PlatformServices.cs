@@ -1,3 +1,4 @@
+using CoreBurst.Engine;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -5,13 +6,12 @@ namespace CoreBurst.Game.Platform;
 
 /// <summary>
 /// The outside services the game reaches through interfaces: the preference store, device facts and the clock.
-/// The host sets <see cref="Current"/> before the first manager wakes. Like the singletons, the current set is
-/// per thread, since each engine runs on its own thread; a thread that sets none gets in-memory stand-ins,
-/// so nothing reaches the disk by accident.
+/// Like the singletons, the services belong to one running engine: the host hands them to its runtime with
+/// <see cref="Use"/> before the first manager wakes. An engine that is handed none gets in-memory stand-ins of
+/// its own, so nothing reaches the disk by accident and no two engines share a store.
 /// </summary>
 public sealed class PlatformServices
 {
-    [ThreadStatic] private static PlatformServices? current;
 
     public PlatformServices(IPreferenceStore preferences, IDeviceInfo device, TimeProvider clock, ILoggerFactory? loggerFactory = null)
     {
@@ -25,14 +25,14 @@ public sealed class PlatformServices
     /// <summary>How many times the program was asked to end where no host ends it.</summary>
     public int QuitRequests { get; private set; }
 
-    public static PlatformServices Current
-    {
-        get => current ??= CreateInMemory();
-        set => current = value;
-    }
+    /// <summary>The services of the engine running on this thread.</summary>
+    public static PlatformServices Current => Of(EngineRuntime.Current);
 
-    /// <summary>Forgets this thread's services; the next use gets in-memory stand-ins again.</summary>
-    public static void ResetCurrent() => current = null;
+    /// <summary>The services of <paramref name="runtime"/>: the ones it was handed, else in-memory stand-ins made for it.</summary>
+    public static PlatformServices Of(EngineRuntime runtime) => runtime.Owned<Slot>().Services ??= CreateInMemory();
+
+    /// <summary>Hands <paramref name="services"/> to <paramref name="runtime"/>: what runs in it reads them from now on.</summary>
+    public static void Use(EngineRuntime runtime, PlatformServices services) => runtime.Owned<Slot>().Services = services;
 
     public IPreferenceStore Preferences { get; }
     public IDeviceInfo Device { get; }
@@ -75,4 +75,9 @@ public sealed class PlatformServices
 
     public static PlatformServices CreateInMemory(IDeviceInfo? device = null, TimeProvider? clock = null) =>
         new(new InMemoryPreferenceStore(), device ?? new FixedDeviceInfo(), clock ?? TimeProvider.System);
+
+    private sealed class Slot
+    {
+        public PlatformServices? Services;
+    }
 }

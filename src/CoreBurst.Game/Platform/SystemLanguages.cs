@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace CoreBurst.Game.Platform;
 
-/// <summary>Reads a <see cref="SystemLanguage"/> from a culture or a culture name such as "ko-KR" or "zh-Hant".</summary>
+/// <summary>Reads a <see cref="SystemLanguage"/> from a culture or a culture name such as "ko-KR" or "zh-Hant", or a text-table column name such as "vn" or "zhtw".</summary>
 public static class SystemLanguages
 {
     public static SystemLanguage FromCulture(CultureInfo culture) => FromName(culture.Name);
@@ -21,7 +21,8 @@ public static class SystemLanguages
             "fr" => SystemLanguage.French,
             "de" => SystemLanguage.German,
             "id" or "in" => SystemLanguage.Indonesian,
-            "vi" => SystemLanguage.Vietnamese,
+            "vi" or "vn" => SystemLanguage.Vietnamese,
+            "zhtw" => SystemLanguage.ChineseTraditional,
             "zh" => IsTraditionalChinese(parts) ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified,
             _ => SystemLanguage.Unknown,
         };

@@ -1,3 +1,5 @@
+using CoreBurst.Game.App.Core;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Platform;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;

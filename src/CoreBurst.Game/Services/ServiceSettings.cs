@@ -1,8 +1,10 @@
+using CoreBurst.Engine;
+
 namespace CoreBurst.Game.Services;
 
 /// <summary>
-/// The settings of the analytics and rewarded-video services. The host sets <see cref="Current"/> from its
-/// configuration; per thread, since each engine runs on its own thread. No id or key is built in.
+/// The settings of the analytics and rewarded-video services. The host hands them to its runtime
+/// (<see cref="Use"/>) from its configuration; they belong to that engine. No id or key is built in.
 /// </summary>
 public sealed class ServiceSettings
 {
@@ -10,13 +12,12 @@ public sealed class ServiceSettings
     public const int DefaultEventFilesKept = 3;
     public const float DefaultVideoSeconds = 5f;
 
-    [ThreadStatic] private static ServiceSettings? current;
+    /// <summary>The settings of the engine running on this thread.</summary>
+    public static ServiceSettings Current => Of(EngineRuntime.Current);
 
-    public static ServiceSettings Current
-    {
-        get => current ??= new ServiceSettings();
-        set => current = value;
-    }
+    public static ServiceSettings Of(EngineRuntime runtime) => runtime.Owned<Slot>().Settings ??= new ServiceSettings();
+
+    public static void Use(EngineRuntime runtime, ServiceSettings settings) => runtime.Owned<Slot>().Settings = settings;
 
     /// <summary>Where the analytics event file is written; none writes the events to the debug log only.</summary>
     public string? EventFolder { get; init; }
@@ -41,4 +42,9 @@ public sealed class ServiceSettings
 
     /// <summary>How long the house video runs before it earns its reward.</summary>
     public float VideoSeconds { get; init; } = DefaultVideoSeconds;
+
+    private sealed class Slot
+    {
+        public ServiceSettings? Settings;
+    }
 }

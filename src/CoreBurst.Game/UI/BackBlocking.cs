@@ -2,6 +2,7 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.Tweens;
 using CoreBurst.Engine.UI;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.UI;

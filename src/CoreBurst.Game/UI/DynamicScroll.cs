@@ -2,6 +2,7 @@ using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Tweens;
 using CoreBurst.Engine.UI;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.UI;

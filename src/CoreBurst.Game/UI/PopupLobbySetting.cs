@@ -1,3 +1,4 @@
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Display;
@@ -5,12 +6,16 @@ using CoreBurst.Game.Platform;
 
 namespace CoreBurst.Game.UI;
 
-/// <summary>The settings: music and sound switches kept in the player record (through <see cref="ToggleBGM"/> and <see cref="ToggleSFX"/>), and the device identifier with its copy button.</summary>
+/// <summary>The settings: music, sound and colour-blind switches and the text language, kept in the player record, and the device identifier with its copy button.</summary>
 public sealed class PopupLobbySetting : Popup
 {
     public TextDeviceID textDeviceID = null!;
     public SettingSwitch musicSwitch = null!;
     public SettingSwitch soundSwitch = null!;
+    public SettingSwitch colorBlindSwitch = null!;
+
+    /// <summary>Shows the language in use; each press moves to the next column of the text table.</summary>
+    public LabelButton languageButton = null!;
     public LabelButton copyButton = null!;
     public LabelButton closeButton = null!;
 
@@ -23,6 +28,7 @@ public sealed class PopupLobbySetting : Popup
         base.Awake();
         copyButton.button.OnClick.AddListener(CopyDeviceID);
         closeButton.button.OnClick.AddListener(OnPopupClose);
+        languageButton.button.OnClick.AddListener(NextLanguage);
         editorButton?.button.OnClick.AddListener(OpenEditor);
     }
 
@@ -32,6 +38,7 @@ public sealed class PopupLobbySetting : Popup
         var player = PlayerDataManager.Instance;
         musicSwitch.Show(player.IsBGMOn());
         soundSwitch.Show(player.IsSFXOn());
+        colorBlindSwitch.Show(player.IsColorBlindOn());
         if (editorButton is not null)
         {
             bool editor = !string.IsNullOrEmpty(Net.NetworkSettings.Current.EditorPassword);
@@ -40,6 +47,18 @@ public sealed class PopupLobbySetting : Popup
             var copyRect = copyButton.GameObject.RectTransform!;
             copyRect.AnchoredPosition = new System.Numerics.Vector2(editor ? -115f : 0f, copyRect.AnchoredPosition.Y);
         }
+    }
+
+    /// <summary>
+    /// Stores the next language and reloads the lobby, so every text and font on screen follows at once.
+    /// Going past the last column comes back to the system's language.
+    /// </summary>
+    public void NextLanguage()
+    {
+        if (!IsOnStack || SceneControlManager.Instance.IsTransitioning) return;
+        var player = PlayerDataManager.Instance;
+        player.SetChosenLanguage(LanguageCycle.After(player.GetChosenLanguage()));
+        SceneControlManager.Instance.LoadSceneAsync(E_SCENE.Lobby, LoadingType.Fade_Default);
     }
 
     public void OpenEditor()

@@ -1,5 +1,7 @@
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App.Core;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
@@ -31,6 +33,15 @@ public sealed class PopupManager : MonoSingleton<PopupManager>
 
     /// <summary>The scene on screen, whose displays are put back to their own layering around each open and close.</summary>
     public Action? sceneUILayer;
+
+    /// <summary>The arrow keys and Enter choose and press the top popup's buttons.</summary>
+    public PopupKeyNavigation Keys { get; } = new();
+
+    protected override void Update() => Keys.Step(Runtime.Input, GetCurrentPopup(), Runtime.Time.FrameCount);
+
+    /// <summary>A popup is open, or took this frame's keys before it closed.</summary>
+    public static bool HasKeysThisFrame =>
+        IsAnyPopupOpen || HasInstance && Instance.Keys.UsedFrame == Instance.Runtime.Time.FrameCount;
 
     protected override void Awake()
     {

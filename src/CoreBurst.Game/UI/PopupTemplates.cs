@@ -3,6 +3,8 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.UI;
+using CoreBurst.Game.App.Core;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Display;
 
@@ -16,7 +18,7 @@ public static class PopupTemplates
 {
     public static readonly Vector2 NoticeSize = new(580f, 400f);
     public static readonly Vector2 AskSize = new(600f, 420f);
-    public static readonly Vector2 SettingSize = new(620f, 700f);
+    public static readonly Vector2 SettingSize = new(620f, 900f);
     public static readonly Vector2 ButtonSize = new(230f, 96f);
 
     private static readonly Color SwitchOn = new(0.3f, 0.78f, 0.42f);
@@ -63,19 +65,29 @@ public static class PopupTemplates
     public static GameObject CreateLobbySetting()
     {
         var (root, panel) = PopupParts.Frame(nameof(PopupType.PopupLobbySetting), SettingSize);
-        var title = PopupParts.FittedText(panel, "Title", new Vector2(500f, 80f), new Vector2(0f, 265f), 50f, PopupParts.TitleColor, wrap: false);
+        var title = PopupParts.FittedText(panel, "Title", new Vector2(500f, 80f), new Vector2(0f, 365f), 50f, PopupParts.TitleColor, wrap: false);
         title.GameObject.AddComponent<Data.LocalizingText>().key = PopupTextKeys.SettingTitle;
-        var music = SwitchRow<ToggleBGM>(panel, "Music", PopupTextKeys.SettingMusic, 150f);
-        var sound = SwitchRow<ToggleSFX>(panel, "Sound", PopupTextKeys.SettingSound, 45f);
+        var music = SwitchRow<ToggleBGM>(panel, "Music", PopupTextKeys.SettingMusic, 255f);
+        var sound = SwitchRow<ToggleSFX>(panel, "Sound", PopupTextKeys.SettingSound, 160f);
+        var colorBlind = SwitchRow<ToggleColorBlind>(panel, "ColorBlind", PopupTextKeys.SettingColorBlind, 65f);
 
-        var idLabel = PopupParts.FittedText(panel, "DeviceIdLabel", new Vector2(500f, 44f), new Vector2(0f, -50f), 30f, PopupParts.TitleColor, wrap: false);
+        var languageLabel = PopupParts.FittedText(panel, "LanguageLabel", new Vector2(270f, 70f), new Vector2(-120f, -30f), 36f, PopupParts.BodyColor, wrap: false);
+        languageLabel.Alignment = TextAnchor.MiddleLeft;
+        languageLabel.GameObject.AddComponent<Data.LocalizingText>().key = PopupTextKeys.SettingLanguage;
+        var language = PopupParts.Button(panel, "Language", DisplaySpriteNames.ButtonBlue, PopupTextKeys.SettingLanguageName, new Vector2(230f, 76f), new Vector2(140f, -30f));
+
+        var idLabel = PopupParts.FittedText(panel, "DeviceIdLabel", new Vector2(500f, 44f), new Vector2(0f, -120f), 30f, PopupParts.TitleColor, wrap: false);
         idLabel.GameObject.AddComponent<Data.LocalizingText>().key = PopupTextKeys.SettingDeviceId;
-        var idText = PopupParts.FittedText(panel, "DeviceId", new Vector2(500f, 40f), new Vector2(0f, -95f), 24f, PopupParts.BodyColor, wrap: false);
+        var idText = PopupParts.FittedText(panel, "DeviceId", new Vector2(500f, 40f), new Vector2(0f, -165f), 24f, PopupParts.BodyColor, wrap: false);
         var deviceId = idText.GameObject.AddComponent<TextDeviceID>();
-        var copy = PopupParts.Button(panel, "Copy", DisplaySpriteNames.ButtonBlue, PopupTextKeys.CopyDeviceId, new Vector2(200f, 76f), new Vector2(0f, -160f));
-        var editor = PopupParts.Button(panel, "Editor", DisplaySpriteNames.ButtonGreen, PopupLobbySetting.EditorButtonKey, new Vector2(200f, 76f), new Vector2(115f, -160f));
-        var close = PopupParts.Button(panel, "Close", DisplaySpriteNames.ButtonOrange, PopupTextKeys.Close, ButtonSize, new Vector2(0f, -265f));
-        var popup = new PopupLobbySetting { textDeviceID = deviceId, musicSwitch = music, soundSwitch = sound, copyButton = copy, closeButton = close, editorButton = editor };
+        var copy = PopupParts.Button(panel, "Copy", DisplaySpriteNames.ButtonBlue, PopupTextKeys.CopyDeviceId, new Vector2(200f, 76f), new Vector2(0f, -235f));
+        var editor = PopupParts.Button(panel, "Editor", DisplaySpriteNames.ButtonGreen, PopupLobbySetting.EditorButtonKey, new Vector2(200f, 76f), new Vector2(115f, -235f));
+        var close = PopupParts.Button(panel, "Close", DisplaySpriteNames.ButtonOrange, PopupTextKeys.Close, ButtonSize, new Vector2(0f, -355f));
+        var popup = new PopupLobbySetting
+        {
+            textDeviceID = deviceId, musicSwitch = music, soundSwitch = sound, colorBlindSwitch = colorBlind,
+            languageButton = language, copyButton = copy, closeButton = close, editorButton = editor,
+        };
         return Wake(root, popup);
     }
 

@@ -12,6 +12,11 @@ public static class PopupTextKeys
     public const string SettingOn = "Setting_On";
     public const string SettingOff = "Setting_Off";
     public const string SettingDeviceId = "Setting_Device_ID";
+    public const string SettingColorBlind = "Setting_Color_Blind";
+    public const string SettingLanguage = "Setting_Language";
+
+    /// <summary>Each column holds its own language's name, as the language button shows it.</summary>
+    public const string SettingLanguageName = "Setting_Language_Name";
     public const string CopyDeviceId = "Button_Copy_Device_ID";
 
     public static string Notice(NoticeMessageType type) => "Popup_Notice_" + type;

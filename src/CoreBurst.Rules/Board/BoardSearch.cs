@@ -103,6 +103,13 @@ public sealed class BoardSearch
         return index >= 0 && board == sized && board.Generation == generation && linkStamps[index] == linkStamp;
     }
 
+    /// <summary>Makes the marks and queues for <paramref name="board"/> now (a level's start), so its first search makes nothing.</summary>
+    public void Prepare(RecordBoard board)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        Fit(board);
+    }
+
     private void Fit(RecordBoard board)
     {
         if (board == sized && board.Generation == generation)

@@ -1,5 +1,6 @@
 using CoreBurst.Art.Sound;
 using CoreBurst.Engine.Hosting;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Platform;
 
@@ -23,23 +24,15 @@ public sealed class SoundNamingTests
     [Fact]
     public void The_sound_manager_finds_a_clip_for_every_value_without_making_any()
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
-        try
-        {
-            var host = new HeadlessHost();
-            var catalog = new SoundCatalog();
-            host.Runtime.Audio.Clips.AddSource(catalog);
-            SoundManager.Create();
-            host.Step();
+        var host = new HeadlessHost();
+        var catalog = new SoundCatalog();
+        host.Runtime.Audio.Clips.AddSource(catalog);
+        SoundManager.Create();
+        host.Step();
 
-            Assert.All(Enum.GetValues<E_SFX>(), value => Assert.Equal(value.ToString(), SFXList.Instance.GetSFX(value)?.Name));
-            Assert.All(Enum.GetValues<E_BGM>(), value => Assert.Equal(value.ToString(), BGMList.Instance.GetMusic(value)?.Name));
-            // Start-up only names the clips; samples are made when first played.
-            Assert.DoesNotContain(catalog.Clips, clip => clip.IsLoaded);
-        }
-        finally
-        {
-            PlatformServices.ResetCurrent();
-        }
+        Assert.All(Enum.GetValues<E_SFX>(), value => Assert.Equal(value.ToString(), SFXList.Instance.GetSFX(value)?.Name));
+        Assert.All(Enum.GetValues<E_BGM>(), value => Assert.Equal(value.ToString(), BGMList.Instance.GetMusic(value)?.Name));
+        // Start-up only names the clips; samples are made when first played.
+        Assert.DoesNotContain(catalog.Clips, clip => clip.IsLoaded);
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Desktop.Tests.EndToEnd;

@@ -18,15 +18,14 @@ public sealed class CjkTextSizeTests : IDisposable
     public CjkTextSizeTests()
     {
         measurer = new FontTextMeasurer(fonts);
-        _ = new HeadlessHost();
-        PlatformServices.Current = PlatformServices.CreateInMemory(device);
+        var host = new HeadlessHost();
+        PlatformServices.Use(host.Runtime, PlatformServices.CreateInMemory(device));
         LocalizingStringManager.UseGlyphMeasurer(measurer);
     }
 
     public void Dispose()
     {
         LocalizingStringManager.UseGlyphMeasurer(null);
-        PlatformServices.ResetCurrent();
         fonts.Dispose();
     }
 

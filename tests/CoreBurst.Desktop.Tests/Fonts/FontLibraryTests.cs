@@ -22,6 +22,25 @@ public sealed class FontLibraryTests : IDisposable
         Assert.True(library.Default!.GetFont(20).MeasureString("Level").X > 10);
     }
 
+    [SkippableFact]
+    public void The_cjk_face_joins_only_once_a_text_that_may_need_it_is_asked_for_and_then_draws_its_glyphs()
+    {
+        using var library = FontLibrary.FromSystem(null, NullLogger.Instance);
+        Skip.If(library.PrimaryFace is null || library.CjkFace is null, "Needs a Latin and a CJK system font (Debian: fonts-dejavu-core, fonts-noto-cjk).");
+
+        var english = library.Get(null, "LEVEL 12 · Score");
+        Assert.NotNull(english);
+        Assert.True(english!.GetFont(30).MeasureString("LEVEL").X > 30);
+        Assert.False(library.CjkJoined);
+
+        var korean = library.Get(null, "레벨 12");
+
+        Assert.True(library.CjkJoined);
+        Assert.Same(english, korean);
+        var glyphs = korean!.GetFont(30).GetGlyphs("레벨", System.Numerics.Vector2.Zero);
+        Assert.All(glyphs, glyph => Assert.True(glyph.Bounds.Height > 10, $"the glyph {glyph.Codepoint} should be drawn"));
+    }
+
     [Fact]
     public void Only_whole_fonts_pass_the_check_before_the_rasterizer_reads_them()
     {

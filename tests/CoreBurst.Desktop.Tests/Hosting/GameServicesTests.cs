@@ -1,4 +1,5 @@
 using CoreBurst.Desktop.Hosting;
+using CoreBurst.Engine;
 using CoreBurst.Game.Net;
 using CoreBurst.Game.Platform;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -12,8 +13,6 @@ public sealed class GameServicesTests : IDisposable
 
     public void Dispose()
     {
-        PlatformServices.ResetCurrent();
-        NetworkSettings.Current = new NetworkSettings();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Directory.Delete(folder, recursive: true);
     }
@@ -31,9 +30,16 @@ public sealed class GameServicesTests : IDisposable
 
         await using (var services = await GameServices.StartAsync(configuration, options, NullLoggerFactory.Instance))
         {
-            services.Apply();
+            var runtime = new EngineRuntime();
+            services.HandTo(runtime);
+            services.HandNetworkTo(runtime);
             Assert.Equal(SystemLanguage.Korean, PlatformServices.Current.Device.SystemLanguage);
             Assert.StartsWith("http://127.0.0.1:", NetworkSettings.Current.LiveUrl);
+            // The services are the game's engine's: another engine has a server and a store of neither.
+            var other = new EngineRuntime();
+            Assert.Equal(string.Empty, NetworkSettings.Of(other).LiveUrl);
+            Assert.IsType<InMemoryPreferenceStore>(PlatformServices.Of(other).Preferences);
+            Assert.StartsWith("http://127.0.0.1:", NetworkSettings.Of(runtime).LiveUrl);
         }
 
         Assert.Equal(!screenshot, File.Exists(Path.Combine(folder, DesktopDeviceInfo.InstallIdFileName)));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Bot;
@@ -26,15 +27,11 @@ public sealed class EditorOnRealServerTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         server = await EmbeddedServer.StartAsync(folder, Password, NullLoggerFactory.Instance);
-        PlatformServices.Current = PlatformServices.CreateInMemory();
-        MapToolManager.ForgetHeldLevel();
     }
 
     public async Task DisposeAsync()
     {
         MapToolManager.ForgetHeldLevel();
-        NetworkSettings.Current = new NetworkSettings();
-        PlatformServices.ResetCurrent();
         await server.DisposeAsync();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Directory.Delete(folder, recursive: true);
@@ -42,8 +39,8 @@ public sealed class EditorOnRealServerTests : IAsyncLifetime
 
     private void OpenEditor(string password)
     {
-        NetworkSettings.Current = new NetworkSettings { LiveUrl = server.BaseAddress.ToString(), EditorPassword = password };
         host = new HeadlessHost();
+        NetworkSettings.Use(host.Runtime, new NetworkSettings { LiveUrl = server.BaseAddress.ToString(), EditorPassword = password });
         GameEntry.Start(host.Runtime, nameof(E_SCENE.MapTool));
         Assert.True(StepUntil(() => MapToolManager.stageData is not null && !Loading.Instance.IsLoading()), "the editor never showed a level");
     }

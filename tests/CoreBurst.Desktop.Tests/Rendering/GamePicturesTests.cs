@@ -9,7 +9,7 @@ using CoreBurst.Game.Platform;
 namespace CoreBurst.Desktop.Tests.Rendering;
 
 /// <summary>The game names its pictures and the art paints them: every name the game scene asks for is painted.</summary>
-public sealed class GamePicturesTests : IDisposable
+public sealed class GamePicturesTests
 {
     private sealed class Recording(ISpriteSource inner) : ISpriteSource
     {
@@ -26,14 +26,11 @@ public sealed class GamePicturesTests : IDisposable
         public PixelImage? Render(string name) => inner.Render(name);
     }
 
-    public void Dispose() => PlatformServices.ResetCurrent();
-
     [Theory]
     [InlineData(12)] // diamonds, chains and drawn colours
     [InlineData(18)] // water drops
     public void Every_picture_of_a_game_from_start_to_its_end_dialogs_is_painted(int gid)
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
         var host = new HeadlessHost();
         var pictures = new Recording(new ArtSpriteSource());
         host.Runtime.Sprites.AddSource(pictures);

@@ -4,6 +4,7 @@ using CoreBurst.Desktop.Tests.Fonts;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Tutorial;
@@ -14,21 +15,29 @@ using Microsoft.Extensions.Logging.Abstractions;
 namespace CoreBurst.Desktop.Tests.Rendering;
 
 /// <summary>Every text of every popup, and of the placeholder scenes, fits its rectangle as the desktop's fonts measure it.</summary>
-public sealed class PopupTextFitTests : IDisposable
+public sealed class PopupTextFitTests
 {
-    public void Dispose() => PlatformServices.ResetCurrent();
-
     [Fact]
     public void Every_popup_text_fits_its_rectangle_in_english() => AssertAllFit(SystemLanguage.English);
 
     [CjkFontFact]
     public void Every_popup_text_fits_its_rectangle_in_korean() => AssertAllFit(SystemLanguage.Korean);
 
+    [Theory]
+    [InlineData(SystemLanguage.French)]
+    [InlineData(SystemLanguage.German)]
+    [InlineData(SystemLanguage.Indonesian)]
+    [InlineData(SystemLanguage.Vietnamese)]
+    public void Every_popup_text_fits_its_rectangle_in_the_latin_script_languages(SystemLanguage language) => AssertAllFit(language);
+
+    [CjkFontFact]
+    public void Every_popup_text_fits_its_rectangle_in_traditional_chinese() => AssertAllFit(SystemLanguage.ChineseTraditional);
+
     private static void AssertAllFit(SystemLanguage language)
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory(new FixedDeviceInfo { SystemLanguage = language });
         using var fonts = FontLibrary.FromSystem(null, NullLogger.Instance);
         var host = new HeadlessHost();
+        PlatformServices.Use(host.Runtime, PlatformServices.CreateInMemory(new FixedDeviceInfo { SystemLanguage = language }));
         host.Runtime.TextMeasurer = new FontTextMeasurer(fonts);
         host.Runtime.Sprites.AddSource(new ArtSpriteSource());
         GameEntry.Start(host.Runtime, nameof(E_SCENE.Lobby));
@@ -75,6 +84,7 @@ public sealed class PopupTextFitTests : IDisposable
         setting = (PopupLobbySetting)manager.Open(PopupType.PopupLobbySetting, null);
         setting.musicSwitch.Show(false);
         setting.soundSwitch.Show(false);
+        setting.colorBlindSwitch.Show(true);
         Check("settings, switched off", setting.GameObject);
 
         // Rewards, the wheel and the shop.
@@ -135,9 +145,9 @@ public sealed class PopupTextFitTests : IDisposable
         video.Close();
         TutorialList.TutorialRelease();
 
-        var firstLoad = Game.App.FirstLoadSceneBuilder.Build(host.Runtime);
+        var firstLoad = Game.App.Startup.FirstLoadSceneBuilder.Build(host.Runtime);
         host.Step();
-        firstLoad.screen!.ShowStep(Game.App.FirstLoadStep.Updating);
+        firstLoad.screen!.ShowStep(Game.App.Startup.FirstLoadStep.Updating);
         firstLoad.screen.ShowOffline();
         Check("first load, offline", firstLoad.GameObject.Transform.Parent!.GameObject);
 

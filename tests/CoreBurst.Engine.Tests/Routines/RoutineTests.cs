@@ -33,6 +33,73 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void Routines_run_without_a_handle_behave_as_started_ones_and_once_warm_make_nothing()
+    {
+        var owner = new GameObject("owner").AddComponent<Owner>();
+        var steps = new Steps();
+
+        // Overlapping runs each go their own way: three steps, one per frame.
+        owner.RunRoutine(steps.Fresh());
+        host.Step();
+        owner.RunRoutine(steps.Fresh());
+        host.Step(5);
+        Assert.Equal(6, steps.Taken);
+        Assert.Equal(0, owner.RunningRoutines);
+
+        // Switching the owner off stops a run under way; a later run starts afresh.
+        owner.RunRoutine(steps.Fresh());
+        owner.GameObject.SetActive(false);
+        host.Step(3);
+        Assert.Equal(7, steps.Taken);
+        owner.GameObject.SetActive(true);
+
+        // With both kept routines back, running one again and again makes nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            owner.RunRoutine(steps.Fresh());
+            host.Step(3);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(7 + 60, steps.Taken);
+        Assert.Equal(0, host.Runtime.Routines.Count);
+    }
+
+    /// <summary>A three-step routine that reuses itself when no run of it is under way, as a shot's flight does.</summary>
+    private sealed class Steps
+    {
+        private readonly List<Body> bodies = [new(), new()];
+
+        public int Taken { get; private set; }
+
+        public IEnumerator Fresh()
+        {
+            var body = bodies.Find(b => b.Left == 0) ?? throw new InvalidOperationException("both bodies are running");
+            body.Left = 3;
+            body.Counter = this;
+            return body;
+        }
+
+        private sealed class Body : IEnumerator
+        {
+            public int Left;
+            public Steps? Counter;
+
+            public object? Current => null;
+
+            public bool MoveNext()
+            {
+                if (Left == 0) return false;
+                Left--;
+                Counter!.Taken++;
+                return Left > 0;
+            }
+
+            public void Reset() => Left = 0;
+        }
+    }
+
+    [Fact]
     public void A_routine_runs_up_to_its_first_yield_at_once_then_once_per_frame()
     {
         var owner = new GameObject("owner").AddComponent<Owner>();

@@ -1,5 +1,7 @@
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
+using CoreBurst.Game.App.Scenes;
+using CoreBurst.Game.App.Startup;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Net;
@@ -40,23 +42,12 @@ public sealed class FirstLoadTests : IDisposable
     private readonly ScriptedSource source = new();
     private HeadlessHost? host;
 
-    public FirstLoadTests()
-    {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
-        SessionData.Reset();
-        FirstLoadSceneBuilder.SourceFactory = () => source;
-    }
-
-    public void Dispose()
-    {
-        FirstLoadSceneBuilder.SourceFactory = null;
-        SessionData.Reset();
-        PlatformServices.ResetCurrent();
-    }
+    public void Dispose() => SessionData.Reset();
 
     private SceneFirstLoad Start()
     {
         host = new HeadlessHost();
+        FirstLoadSceneBuilder.UseSource(host.Runtime, () => source);
         BoardSprites.AddTo(host.Runtime);
         GameEntry.Start(host.Runtime, null);
         host.Step();

@@ -1,5 +1,6 @@
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Tests.App;

@@ -1,5 +1,6 @@
-using CoreBurst.Engine;
 using CoreBurst.Engine.Audio;
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Tests.App;

@@ -1,21 +1,23 @@
-using CoreBurst.Game.Game.Result;
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Input;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App.Scenes;
+using CoreBurst.Game.App.Startup;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
+using CoreBurst.Game.Game.Result;
 using CoreBurst.Game.Net;
 using CoreBurst.Game.Platform;
 using CoreBurst.Game.Tests.Board.Play;
 using CoreBurst.Game.Tests.UI;
-using CoreBurst.Game.UI;
 using CoreBurst.Game.UI.Lobby;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Tests.App;
 
@@ -34,19 +36,12 @@ public sealed class PlayLoopTests : IDisposable
 
     public PlayLoopTests()
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
-        SessionData.Reset();
-        FirstLoadSceneBuilder.SourceFactory = () => new CurrentServer();
         host = new HeadlessHost();
+        FirstLoadSceneBuilder.UseSource(host.Runtime, () => new CurrentServer());
         BoardSprites.AddTo(host.Runtime);
     }
 
-    public void Dispose()
-    {
-        FirstLoadSceneBuilder.SourceFactory = null;
-        SessionData.Reset();
-        PlatformServices.ResetCurrent();
-    }
+    public void Dispose() => SessionData.Reset();
 
     private string ActiveScene => host.Runtime.Scenes.ActiveScene.Name;
 

@@ -1,5 +1,6 @@
 using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Core;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Tests.App;
@@ -11,7 +12,7 @@ public sealed class SoundListTests
     [Fact]
     public void A_list_keeps_clips_named_exactly_as_its_values_and_the_first_of_two()
     {
-        using var world = new SoundWorld(withClips: false);
+        var world = new SoundWorld(withClips: false);
         var first = Clip("ZENO_common_buy");
         var holder = new GameObject("Lists");
         holder.SetActive(false);

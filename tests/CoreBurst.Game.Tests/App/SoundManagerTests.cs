@@ -1,6 +1,7 @@
 using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.UI;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Tests.App;
@@ -12,7 +13,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void Ten_requests_for_one_effect_in_a_frame_sound_once_and_again_in_the_next_frame()
     {
-        using var world = new SoundWorld();
+        var world = new SoundWorld();
         for (int i = 0; i < 10; i++) world.Manager.PlaySFX(E_SFX.ZENO_in_bubble_stick);
         world.Manager.PlaySFX(E_SFX.ZENO_in_bubble_wall);
         world.Host.Step();
@@ -28,7 +29,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void Effects_switched_off_play_nothing_and_are_not_kept_for_later()
     {
-        using var world = new SoundWorld(player => player.SetSFXOn(false));
+        var world = new SoundWorld(player => player.SetSFXOn(false));
         world.Manager.PlaySFX(E_SFX.ZENO_in_bubble_stick);
         world.Manager.PlaySFXLoop(E_SFX.ZENO_in_bubble_pang_loop);
         world.Host.Step();
@@ -45,7 +46,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void The_loop_end_clears_the_effect_channel_even_with_effects_switched_off()
     {
-        using var world = new SoundWorld();
+        var world = new SoundWorld();
         world.Manager.PlaySFXLoop(E_SFX.ZENO_in_bubble_pang_loop);
         world.Host.StepSeconds(1.0);
         var channel = world.Manager.AS_SFX;
@@ -63,7 +64,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void Music_switched_off_plays_on_muted_and_is_heard_again_where_it_has_got_to()
     {
-        using var world = new SoundWorld();
+        var world = new SoundWorld();
         world.Manager.PlayBGM(E_BGM.ZENO_lobby_bgm);
         world.Host.StepSeconds(5);
         world.Player.SetBGMOn(false);
@@ -81,7 +82,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void Music_stored_as_off_starts_muted()
     {
-        using var world = new SoundWorld(player => player.SetBGMOn(false));
+        var world = new SoundWorld(player => player.SetBGMOn(false));
         world.Manager.PlayBGM(E_BGM.ZENO_ingame_bgm);
         Assert.True(world.Manager.AS_BGM.Mute);
         Assert.True(world.Manager.AS_BGM.IsPlaying);
@@ -90,7 +91,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void Asking_for_the_piece_that_plays_does_not_restart_it_and_another_piece_replaces_it()
     {
-        using var world = new SoundWorld();
+        var world = new SoundWorld();
         world.Manager.PlayBGM(E_BGM.ZENO_lobby_bgm);
         world.Host.StepSeconds(2);
         world.Manager.PlayBGM(E_BGM.ZENO_lobby_bgm);
@@ -110,7 +111,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void The_music_loops_and_a_paused_piece_resumes_in_place()
     {
-        using var world = new SoundWorld();
+        var world = new SoundWorld();
         world.Manager.PlayBGM(E_BGM.ZENO_lobby_bgm);
         world.Host.StepSeconds(NamedClips.MusicSeconds + 1);
         Assert.True(world.Manager.AS_BGM.IsPlaying);
@@ -125,7 +126,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void Values_without_a_clip_play_nothing()
     {
-        using var world = new SoundWorld(withClips: false);
+        var world = new SoundWorld(withClips: false);
         world.Manager.PlaySFX(E_SFX.ZENO_in_bubble_stick);
         world.Manager.PlaySFXLoop(E_SFX.ZENO_in_bubble_pang_loop);
         world.Manager.PlayBGM(E_BGM.ZENO_lobby_bgm);
@@ -136,7 +137,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void A_tapped_control_plays_its_effect()
     {
-        using var world = new SoundWorld();
+        var world = new SoundWorld();
         var button = new GameObject("Button", isRect: true);
         button.AddComponent<Button>();
         button.AddComponent<TouchSound>().soundKey = E_SFX.ZENO_common_click;
@@ -147,7 +148,7 @@ public sealed class SoundManagerTests
     [Fact]
     public void The_two_switches_show_what_is_stored_and_store_every_change()
     {
-        using var world = new SoundWorld(player => player.SetSFXOn(false));
+        var world = new SoundWorld(player => player.SetSFXOn(false));
         var settings = new GameObject("Settings");
         settings.SetActive(false);
         var music = new GameObject("Music");

@@ -1,5 +1,6 @@
 using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Hosting;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Platform;
@@ -7,11 +8,10 @@ using CoreBurst.Game.Platform;
 namespace CoreBurst.Game.Tests.App;
 
 /// <summary>A headless runtime with stand-in clips of every name and the start-up sound manager, one frame run.</summary>
-internal sealed class SoundWorld : IDisposable
+internal sealed class SoundWorld
 {
     public SoundWorld(Action<PlayerDataManager>? player = null, bool withClips = true)
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
         Host = new HeadlessHost();
         if (withClips) NamedClips.AddTo(Host.Runtime);
         player?.Invoke(PlayerDataManager.Instance);
@@ -27,6 +27,4 @@ internal sealed class SoundWorld : IDisposable
     public int OneShots(string clip) => Audio.Events.Count(e => e.Kind == AudioEventKind.OneShot && e.Clip == clip);
 
     public int Plays(string voice) => Audio.Events.Count(e => e.Kind == AudioEventKind.Play && e.Voice == voice);
-
-    public void Dispose() => PlatformServices.ResetCurrent();
 }

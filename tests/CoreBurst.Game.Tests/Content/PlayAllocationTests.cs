@@ -1,3 +1,4 @@
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Tests.Board;
 using Xunit.Abstractions;
@@ -13,14 +14,14 @@ namespace CoreBurst.Game.Tests.Content;
 public sealed class PlayAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// What still allocates in play: the board's group and link searches, the cannon's flight routine and its
-    /// guide, a penalty bubble's flight routine (each bubble of a volley starts one), the end of the game, and
-    /// pointer routing on a press.
+    /// What still allocates in play: the burst sequence, the landing of a shot (run by the flight's steps), the
+    /// cannon as it fires, a penalty bubble's flight routine (each bubble of a volley starts one), the end of the
+    /// game, and pointer routing on the first press.
     /// Anything else allocating in play is a fault.
     /// </summary>
     private static readonly string[] StillAllocating =
     [
-        "GameBoard.", "InGameCannonBall.CannonBallFireRoutine (routine)", "Cannon",
+        "GameBoard.", "FlightSteps", "Cannon",
         "GameManager.GameClearSequence (routine)", "EventSystem",
         "PenaltyBubble.Flight (routine)",
     ];

@@ -1,3 +1,4 @@
+using CoreBurst.Engine;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 
@@ -22,6 +23,7 @@ public sealed class BuiltInSpecDataTests
             "Popup_Game_Fail_Title", "Popup_Game_Fail_Desc", "Popup_Revive_Chance_Title", "Popup_Revive_Chance_Desc",
             "Popup_Reward_Get_Title", "Popup_Daily_Spin_Title", "Popup_Daily_Spin_Free", "Popup_Daily_Spin_Coin",
             "Popup_Item_Shop_Title", "Popup_Setting_Title", "Setting_SFX", "Setting_BGM", "Setting_Device_ID",
+            "Setting_Color_Blind", "Setting_Language", "Setting_Language_Name",
         };
         foreach (var type in Enum.GetNames<TutorialType>()) keys.Add($"Tutorial_{type}");
         foreach (var type in Enum.GetValues<ItemType>().Where(t => t != ItemType.Null))
@@ -45,17 +47,11 @@ public sealed class BuiltInSpecDataTests
     [Fact]
     public void The_option_table_holds_every_option_and_opens_exactly_the_levels_there_are()
     {
+        _ = new EngineRuntime();
         OptionDataManager.InitOption(Tables.specOption);
-        try
-        {
-            Assert.Equal(OptionDataManager.Defaults.Keys.Order(), OptionDataManager.options.Keys.Order());
-            Assert.Equal(Tables.specStageData.Count, OptionDataManager.GetMaxLevel());
-            Assert.Equal(OptionDataManager.DefaultStarPrice, OptionDataManager.GetStarPrice());
-        }
-        finally
-        {
-            OptionDataManager.options.Clear();
-        }
+        Assert.Equal(OptionDataManager.Defaults.Keys.Order(), OptionDataManager.options.Keys.Order());
+        Assert.Equal(Tables.specStageData.Count, OptionDataManager.GetMaxLevel());
+        Assert.Equal(OptionDataManager.DefaultStarPrice, OptionDataManager.GetStarPrice());
     }
 
     [Theory]
@@ -65,6 +61,41 @@ public sealed class BuiltInSpecDataTests
         var row = Assert.Single(Tables.specLocalizing, r => r.key == key);
         Assert.All(Enum.GetValues<LocalizingColumn>(), column => Assert.False(string.IsNullOrWhiteSpace(row.GetText(column)), $"{key} {column}"));
         Assert.NotEqual(row.en, row.ko);
+    }
+
+    /// <summary>Texts that are the same word in English and in that language.</summary>
+    private static readonly HashSet<(string Key, LocalizingColumn Column)> SameAsEnglish =
+    [
+        ("FirstLoad_Version", LocalizingColumn.fr), ("FirstLoad_Version", LocalizingColumn.de),
+        ("Item_Laser", LocalizingColumn.fr), ("Item_Laser", LocalizingColumn.de), ("Item_Laser", LocalizingColumn.id), ("Item_Laser", LocalizingColumn.vn),
+        ("Reward_Laser", LocalizingColumn.fr), ("Reward_Laser", LocalizingColumn.de), ("Reward_Laser", LocalizingColumn.id), ("Reward_Laser", LocalizingColumn.vn),
+        ("Button_Lobby", LocalizingColumn.de), ("Placeholder_Lobby", LocalizingColumn.de), ("Setting_SFX", LocalizingColumn.de),
+        ("Ingame_Level", LocalizingColumn.de), ("Ingame_Level", LocalizingColumn.id),
+        ("MapTool_Level", LocalizingColumn.de), ("MapTool_Level", LocalizingColumn.id),
+        ("MapTool_Radius", LocalizingColumn.de), ("MapTool_Radius", LocalizingColumn.id),
+        ("MapTool_GameType_Normal", LocalizingColumn.fr), ("MapTool_GameType_Normal", LocalizingColumn.de), ("MapTool_GameType_Normal", LocalizingColumn.id),
+    ];
+
+    [Fact]
+    public void Every_row_is_written_in_every_language_with_no_english_copy_left()
+    {
+        var copies = new List<string>();
+        foreach (var row in Tables.specLocalizing)
+            foreach (var column in Enum.GetValues<LocalizingColumn>().Where(c => c != LocalizingColumn.en))
+            {
+                var text = row.GetText(column);
+                Assert.False(string.IsNullOrWhiteSpace(text), $"{row.key} {column} is empty");
+                if (text == row.en && !SameAsEnglish.Contains((row.key!, column))) copies.Add($"{row.key} {column}");
+            }
+        Assert.Empty(copies);
+    }
+
+    [Fact]
+    public void Each_language_names_itself_differently()
+    {
+        var row = Assert.Single(Tables.specLocalizing, r => r.key == "Setting_Language_Name");
+        var names = Enum.GetValues<LocalizingColumn>().Select(row.GetText).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
     }
 
     [Fact]

@@ -35,16 +35,13 @@ internal sealed class DataWorld : IDisposable
 
     public void Dispose()
     {
-        PlatformServices.ResetCurrent();
         OptionDataManager.options.Clear();
     }
 
     private void Start()
     {
         Host = new HeadlessHost();
-        SessionData.Reset();
         Store = openStore();
-        PlatformServices.Current = new PlatformServices(Store, Device, Clock);
-        OptionDataManager.options.Clear();
+        PlatformServices.Use(Host.Runtime, new PlatformServices(Store, Device, Clock));
     }
 }

@@ -16,6 +16,7 @@ public sealed class LocalizingStringManagerTests : IDisposable
         texts.defaultFont = "Default";
         texts.japaneseFont = "Japanese";
         texts.koreanFont = "Korean";
+        texts.traditionalChineseFont = "TraditionalChinese";
         texts.InitLocalizing(
         [
             new SpecLocalizing { key = "Hello", en = "Hello", ko = "안녕", zhtw = "你好", vn = "Xin chào", id = "Halo", fr = "Bonjour", de = "" },
@@ -36,7 +37,7 @@ public sealed class LocalizingStringManagerTests : IDisposable
 
     [Theory]
     [InlineData(SystemLanguage.Korean, "안녕", "Korean")]
-    [InlineData(SystemLanguage.ChineseTraditional, "你好", "Japanese")]
+    [InlineData(SystemLanguage.ChineseTraditional, "你好", "TraditionalChinese")]
     [InlineData(SystemLanguage.Japanese, "Hello", "Japanese")]
     [InlineData(SystemLanguage.ChineseSimplified, "Hello", "Default")]
     [InlineData(SystemLanguage.Vietnamese, "Xin chào", "Default")]
@@ -53,6 +54,41 @@ public sealed class LocalizingStringManagerTests : IDisposable
 
         Assert.Equal(shown, text.Value);
         Assert.Equal(font, text.FontName);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Korean, LocalizingColumn.fr, "Bonjour", "Default")]
+    [InlineData(SystemLanguage.English, LocalizingColumn.ko, "안녕", "Korean")]
+    [InlineData(SystemLanguage.French, LocalizingColumn.zhtw, "你好", "TraditionalChinese")]
+    [InlineData(SystemLanguage.Japanese, LocalizingColumn.en, "Hello", "Default")]
+    public void A_language_chosen_in_the_settings_wins_over_the_device_and_clearing_it_follows_the_device_again(
+        SystemLanguage device, LocalizingColumn chosen, string shown, string font)
+    {
+        world.Device.SystemLanguage = device;
+        PlayerDataManager.Instance.SetChosenLanguage(chosen);
+        var text = NewText();
+        texts.SetLangValue(text, "Hello");
+
+        Assert.Equal(shown, text.Value);
+        Assert.Equal(font, text.FontName);
+        Assert.Equal(chosen.ToString(), PlayerDataManager.Instance.userData.settingData.Language);
+
+        PlayerDataManager.Instance.SetChosenLanguage(null);
+        Assert.Equal(LocalizingLanguage.ColumnOf(device), LocalizingStringManager.Column);
+    }
+
+    [Fact]
+    public void The_language_button_walks_every_column_once_and_comes_back_to_the_system_language()
+    {
+        var seen = new List<LocalizingColumn>();
+        LocalizingColumn? at = null;
+        do
+        {
+            at = CoreBurst.Game.UI.LanguageCycle.After(at);
+            if (at is { } column) seen.Add(column);
+        } while (at is not null && seen.Count <= 10);
+
+        Assert.Equal(Enum.GetValues<LocalizingColumn>().Order(), seen.Order());
     }
 
     [Theory]

@@ -1,10 +1,12 @@
+using CoreBurst.Engine;
 using CoreBurst.Game.Data;
 
 namespace CoreBurst.Game.Tests.Data;
 
 public sealed class OptionDataManagerTests : IDisposable
 {
-    public OptionDataManagerTests() => OptionDataManager.options.Clear();
+    // The options belong to the running engine: each test reads the table of an engine of its own.
+    public OptionDataManagerTests() => _ = new EngineRuntime();
 
     public void Dispose() => OptionDataManager.options.Clear();
 

@@ -253,7 +253,7 @@ public sealed class PlayerRecordStorageTests : IDisposable
         var text = UserDataJson.Encode(world.Player.userData);
 
         Assert.StartsWith("{\"commonData\":{\"gid\":0,\"coin\":0,\"star\":0,\"itemSpin\":1,\"itemLaser\":1,", text);
-        Assert.Contains("\"settingData\":{\"SFXOn\":true,\"BGMOn\":true}", text);
+        Assert.Contains("\"settingData\":{\"SFXOn\":true,\"BGMOn\":true,\"ColorBlindOn\":false,\"Language\":\"\"}", text);
         Assert.Contains("\"completeObstacleTutorials\":[4]", text);
         Assert.Contains("\"lastAccessTime\":\"2024-05-02T18:00:00.0000000\"", text);
         Assert.DoesNotContain("UserStageData\"", text);

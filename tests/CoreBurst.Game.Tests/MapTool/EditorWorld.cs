@@ -2,6 +2,7 @@ using System.Diagnostics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
@@ -18,20 +19,17 @@ internal sealed class EditorWorld : IDisposable
     public EditorWorld(int maxLevel = 40, TimeSpan? timeout = null, (int Width, int Height)? screen = null, bool waitForLevel = true,
         Action<StubLevelServer>? setUp = null, string password = StubLevelServer.Password)
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
-        SessionData.Reset();
-        MapToolManager.ForgetHeldLevel();
         Server = new StubLevelServer(maxLevel);
         setUp?.Invoke(Server);
-        NetworkSettings.Current = new NetworkSettings
+        Host = new HeadlessHost();
+        NetworkSettings.Use(Host.Runtime, new NetworkSettings
         {
             LiveUrl = "https://levels.test.invalid",
             EditorPassword = password,
             Handler = Server.Http,
             Timeout = timeout ?? TimeSpan.FromSeconds(10),
             ProbeInterval = TimeSpan.FromHours(1),
-        };
-        Host = new HeadlessHost();
+        });
         BoardSprites.AddTo(Host.Runtime);
         if (screen is { } size) Host.Runtime.Screen.SetSize(size.Width, size.Height);
         GameEntry.Start(Host.Runtime, nameof(E_SCENE.MapTool));
@@ -135,7 +133,5 @@ internal sealed class EditorWorld : IDisposable
     {
         MapToolManager.ForgetHeldLevel();
         SessionData.Reset();
-        NetworkSettings.Current = new NetworkSettings();
-        PlatformServices.ResetCurrent();
     }
 }

@@ -1,3 +1,4 @@
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Flow;
@@ -97,24 +98,15 @@ public sealed class MapToolSceneTests
     [InlineData("a-password", true)]
     public void The_settings_popup_offers_the_editor_only_where_a_password_is_configured_and_opens_it(string password, bool offered)
     {
-        NetworkSettings.Current = new NetworkSettings { EditorPassword = password };
-        MapToolManager.ForgetHeldLevel();
-        try
-        {
-            using var world = new Tests.UI.ShellWorld(E_SCENE.Lobby);
-            var setting = (PopupLobbySetting)PopupManager.Instance.Open(PopupType.PopupLobbySetting, null);
-            world.Host.StepSeconds(0.5);
-            Assert.Equal(offered, setting.editorButton!.GameObject.ActiveInHierarchy);
-            if (!offered) return;
-            world.Click(setting.editorButton.GameObject);
-            Assert.True(world.WaitForTransition());
-            Assert.Equal(nameof(E_SCENE.MapTool), world.ActiveScene);
-        }
-        finally
-        {
-            MapToolManager.ForgetHeldLevel();
-            NetworkSettings.Current = new NetworkSettings();
-        }
+        // The held level belongs to the run's engine: the new world starts with none.
+        using var world = new Tests.UI.ShellWorld(E_SCENE.Lobby, runtime => NetworkSettings.Use(runtime, new NetworkSettings { EditorPassword = password }));
+        var setting = (PopupLobbySetting)PopupManager.Instance.Open(PopupType.PopupLobbySetting, null);
+        world.Host.StepSeconds(0.5);
+        Assert.Equal(offered, setting.editorButton!.GameObject.ActiveInHierarchy);
+        if (!offered) return;
+        world.Click(setting.editorButton.GameObject);
+        Assert.True(world.WaitForTransition());
+        Assert.Equal(nameof(E_SCENE.MapTool), world.ActiveScene);
     }
 
     [Fact]

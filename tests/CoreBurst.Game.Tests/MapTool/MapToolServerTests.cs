@@ -1,4 +1,5 @@
 using System.Net;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.MapTool;

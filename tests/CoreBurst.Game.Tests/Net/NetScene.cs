@@ -14,7 +14,7 @@ public sealed class NetScene
 
     public NetScene(NetworkManager.URLList connect = NetworkManager.URLList.Release, string? mapTool = MapTool, TimeSpan? timeout = null, string dev = Dev)
     {
-        NetworkSettings.Current = new NetworkSettings
+        NetworkSettings.Use(Host.Runtime, new NetworkSettings
         {
             DevUrl = dev,
             LiveUrl = Live + "/",
@@ -24,7 +24,7 @@ public sealed class NetScene
             Handler = Http,
             Timeout = timeout ?? TimeSpan.FromSeconds(10),
             ProbeInterval = TimeSpan.FromHours(1),
-        };
+        });
     }
 
     public HeadlessHost Host { get; } = new();

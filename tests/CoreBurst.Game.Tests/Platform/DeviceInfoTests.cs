@@ -20,6 +20,8 @@ public sealed class DeviceInfoTests : IDisposable
     [InlineData("de_AT", SystemLanguage.German)]
     [InlineData("id-ID", SystemLanguage.Indonesian)]
     [InlineData("vi-VN", SystemLanguage.Vietnamese)]
+    [InlineData("vn", SystemLanguage.Vietnamese)] // the text table's column names, as --Language takes them
+    [InlineData("zhtw", SystemLanguage.ChineseTraditional)]
     [InlineData("en-GB", SystemLanguage.English)]
     [InlineData("es-ES", SystemLanguage.Unknown)]
     [InlineData("", SystemLanguage.Unknown)]

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using CoreBurst.Engine;
 using CoreBurst.Game.Platform;
 
 namespace CoreBurst.Game.Tests.Platform;
@@ -39,10 +40,16 @@ public sealed class PlatformServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_thread_without_services_gets_stand_ins_that_touch_no_disk()
+    public void An_engine_handed_no_services_gets_stand_ins_of_its_own_that_touch_no_disk()
     {
-        PlatformServices.ResetCurrent();
+        var first = new EngineRuntime();
+        PlatformServices.Use(first, PlatformServices.CreateDesktop(new PlatformOptions { DataFolder = folder.Path }));
+        var second = new EngineRuntime();
+
         Assert.IsType<InMemoryPreferenceStore>(PlatformServices.Current.Preferences);
         Assert.IsType<FixedDeviceInfo>(PlatformServices.Current.Device);
+        Assert.Same(PlatformServices.Current, PlatformServices.Of(second));
+        Assert.NotSame(PlatformServices.Of(first), PlatformServices.Of(second));
+        Assert.IsType<EncryptedPreferenceStore>(PlatformServices.Of(first).Preferences);
     }
 }

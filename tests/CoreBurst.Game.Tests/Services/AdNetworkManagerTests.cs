@@ -1,3 +1,4 @@
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
@@ -5,26 +6,25 @@ using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Result;
 using CoreBurst.Game.Platform;
 using CoreBurst.Game.Services;
+using CoreBurst.Game.Tests.Board;
 using CoreBurst.Game.Tests.Game.Flow;
 using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Tests.Services;
 
 /// <summary>Rewarded videos through the house-ad stand-in: the funnel in order, one reward per video, none after the scene went, and the notice when none is ready.</summary>
-public sealed class AdNetworkManagerTests : IDisposable
+public sealed class AdNetworkManagerTests
 {
-    private const string SixBubbles = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,N:R:2:0,N:P:-2:0,";
+    private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
     private const float VideoSeconds = 1f;
 
     private readonly RecordingEventSinks sinks = new();
 
-    public void Dispose() => ServiceSettings.Current = new ServiceSettings();
-
     private GameWorld World(bool failLoading = false, int spinItems = 0)
     {
-        ServiceSettings.Current = new ServiceSettings { VideoSeconds = VideoSeconds, AdsFailLoading = failLoading };
         var world = new GameWorld(GameWorld.Level(SixBubbles, firstColors: [BubbleColor.Orange]),
-            player: player => player.userData.commonData.itemSpin = spinItems);
+            player: player => player.userData.commonData.itemSpin = spinItems,
+            settings: runtime => ServiceSettings.Use(runtime, new ServiceSettings { VideoSeconds = VideoSeconds, AdsFailLoading = failLoading }));
         AppEventManager.Instance.socialLogger = sinks;
         AppEventManager.Instance.attribution = sinks;
         _ = AdNetworkManager.Instance;

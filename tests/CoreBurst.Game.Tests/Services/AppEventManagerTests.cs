@@ -21,16 +21,14 @@ public sealed class AppEventManagerTests : IDisposable
 
     public void Dispose()
     {
-        ServiceSettings.Current = new ServiceSettings();
-        PlatformServices.ResetCurrent();
         folder.Dispose();
     }
 
     private AppEventManager Start(string? platform = null, long fileBytes = ServiceSettings.DefaultEventFileBytes)
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory(clock: clock);
-        ServiceSettings.Current = new ServiceSettings { EventFolder = folder.Path, Platform = platform, EventFileBytes = fileBytes };
         host = new HeadlessHost();
+        PlatformServices.Use(host.Runtime, PlatformServices.CreateInMemory(clock: clock));
+        ServiceSettings.Use(host.Runtime, new ServiceSettings { EventFolder = folder.Path, Platform = platform, EventFileBytes = fileBytes });
         DataManagers.Prepare();
         var events = AppEventManager.Instance;
         host.Step();

@@ -32,7 +32,6 @@ public sealed class CrossPromotionTests : IDisposable
 
     public CrossPromotionTests()
     {
-        NetworkSettings.Current = new NetworkSettings { LiveUrl = Service, Handler = http, Timeout = TimeSpan.FromSeconds(5) };
         http.Answer = (request, _) => Task.FromResult(Respond(request));
         Directory.CreateDirectory(Path.Combine(root, "xpm"));
         File.WriteAllText(Path.Combine(root, "preferences"), "the player's record");
@@ -40,8 +39,6 @@ public sealed class CrossPromotionTests : IDisposable
 
     public void Dispose()
     {
-        NetworkSettings.Current = new NetworkSettings();
-        PlatformServices.ResetCurrent();
         Directory.Delete(outer, recursive: true);
     }
 
@@ -72,8 +69,9 @@ public sealed class CrossPromotionTests : IDisposable
     {
         var services = new PlatformServices(preferences, new FixedDeviceInfo(), TimeProvider.System) { DataFolder = root, PictureDecoder = new MarkedPictures() };
         services.OpenLink = opened.Add;
-        PlatformServices.Current = services;
         var host = new HeadlessHost();
+        PlatformServices.Use(host.Runtime, services);
+        NetworkSettings.Use(host.Runtime, new NetworkSettings { LiveUrl = Service, Handler = http, Timeout = TimeSpan.FromSeconds(5) });
         var promotion = new GameObject("promotion").AddComponent<ZenoCrossPromotion>();
         var clock = Stopwatch.StartNew();
         while (!promotion.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(10))

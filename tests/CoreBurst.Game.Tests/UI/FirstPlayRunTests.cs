@@ -1,3 +1,4 @@
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
@@ -14,10 +15,8 @@ namespace CoreBurst.Game.Tests.UI;
 /// the clear popup's count-up and Next into level 2; then, without a Spin, two losses, the revive offer, the house
 /// video and play going on.
 /// </summary>
-public sealed class FirstPlayRunTests : IDisposable
+public sealed class FirstPlayRunTests
 {
-    public void Dispose() => ServiceSettings.Current = new ServiceSettings();
-
     private static T WaitForPopup<T>(ShellWorld world) where T : Popup
     {
         Assert.True(world.Host.StepUntil(() => PopupManager.Instance.GetCurrentPopup() is T, 10), $"no {typeof(T).Name} opened");
@@ -28,8 +27,7 @@ public sealed class FirstPlayRunTests : IDisposable
     [Fact]
     public void A_first_play_from_the_lobby_is_guided_cleared_counted_and_goes_on_to_level_2_and_a_lost_game_is_revived_by_a_video()
     {
-        ServiceSettings.Current = new ServiceSettings { VideoSeconds = 1f };
-        using var world = new ShellWorld(E_SCENE.Lobby);
+        using var world = new ShellWorld(E_SCENE.Lobby, runtime => ServiceSettings.Use(runtime, new ServiceSettings { VideoSeconds = 1f }));
         PlayerDataManager.Instance.userData.commonData.itemSpin = 0;
 
         world.Click(LobbyRoad.Ball(1).GameObject);

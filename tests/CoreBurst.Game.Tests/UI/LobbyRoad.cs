@@ -1,3 +1,4 @@
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Levels;
 using CoreBurst.Game.UI.Lobby;

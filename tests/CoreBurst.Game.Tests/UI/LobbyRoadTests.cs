@@ -1,7 +1,8 @@
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
-using CoreBurst.Game.UI;
 using CoreBurst.Game.UI.Lobby;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Tests.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Platform;

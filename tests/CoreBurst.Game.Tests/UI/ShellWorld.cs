@@ -2,6 +2,8 @@ using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
@@ -13,11 +15,11 @@ namespace CoreBurst.Game.Tests.UI;
 /// <summary>A headless run with the game's scenes registered and a placeholder scene open, for popups and scene switches.</summary>
 internal sealed class ShellWorld : IDisposable
 {
-    public ShellWorld(E_SCENE first = E_SCENE.Lobby)
+    /// <param name="settings">Hands the run's settings to its engine before the first scene is built.</param>
+    public ShellWorld(E_SCENE first = E_SCENE.Lobby, Action<EngineRuntime>? settings = null)
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
-        SessionData.Reset();
         Host = new HeadlessHost();
+        settings?.Invoke(Host.Runtime);
         BoardSprites.AddTo(Host.Runtime);
         GameEntry.Start(Host.Runtime, first.ToString());
         Host.Step(2);
@@ -51,6 +53,5 @@ internal sealed class ShellWorld : IDisposable
     {
         CoreBurst.Game.Game.Tutorial.TutorialList.TutorialRelease();
         SessionData.Reset();
-        PlatformServices.ResetCurrent();
     }
 }

@@ -62,12 +62,12 @@ public class WaterDropSpreadTests
 
         board.PlayChainFailEvent();
 
-        Assert.Equal("WA:R:0:0,WA:G:1:0,N:G:2:0,WA:B:10:10,WA:Y:11:10,", board.ToMapText());
+        Assert.Equal(Fixture.Level("two-far-apart-drops-after-one-pass"), board.ToMapText());
         Assert.All(board.Bubbles.Values.OfType<Bubble_WaterDrop>(), drop => Assert.False(drop.expensionCheckComplete));
 
         board.PlayChainFailEvent();
 
-        Assert.Equal("WA:R:0:0,WA:G:1:0,WA:G:2:0,WA:B:10:10,WA:Y:11:10,", board.ToMapText());
+        Assert.Equal(Fixture.Level("two-far-apart-drops-after-two-passes"), board.ToMapText());
     }
 
     [Theory]

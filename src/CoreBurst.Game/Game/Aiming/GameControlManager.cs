@@ -1,11 +1,12 @@
-using CoreBurst.Game.Game.Shooting;
 using System.Numerics;
 using CoreBurst.Engine.Input;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Physics2D;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Game.Shooting;
 
 namespace CoreBurst.Game.Game.Aiming;
 
@@ -31,7 +32,33 @@ public sealed class GameControlManager : MonoSingleton<GameControlManager>
     /// <summary>The most points a path holds: the cannon's position and one per contact.</summary>
     public const int MaxPathPoints = GameSettings.maxCannonBallReflectCount + 2;
 
+    private readonly KeyAim keyAim = new();
+    private int keyAimFrame = -1;
+
+    /// <summary>How far from the cannon the keys' aim stands, in bubble sizes: short of the control area's top.</summary>
+    public const float KeyAimReach = 1.5f;
+
     private InputState Input => Runtime.Input;
+
+    /// <summary>The keys own the aim in this frame (see <see cref="KeyAim"/>); the mouse or a touch takes it back.</summary>
+    public bool IsKeyAiming => Keys.Active;
+
+    /// <summary>The keyboard's aim, read once per frame before anything asks for the pointer.</summary>
+    public KeyAim Keys
+    {
+        get
+        {
+            var frame = Runtime.Time.FrameCount;
+            if (keyAimFrame != frame)
+            {
+                keyAimFrame = frame;
+                // A popup over the game takes the arrows and Enter for its own buttons.
+                if (UI.PopupManager.HasKeysThisFrame) keyAim.Idle();
+                else keyAim.Step(Input, Runtime.Time.DeltaTime, PointerAngle());
+            }
+            return keyAim;
+        }
+    }
 
     /// <summary>The pointer in world coordinates, with z set to the camera's own z.</summary>
     public Vector3 GetTouchPos()
@@ -43,13 +70,13 @@ public sealed class GameControlManager : MonoSingleton<GameControlManager>
     public Vector2 GetTouchWorldPos() => GetTouchPos().XY();
 
     /// <summary>A touch is down, or the primary mouse button is held.</summary>
-    public bool IsTouching() => PointerReading.IsTouching(Input);
+    public bool IsTouching() => IsKeyAiming ? keyAim.Held : PointerReading.IsTouching(Input);
 
     /// <summary>The pointer went down in this frame.</summary>
-    public bool IsPressBegan() => Input.PrimaryButtonDown || FirstTouchPhase() == TouchPhase.Began;
+    public bool IsPressBegan() => Keys.Began || Input.PrimaryButtonDown || FirstTouchPhase() == TouchPhase.Began;
 
     /// <summary>The pointer was lifted in this frame.</summary>
-    public bool IsReleased() => Input.PrimaryButtonUp || FirstTouchPhase() is TouchPhase.Ended or TouchPhase.Canceled;
+    public bool IsReleased() => Keys.Fired || Input.PrimaryButtonUp || FirstTouchPhase() is TouchPhase.Ended or TouchPhase.Canceled;
 
     /// <summary>Signed degrees, counter-clockwise positive, from the rightward vector to the aim at the pointer.</summary>
     public float GetRayAngle()
@@ -124,7 +151,22 @@ public sealed class GameControlManager : MonoSingleton<GameControlManager>
 
     private float CanvasZ => canvasInGame is null ? cannon.Transform.Position.Z : canvasInGame.Transform.Position.Z;
 
-    private Vector2 GetPointerScreenPos() => PointerReading.ScreenPosition(Input);
+    private Vector2 GetPointerScreenPos()
+    {
+        if (!IsKeyAiming) return PointerReading.ScreenPosition(Input);
+        var radians = keyAim.Angle * MathF.PI / 180f;
+        var reach = gameBoard.GetBubbleSize() * KeyAimReach;
+        var aim = cannon.Transform.Position + new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * reach;
+        return gameCamera.WorldToScreenPoint(aim).XY();
+    }
+
+    /// <summary>Where the real pointer aims, in degrees.</summary>
+    private float PointerAngle()
+    {
+        var world = gameCamera.ScreenToWorldPoint(new Vector3(PointerReading.ScreenPosition(Input), 0f));
+        var toPointer = new Vector2(world.X - cannon.Transform.Position.X, world.Y - cannon.Transform.Position.Y);
+        return toPointer == Vector2.Zero ? 90f : MathUtil.SignedAngle(Vector2.UnitX, toPointer);
+    }
 
     private TouchPhase? FirstTouchPhase() => PointerReading.FirstTouchPhase(Input);
 }

@@ -42,7 +42,6 @@ public sealed class BotGame : IDisposable
     private readonly Random aimRandom;
     private readonly float aimError;
     private readonly Camera camera;
-    private readonly bool ownsHost;
     private readonly int startCount;
     private readonly HashSet<BubblePos> refused = new();
 
@@ -53,7 +52,6 @@ public sealed class BotGame : IDisposable
         planner = new ShotPlanner { StarsBeforeCore = playForThreeStars ? 3 : 2 };
         aimRandom = new Random(seed);
         this.aimError = aimError;
-        PlatformServices.Current = PlatformServices.CreateInMemory();
         Host = new HeadlessHost(frameSeconds: 1.0 / 20.0);
         BoardSprites.AddTo(Host.Runtime);
         GameManager.SetGameStageData(level, GameManager.GameMode.Normal);
@@ -62,7 +60,6 @@ public sealed class BotGame : IDisposable
         startCount = level.bubbles.Count;
         (onClear, onOver) = Listen();
         Host.Step();
-        ownsHost = true;
     }
 
     /// <summary>Plays the game already under way in the game scene of <paramref name="host"/>, seen through <paramref name="camera"/>.</summary>
@@ -214,6 +211,5 @@ public sealed class BotGame : IDisposable
     {
         GameManager.RemoveEvent(GameManager.EventType.GameClear, onClear);
         GameManager.RemoveEvent(GameManager.EventType.GameOver, onOver);
-        if (ownsHost) PlatformServices.ResetCurrent();
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.Routines;
 using CoreBurst.Engine.Tweens;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Game.Display;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Routines;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Flow;
 

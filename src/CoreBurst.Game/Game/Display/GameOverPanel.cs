@@ -1,4 +1,5 @@
 using CoreBurst.Engine.Core;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Game.Display;

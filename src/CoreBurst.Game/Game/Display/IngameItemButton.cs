@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Input;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.UI;
+using CoreBurst.Game.App.Core;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
@@ -38,6 +41,30 @@ public sealed class IngameItemButton : Component
         PlayerDataManager.Instance.AddEvent(PlayerDataManager.EventType.Item_Change, sync ??= SyncItemCount);
         button ??= GetComponent<Button>();
         button?.OnClick.AddListener(click ??= () => GameManager.Instance.UseItem(itemType));
+    }
+
+    /// <summary>The item's key: 1 and 2 stand for the two item buttons, as the pad's shoulders do.</summary>
+    public static Key? ShortcutOf(ItemType type) => type switch
+    {
+        ItemType.Spin => Key.D1,
+        ItemType.Laser => Key.D2,
+        _ => null,
+    };
+
+    public static PadButton? PadShortcutOf(ItemType type) => type switch
+    {
+        ItemType.Spin => PadButton.LeftShoulder,
+        ItemType.Laser => PadButton.RightShoulder,
+        _ => null,
+    };
+
+    protected override void Update()
+    {
+        // A popup over the game takes the keys as it takes the taps.
+        var input = Runtime.Input;
+        bool pressed = ShortcutOf(itemType) is { } key && input.GetKeyDown(key) || PadShortcutOf(itemType) is { } pad && input.GetPadDown(pad);
+        if (pressed && !UI.PopupManager.IsAnyPopupOpen)
+            GameManager.Instance.UseItem(itemType);
     }
 
     protected override void OnDestroy()

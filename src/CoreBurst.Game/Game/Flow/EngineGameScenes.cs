@@ -1,3 +1,4 @@
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Game.Flow;

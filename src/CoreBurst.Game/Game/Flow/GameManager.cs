@@ -1,6 +1,7 @@
-using CoreBurst.Engine;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;

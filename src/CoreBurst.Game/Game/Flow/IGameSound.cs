@@ -1,3 +1,4 @@
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 

@@ -1,3 +1,4 @@
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Game.Shooting;
@@ -17,6 +18,7 @@ public static class LevelPools
 
     // One ball flies at a time; a second may still be going back to the pool when the next one leaves.
     private const int BallsInFlight = 2;
+    private const int BurstsAtOnce = 4;
 
     // Room in the engine's lists for each object in play: its components, its tweens, the pairs its collider is in.
     private const int ComponentsPerObject = 4;
@@ -63,9 +65,12 @@ public static class LevelPools
             objects += Reserve(pool, TemplateRegistry.Find(ball?.GetCannonBallGuideLine()), 1);
         }
 
+        board.PrepareSearches();
         var runtime = pool.Runtime;
         runtime.Lifecycle.Reserve(objects * ComponentsPerObject);
         runtime.Tweens.Reserve(objects * TweensPerObject);
+        // A flight, and the bursts that may run at once (a shot's group, and groups the items burst).
+        runtime.Routines.Reserve(BallsInFlight + BurstsAtOnce);
         runtime.Physics.Reserve(objects, objects * PairsPerObject);
         int drawn = DrawnBesideBubbles + bubbles * DrawnPerBubble;
         runtime.DrawListBuilder.Reserve(drawn);

@@ -1,9 +1,10 @@
-using CoreBurst.Game.Game.Shooting;
 using System.Numerics;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Physics2D;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Game.Shooting;
 
 namespace CoreBurst.Game.Game.Flow;
 

@@ -4,6 +4,8 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.Routines;
 using CoreBurst.Engine.UI;
+using CoreBurst.Game.App.Core;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;

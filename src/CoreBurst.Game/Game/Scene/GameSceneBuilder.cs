@@ -1,18 +1,20 @@
 using System.Numerics;
-using CoreBurst.Engine;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Scenes;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
-using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Result;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Services;
-using CoreBurst.Game.UI;
 using CoreBurst.Game.UI.Shop;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Game.Scene;
 

@@ -1,3 +1,5 @@
+using CoreBurst.Game.App.Scenes;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CoreBurst.Engine;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;

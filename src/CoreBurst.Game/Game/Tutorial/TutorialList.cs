@@ -5,8 +5,8 @@ namespace CoreBurst.Game.Game.Tutorial;
 /// <summary>
 /// The tutorials of this run, made once at start-up in the order their handlers must run: on the game's start the
 /// shooting, Spin and Laser tutorials are asked in that order, and on the last shot the star tutorial completes
-/// before the last-shot tutorial opens. Per thread, like the event bus they listen on, and made for one engine:
-/// started again in another engine on that thread (a second run of the program in the same process), they are made anew.
+/// before the last-shot tutorial opens. Owned by the running engine, like the event bus they listen on: another engine
+/// (a second run of the program in the same process, or the next test) starts with none.
 /// </summary>
 public static class TutorialList
 {
@@ -15,33 +15,34 @@ public static class TutorialList
     public const int SpinLevel = 18;
     public const int LaserLevel = 12;
 
-    [ThreadStatic] private static List<Tutorial>? tutorialsOfThread;
-    [ThreadStatic] private static EngineRuntime? madeFor;
-
-    public static List<Tutorial> tutorials => tutorialsOfThread ??= new List<Tutorial>();
+    /// <summary>The tutorials of the running engine; empty where no engine runs.</summary>
+    public static List<Tutorial> tutorials => EngineRuntime.HasCurrent ? EngineRuntime.Current.Owned<Made>().Tutorials : [];
 
     /// <summary>Makes the five tutorials; a second call keeps the ones made, so no handler is registered twice.</summary>
     public static void TutorialInit()
     {
-        var runtime = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
-        if (tutorials.Count > 0 && ReferenceEquals(madeFor, runtime))
+        var made = EngineRuntime.Current.Owned<Made>().Tutorials;
+        if (made.Count > 0)
             return;
-        TutorialRelease();
-        madeFor = runtime;
-        tutorials.Add(new Tutorial_Shoot());
-        tutorials.Add(new Tutorial_Star());
-        tutorials.Add(new Tutorial_LastShoot());
-        tutorials.Add(new Tutorial_Spin());
-        tutorials.Add(new Tutorial_Laser());
+        made.Add(new Tutorial_Shoot());
+        made.Add(new Tutorial_Star());
+        made.Add(new Tutorial_LastShoot());
+        made.Add(new Tutorial_Spin());
+        made.Add(new Tutorial_Laser());
     }
 
-    /// <summary>Stops every tutorial of this thread listening and empties the list, as a new start of the application would.</summary>
+    /// <summary>Stops every tutorial of the running engine listening and empties the list, as a new start of the application would.</summary>
     public static void TutorialRelease()
     {
-        foreach (var tutorial in tutorials)
+        var made = tutorials;
+        foreach (var tutorial in made)
             if (tutorial is EventTutorial listening)
                 listening.Release();
-        tutorials.Clear();
-        madeFor = null;
+        made.Clear();
+    }
+
+    private sealed class Made
+    {
+        public readonly List<Tutorial> Tutorials = [];
     }
 }

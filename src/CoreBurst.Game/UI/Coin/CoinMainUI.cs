@@ -4,6 +4,7 @@ using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.Scenes;
 using CoreBurst.Engine.Tweens;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 

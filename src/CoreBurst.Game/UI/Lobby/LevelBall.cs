@@ -2,6 +2,7 @@ using System.Globalization;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.UI;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Display;

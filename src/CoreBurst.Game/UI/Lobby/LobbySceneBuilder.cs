@@ -1,8 +1,9 @@
 using System.Numerics;
-using CoreBurst.Engine;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Display;
 
@@ -106,7 +107,7 @@ public static class LobbySceneBuilder
         starBox.Pivot = new Vector2(0f, 0.5f);
         starBox.AnchoredPosition = new Vector2(150f, 0f);
         UiParts.Picture(starBox, "StarIcon", DisplaySpriteNames.Star, new Vector2(64f, 64f), new Vector2(-45f, 0f), Color.White);
-        stars = UiParts.Label(starBox, "StarCount", new Vector2(100f, 64f), new Vector2(30f, 0f), 44f, TextAnchor.MiddleLeft, Color.White);
+        stars = UiParts.Label(starBox, "StarCount", new Vector2(90f, 64f), new Vector2(25f, 0f), 44f, TextAnchor.MiddleLeft, Color.White);
 
         settings = PopupParts.Button(band, "Settings", DisplaySpriteNames.ButtonBlue, LobbyTextKeys.Settings, new Vector2(150f, 84f), Vector2.Zero);
         var rect = settings.GameObject.RectTransform!;

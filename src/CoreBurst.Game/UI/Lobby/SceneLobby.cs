@@ -1,6 +1,8 @@
 using System.Globalization;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App.Scenes;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;

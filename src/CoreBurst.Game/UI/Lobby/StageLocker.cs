@@ -4,6 +4,8 @@ using CoreBurst.Engine.Animation;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
 using CoreBurst.Engine.UI;
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 
@@ -18,8 +20,6 @@ public sealed class StageLocker : Component
     public const string UnlockTrigger = "Unlock";
     public const string IdleState = "Idle";
 
-    /// <summary>The lock's rows by the level they lock; each engine thread keeps its own.</summary>
-    [ThreadStatic] private static Dictionary<int, SpecStageLockerData>? lockerListOfThread;
 
     public int gid = -1;
     public Animator? anim;
@@ -35,8 +35,9 @@ public sealed class StageLocker : Component
     {
         get
         {
-            if (lockerListOfThread is null) SetStageLockData();
-            return lockerListOfThread!;
+            var rows = EngineRuntime.Current.Owned<LockRows>();
+            if (rows.ByLevel is null) SetStageLockData();
+            return rows.ByLevel!;
         }
     }
 
@@ -46,7 +47,7 @@ public sealed class StageLocker : Component
         var map = new Dictionary<int, SpecStageLockerData>();
         foreach (var row in SpecDataManager.Instance.data.specStageLocker ?? [])
             if (row is not null) map.TryAdd(row.lock_level, row);
-        lockerListOfThread = map;
+        EngineRuntime.Current.Owned<LockRows>().ByLevel = map;
     }
 
     public static SpecStageLockerData? GetLockerData(int gid) => lockerList.GetValueOrDefault(gid);
@@ -99,5 +100,11 @@ public sealed class StageLocker : Component
         // The level behind the lock may sit in the row above, so every live row shows the new state.
         if (parentRoad.parentScroll is { } road) road.RefreshAllItem();
         else parentRoad.Refresh();
+    }
+
+    /// <summary>The lock's rows by the level they lock, of the running engine.</summary>
+    private sealed class LockRows
+    {
+        public Dictionary<int, SpecStageLockerData>? ByLevel;
     }
 }

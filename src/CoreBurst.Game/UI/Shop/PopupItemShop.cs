@@ -40,7 +40,7 @@ public sealed class PopupItemShop : Popup
         texts.SetLangValue(textItemDesc, string.Format(ItemDescKeyFormat, itemType));
         if (imageItem is not null)
         {
-            imageItem.Sprite = App.GameResourceManager.Instance.GetSprite(ItemResourceLink.GetItemShopSprite(itemType));
+            imageItem.Sprite = App.Core.GameResourceManager.Instance.GetSprite(ItemResourceLink.GetItemShopSprite(itemType));
             imageItem.Enabled = imageItem.Sprite is not null;
         }
         shopCoinScroll.InitScroll(ShopCoinList.Build(SpecDataManager.Instance.data.specShopCoin, itemType));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Display;

@@ -1,3 +1,4 @@
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.UI.Shop;

@@ -3,6 +3,7 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Display;
@@ -13,20 +14,17 @@ using CoreBurst.Game.Tests.Board.Play;
 namespace CoreBurst.Game.Tests.Game.Flow;
 
 /// <summary>The in-game display pieces on their own, headless.</summary>
-public sealed class DisplayTests : IDisposable
+public sealed class DisplayTests
 {
     private readonly HeadlessHost host;
     private readonly Transform parent;
 
     public DisplayTests()
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
         host = new HeadlessHost();
         BoardSprites.AddTo(host.Runtime);
         parent = new GameObject("Display", isRect: true).Transform;
     }
-
-    public void Dispose() => PlatformServices.ResetCurrent();
 
     [Theory]
     [InlineData(20, 20, 1f)] // a starScore equal to the bubble count puts the marker at the end

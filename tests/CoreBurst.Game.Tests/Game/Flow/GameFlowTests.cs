@@ -1,13 +1,15 @@
-using CoreBurst.Engine;
 using CoreBurst.Engine.Input;
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Scenes;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Result;
 using CoreBurst.Game.Game.Scene;
-using CoreBurst.Game.UI;
 using CoreBurst.Game.Tests.Board;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 

@@ -1,4 +1,5 @@
 using CoreBurst.Engine.Audio;
+using CoreBurst.Game.App.Sound;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Tests.Board;

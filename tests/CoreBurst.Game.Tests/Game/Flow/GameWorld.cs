@@ -4,18 +4,20 @@ using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
 using CoreBurst.Engine.Mathematics;
 using CoreBurst.Engine.Rendering;
+using CoreBurst.Engine;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
-using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Display;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Scene;
+using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Tutorial;
 using CoreBurst.Game.Platform;
-using CoreBurst.Game.UI;
 using CoreBurst.Game.Tests.App;
 using CoreBurst.Game.Tests.Board.Play;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Tests.Game.Flow;
 
@@ -28,12 +30,14 @@ namespace CoreBurst.Game.Tests.Game.Flow;
 internal sealed class GameWorld : PlayField, IDisposable
 {
     /// <param name="platform">The services of an earlier run, to start again on its player record; fresh ones when none.</param>
+    /// <param name="settings">Hands further settings to the run's engine before anything in it wakes.</param>
     public GameWorld(StageData level, GameManager.GameMode mode = GameManager.GameMode.Normal, Action<PlayerDataManager>? player = null, int seed = PlayBoard.DefaultSeed,
-        Func<IGameServer>? server = null, PlatformServices? platform = null, bool tutorials = false)
+        Func<IGameServer>? server = null, PlatformServices? platform = null, bool tutorials = false, Action<EngineRuntime>? settings = null)
     {
-        PlatformServices.Current = platform ?? PlatformServices.CreateInMemory();
-        SessionData.Reset();
         Host = new HeadlessHost();
+        if (platform is not null)
+            PlatformServices.Use(Host.Runtime, platform);
+        settings?.Invoke(Host.Runtime);
         BoardSprites.AddTo(Host.Runtime);
         NamedClips.AddTo(Host.Runtime);
         DataManagers.Prepare();
@@ -128,6 +132,5 @@ internal sealed class GameWorld : PlayField, IDisposable
         TutorialList.TutorialRelease();
         SessionData.Reset();
         CoreBurst.Game.MapTool.MapToolManager.ForgetHeldLevel();
-        PlatformServices.ResetCurrent();
     }
 }

@@ -1,4 +1,5 @@
 using CoreBurst.Engine.Hosting;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
@@ -16,7 +17,6 @@ public sealed class GameLevelsTests : IDisposable
 
     public GameLevelsTests()
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
         host = new HeadlessHost();
         BoardSprites.AddTo(host.Runtime);
         DataManagers.Prepare();
@@ -25,7 +25,6 @@ public sealed class GameLevelsTests : IDisposable
     public void Dispose()
     {
         OptionDataManager.InitOption();
-        PlatformServices.ResetCurrent();
     }
 
     [Theory]

@@ -1,8 +1,10 @@
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Result;
+using CoreBurst.Game.Tests.Board;
 using CoreBurst.Game.Tests.Game.Flow;
 using CoreBurst.Game.UI;
 
@@ -11,7 +13,7 @@ namespace CoreBurst.Game.Tests.Game.Result;
 /// <summary>The clear popup's count-up, best tag, gained stars, reward and next level; the fail popup's revive and shop.</summary>
 public sealed class ResultPopupTests
 {
-    private const string SixBubbles = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,N:R:2:0,N:P:-2:0,";
+    private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
 
     private static GameWorld World(int spinItems = 1) =>
         new(GameWorld.Level(SixBubbles, firstColors: [BubbleColor.Orange]), player: player => player.userData.commonData.itemSpin = spinItems);

@@ -1,3 +1,4 @@
+using CoreBurst.Engine;
 using CoreBurst.Game.Board;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Game;
@@ -5,6 +6,7 @@ using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Shooting;
 using CoreBurst.Game.Game.Tutorial;
 using CoreBurst.Game.Platform;
+using CoreBurst.Game.Tests.Board;
 using CoreBurst.Game.Tests.Game.Flow;
 using CoreBurst.Game.UI;
 
@@ -13,7 +15,7 @@ namespace CoreBurst.Game.Tests.Game.Tutorial;
 /// <summary>The five tutorials: each once, on its level, in every later run never again; the blocking ones hold the cannon until their item is used, the others leave it free.</summary>
 public sealed class TutorialTests
 {
-    private const string SixBubbles = "N:B:-1:2,N:B:0:2,N:G:1:2,N:Y:-2:1,N:R:2:0,N:P:-2:0,";
+    private static readonly string SixBubbles = Fixture.Level("six-bubbles-around-the-core");
 
     private static GameWorld World(int gid, PlatformServices? platform = null)
     {
@@ -199,5 +201,26 @@ public sealed class TutorialTests
         Assert.Equal(handlers, GameManager.eventList.Values.Sum(list => list.Count));
         Assert.Equal([TutorialType.Shoot, TutorialType.Star, TutorialType.LastShoot, TutorialType.Spin, TutorialType.Laser],
             TutorialList.tutorials.Select(t => t.GetTutorialType()));
+    }
+
+    [Fact]
+    public void A_later_engine_on_the_same_thread_starts_without_the_tutorials_of_an_earlier_one()
+    {
+        var first = new EngineRuntime();
+        TutorialList.TutorialInit();
+        var firstTutorials = TutorialList.tutorials.ToList();
+
+        var second = new EngineRuntime();
+        Assert.Empty(TutorialList.tutorials);
+        TutorialList.TutorialInit();
+        Assert.Equal(5, TutorialList.tutorials.Count);
+        Assert.DoesNotContain(TutorialList.tutorials, firstTutorials.Contains);
+
+        first.MakeCurrent();
+        Assert.Equal(firstTutorials, TutorialList.tutorials);
+        TutorialList.TutorialRelease();
+        second.MakeCurrent();
+        Assert.Equal(5, TutorialList.tutorials.Count);
+        TutorialList.TutorialRelease();
     }
 }

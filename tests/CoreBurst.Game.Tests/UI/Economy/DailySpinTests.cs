@@ -1,14 +1,15 @@
-using CoreBurst.Game.Tests.Services;
-using CoreBurst.Game.Services;
 using CoreBurst.Engine.Hosting;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
 using CoreBurst.Game.Platform;
+using CoreBurst.Game.Services;
 using CoreBurst.Game.Tests.Board.Play;
-using CoreBurst.Game.UI;
+using CoreBurst.Game.Tests.Services;
 using CoreBurst.Game.UI.DailySpin;
 using CoreBurst.Game.UI.Lobby;
 using CoreBurst.Game.UI.Reward;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Tests.UI.Economy;
 
@@ -102,11 +103,11 @@ public sealed class DailySpinTests
     [Fact]
     public void A_turn_cut_short_by_quitting_is_granted_at_the_next_start_once()
     {
-        PlatformServices.Current = PlatformServices.CreateInMemory();
-        var services = PlatformServices.Current;
+        var services = PlatformServices.CreateInMemory();
         int expected;
         {
             var host = new HeadlessHost();
+            PlatformServices.Use(host.Runtime, services);
             BoardSprites.AddTo(host.Runtime);
             GameEntry.Start(host.Runtime, E_SCENE.Lobby.ToString());
             host.Step(2);
@@ -127,13 +128,12 @@ public sealed class DailySpinTests
 
         Assert.Equal(expected, coinsAfterRestart);
         Assert.Equal(expected, coinsAfterSecondRestart);
-        PlatformServices.ResetCurrent();
     }
 
     private static int Restart(PlatformServices services)
     {
-        PlatformServices.Current = services;
         var host = new HeadlessHost();
+        PlatformServices.Use(host.Runtime, services);
         var player = PlayerDataManager.Instance;
         Assert.Equal(0, player.GetFreeSpinRemainCount());
         Assert.False(player.HasPendingSpin());

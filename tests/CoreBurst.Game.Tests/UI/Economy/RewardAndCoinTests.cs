@@ -1,10 +1,11 @@
-using CoreBurst.Game.Services;
+using CoreBurst.Game.App.Scenes;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Data;
+using CoreBurst.Game.Services;
 using CoreBurst.Game.Tests.Board.Play;
-using CoreBurst.Game.UI;
 using CoreBurst.Game.UI.Coin;
 using CoreBurst.Game.UI.Reward;
+using CoreBurst.Game.UI;
 
 namespace CoreBurst.Game.Tests.UI.Economy;
 
@@ -150,9 +151,7 @@ public sealed class RewardAndCoinTests
     [Fact]
     public void Without_a_ready_video_doubling_tells_the_player_and_grants_nothing()
     {
-        ServiceSettings.Current = new ServiceSettings { AdsFailLoading = true };
-        using var reset = new ServiceSettingsReset();
-        using var world = new ShellWorld();
+        using var world = new ShellWorld(settings: runtime => ServiceSettings.Use(runtime, new ServiceSettings { AdsFailLoading = true }));
         var player = PlayerDataManager.Instance;
         var popup = Grant(new RewardData(RewardType.Coin, 20), doubleChance: true);
         world.Host.StepSeconds(0.5);
@@ -198,8 +197,3 @@ public sealed class RewardAndCoinTests
     }
 }
 
-/// <summary>Puts the default service settings back when a test that changed them ends.</summary>
-internal sealed class ServiceSettingsReset : IDisposable
-{
-    public void Dispose() => ServiceSettings.Current = new ServiceSettings();
-}

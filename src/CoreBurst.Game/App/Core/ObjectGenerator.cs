@@ -1,0 +1,99 @@
+using System.Numerics;
+using CoreBurst.Engine.Core;
+
+namespace CoreBurst.Game.App.Core;
+
+/// <summary>
+/// The object pool. Objects that come and go are taken from here and given back instead of being
+/// made and destroyed. Objects match templates by name only, so two templates of one name share a queue;
+/// the oldest given back comes first. Given-back objects wait, inactive, under a holder of their name
+/// beneath the generator's own object; the holders keep no child order, so parking and taking cost the
+/// same however many objects wait.
+/// </summary>
+public sealed class ObjectGenerator : MonoSingleton<ObjectGenerator>
+{
+    private readonly Dictionary<string, Holder> holders = new(StringComparer.Ordinal);
+
+    /// <summary>Objects asked for when none of their name waited, so they were made on the spot.</summary>
+    public int MadeOnDemand { get; private set; }
+
+    /// <summary>How many objects wait in the queue of a name.</summary>
+    public int CountWaiting(string name) => holders.TryGetValue(name, out var holder) ? holder.Waiting.Count : 0;
+
+    public GameObject? GenerateObject(Template? obj, Transform? parent)
+    {
+        if (obj is null) return null;
+        var made = TakeWaiting(obj.Name);
+        if (made is not null) made.SetActive(true);
+        else
+        {
+            made = obj.Create();
+            MadeOnDemand++;
+        }
+
+        var transform = made.Transform;
+        transform.SetParent(parent, worldPositionStays: false);
+        transform.LocalScale = obj.LocalScale;
+        transform.LocalPosition = Vector3.Zero;
+        transform.Rotation = obj.Rotation;
+        return made;
+    }
+
+    public T? GenerateObject<T>(Template? obj, Transform? parent) where T : class =>
+        GenerateObject(obj, parent)?.GetComponent<T>();
+
+    public void UnActiveObject(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        // Its tweens end with its use: one still running would move the object after it is taken again.
+        KillTweens(obj);
+        obj.SetActive(false);
+        var holder = HolderOf(obj.Name);
+        obj.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        holder.Waiting.Enqueue(obj);
+    }
+
+    private void KillTweens(GameObject obj)
+    {
+        Runtime.Tweens.KillTweens(obj);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            KillTweens(children[i].GameObject);
+    }
+
+    /// <summary>Makes objects of the template until <paramref name="generateCount"/> of its name wait.</summary>
+    public void GenerateInAdvance(Template obj, int generateCount)
+    {
+        while (CountWaiting(obj.Name) < generateCount)
+            UnActiveObject(obj.Create());
+    }
+
+    private GameObject? TakeWaiting(string name)
+    {
+        if (!holders.TryGetValue(name, out var holder)) return null;
+        var queue = holder.Waiting;
+        while (queue.Count > 0)
+        {
+            var candidate = queue.Dequeue();
+            if (!candidate.IsDestroyed) return candidate;
+        }
+        return null;
+    }
+
+    private Holder HolderOf(string name)
+    {
+        if (holders.TryGetValue(name, out var holder) && !holder.Transform.GameObject.IsDestroyed) return holder;
+        var holderObject = new GameObject(Runtime, name, false);
+        holderObject.Transform.SetParent(Transform, worldPositionStays: false);
+        holderObject.Transform.KeepsChildOrder = false;
+        holder = new Holder(holderObject.Transform);
+        holders[name] = holder;
+        return holder;
+    }
+
+    private sealed class Holder(Transform transform)
+    {
+        public Transform Transform { get; } = transform;
+        public Queue<GameObject> Waiting { get; } = new();
+    }
+}

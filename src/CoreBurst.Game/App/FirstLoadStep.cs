@@ -1,9 +1,0 @@
-namespace CoreBurst.Game.App;
-
-/// <summary>What the first-load screen says it is doing.</summary>
-public enum FirstLoadStep
-{
-    Connecting = 0,
-    Updating = 1,
-    Preparing = 2,
-}
