@@ -9,6 +9,13 @@ public static class HandTuning
     /// <summary>The level the Laser tutorial runs in.</summary>
     public const int LaserTutorialLevel = 12;
 
+    /// <summary>The Laser tutorial's board: its wall on ring 4 and the bubbles outside it need this radius.</summary>
+    public const int LaserBoardRadius = 7;
+    public const int LaserBubbleCount = 44;
+
+    /// <summary>The Spin tutorial's hub, spokes and rim take this many bubbles.</summary>
+    public const int SpinBubbleCount = 54;
+
     /// <summary>The level the Spin tutorial runs in.</summary>
     public const int SpinTutorialLevel = 18;
 
@@ -26,6 +33,7 @@ public static class HandTuning
         [LaserTutorialLevel] = r => r with
         {
             Layout = LayoutKind.Shell,
+            FillRadius = LaserBoardRadius - 2,
             PatchSize = 3,
             Chains = 2,
             Randoms = 2,
@@ -37,6 +45,77 @@ public static class HandTuning
             PatchSize = 3,
             Source = "hand: Spin tutorial; six spokes carry a rim on the ring just outside the board radius, which the Spin throws off",
         },
+        [34] = r => r with
+        {
+            Seed = r.Seed + 1,
+            Source = "hand: the next seed; the curve's own left one of the five colours off the small board",
+        },
+        [36] = r => r with
+        {
+            Seed = r.Seed + 1,
+            Source = "hand: the next seed; the curve's own left one of the five colours off the small board",
+        },
+        [88] = r => r with
+        {
+            Layout = LayoutKind.Spiral,
+            Source = "hand: spiral for the curve's disc, which a ±3° player won once in 20 games, far below its neighbours",
+        },
+        [DifficultyCurve.LevelCount] = r => r with
+        {
+            Layout = LayoutKind.Petals,
+            Source = "hand: the last level as petals; the curve's disc was won at ±3° in 2 games of 20",
+        },
+        [84] = Eased,
+        [94] = Eased,
+        [99] = Eased,
+        [DifficultyCurve.FirstChainLevel] = r => r with
+        {
+            Chains = 4,
+            Randoms = 1,
+            PatchSize = r.PatchSize + 0.5,
+            Source = "hand: chains come in; four chains in big patches and nothing else new, so the first burst that frees one is plain to see",
+        },
+        [DifficultyCurve.FirstWaterDropLevel] = r => r with
+        {
+            WaterDrops = 2,
+            Chains = r.Chains / 2,
+            PatchSize = r.PatchSize + 0.5,
+            Source = "hand: water drops come in; two drops, fewer chains, bigger patches, so a miss that spreads a drop is seen at once",
+        },
+        [DifficultyCurve.FirstDiamondLevel] = r => r with
+        {
+            Diamonds = 5,
+            Chains = r.Chains / 2,
+            Randoms = r.Randoms / 2,
+            Source = "hand: diamonds come in; five lone diamonds, fewer chains and random cells, so aiming round them is the lesson",
+        },
+        [DifficultyCurve.FirstSixColourLevel] = r => r with
+        {
+            PatchSize = 4,
+            Chains = r.Chains / 2,
+            Randoms = 1,
+            Diamonds = r.Diamonds / 2,
+            Source = "hand: the sixth colour comes in; big patches, one random cell, half the chains and diamonds",
+        },
+        [DifficultyCurve.FirstLargeBoardLevel] = r => r with
+        {
+            PatchSize = r.PatchSize + 0.5,
+            Randoms = r.Randoms / 2,
+            Source = "hand: larger boards come in; the bubbles spread over a wider board in bigger patches",
+        },
+        [DifficultyCurve.FirstCoreDiamondLevel] = r => r with
+        {
+            CoreDiamonds = 2,
+            Diamonds = r.Diamonds / 2,
+            Source = "hand: diamonds on the core ring come in; two shield the core until the colours are gone, fewer diamonds elsewhere",
+        },
+    };
+
+    /// <summary>The next seed, for a level measured far below its neighbours.</summary>
+    private static LevelRecipe Eased(LevelRecipe r) => r with
+    {
+        Seed = r.Seed + 1,
+        Source = "hand: the next seed; the curve's own was won far less often than its neighbours",
     };
 
     public static LevelRecipe Apply(LevelRecipe recipe) =>

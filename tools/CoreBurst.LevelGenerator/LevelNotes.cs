@@ -5,10 +5,16 @@ using CoreBurst.Game.Data;
 
 namespace CoreBurst.LevelGenerator;
 
-/// <summary>Writes levels.md: for every built-in level its seed, its recipe, what it holds and where it comes from.</summary>
+/// <summary>
+/// Writes levels.md: for every built-in level its seed, its recipe, what it holds and where it comes from. The
+/// playtest's measured tables, from <see cref="MeasuredHeading"/> on, are kept as they stand in the file.
+/// </summary>
 public static class LevelNotes
 {
-    public static string Write(IReadOnlyList<LevelRecipe> recipes, IReadOnlyList<StageData> levels, IReadOnlyList<SpecStageLockerData> locks)
+    public const string MeasuredHeading = "## Measured";
+
+    public static string Write(IReadOnlyList<LevelRecipe> recipes, IReadOnlyList<StageData> levels, IReadOnlyList<SpecStageLockerData> locks,
+        string? existing = null)
     {
         var text = new StringBuilder();
         text.AppendLine("# Built-in levels");
@@ -39,6 +45,9 @@ public static class LevelNotes
                 $"{level.cannonCount} | {level.starScore} | {(stageLock is null ? "" : $"{stageLock.needed_stars} stars")} | {recipe.Source} |");
             text.AppendLine();
         }
+        int measured = existing?.IndexOf("\n" + MeasuredHeading, StringComparison.Ordinal) ?? -1;
+        if (measured >= 0)
+            text.Append(existing![measured..]);
         return text.ToString();
     }
 }

@@ -30,7 +30,7 @@ var document = new SpecDataDocument(File.ReadAllText(documentPath));
 document.SetLevels(levels.Select(level => new SpecStageData(level)));
 document.SetLocks(locks);
 document.SetOption(OptionDataManager.MAX_LEVEL, levels.Count);
-string notes = LevelNotes.Write(recipes, levels, locks);
+string notes = LevelNotes.Write(recipes, levels, locks, File.Exists(notesPath) ? File.ReadAllText(notesPath) : null);
 
 bool notesChanged = !File.Exists(notesPath) || File.ReadAllText(notesPath) != notes;
 if (check)

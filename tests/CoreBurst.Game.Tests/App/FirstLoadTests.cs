@@ -124,7 +124,7 @@ public sealed class FirstLoadTests : IDisposable
         var handOver = TimeOfHandOver(scene);
         Assert.InRange(handOver, SceneFirstLoad.MinimumSeconds, SceneFirstLoad.MinimumSeconds + 0.05f);
         Assert.Empty(source.Requests);
-        Assert.Equal(60, RoadMap.LastLevel());
+        Assert.Equal(100, RoadMap.LastLevel());
         AssertLobbyOpens();
     }
 
@@ -175,7 +175,7 @@ public sealed class FirstLoadTests : IDisposable
         var handOver = TimeOfHandOver(scene);
         Assert.InRange(handOver, 5f, 5.2f);
         // Answers without rows or with an error keep the tables in hand.
-        Assert.Equal(60, SpecDataManager.Instance.data.specStageData.Count);
+        Assert.Equal(100, SpecDataManager.Instance.data.specStageData.Count);
         Assert.Equal(SpecTableNames.Locker, lastName);
         AssertLobbyOpens();
     }

@@ -15,13 +15,15 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
     /// What still allocates in play: the burst sequence, the landing of a shot (run by the flight's steps), the
-    /// cannon as it fires, the end of the game, and pointer routing on the first press.
+    /// cannon as it fires, a penalty bubble's flight routine (each bubble of a volley starts one), the end of the
+    /// game, and pointer routing on the first press.
     /// Anything else allocating in play is a fault.
     /// </summary>
     private static readonly string[] StillAllocating =
     [
         "GameBoard.", "FlightSteps", "Cannon",
         "GameManager.GameClearSequence (routine)", "EventSystem",
+        "PenaltyBubble.Flight (routine)",
     ];
 
     public static TheoryData<int> Levels() => new() { 1, 25, 50 };

@@ -9,10 +9,10 @@ namespace CoreBurst.Game.Tests.UI;
 /// <summary>The lobby's road of levels: its rows, the row it opens on, the balls and lights, and the stage locks.</summary>
 public sealed class LobbyRoadTests
 {
-    // The built-in table holds 60 levels; its first lock stands at level 6 and needs 8 stars.
-    private const int TableLevels = 60;
+    // The built-in table holds 100 levels; its first lock stands at level 6 and needs 6 stars.
+    private const int TableLevels = 100;
     private const int FirstLockLevel = 6;
-    private const int FirstLockStars = 8;
+    private const int FirstLockStars = 6;
 
     private static void SetOption(string id, string value)
     {
@@ -43,9 +43,9 @@ public sealed class LobbyRoadTests
     }
 
     [Theory]
-    [InlineData("100", 12, 60)]
+    [InlineData("80", 16, 80)]
     [InlineData("12", 3, 12)]
-    [InlineData("2000000000", 12, 60)]
+    [InlineData("2000000000", 20, 100)]
     [InlineData("-5", 0, 0)]
     public async Task The_road_has_a_row_per_five_levels_up_to_the_option_or_the_level_table_whichever_ends_first(string maxLevel, int rows, int lastLevel)
     {
@@ -148,20 +148,20 @@ public sealed class LobbyRoadTests
 
         world.Click(locker.GameObject);
         var popup = Assert.IsType<PopupUnlockStage>(PopupManager.Instance.GetCurrentPopup());
-        // Three stars short at two coins a star.
-        Assert.Equal("3", popup.textGainStar.Value);
-        Assert.Equal("6", popup.textUseCoin.Value);
-        Assert.Contains("3", popup.textDesc.Value);
-        Assert.Contains("6", popup.textDesc.Value);
+        // One star short at two coins a star.
+        Assert.Equal("1", popup.textGainStar.Value);
+        Assert.Equal("2", popup.textUseCoin.Value);
+        Assert.Contains("1", popup.textDesc.Value);
+        Assert.Contains("2", popup.textDesc.Value);
         world.Host.StepSeconds(0.5);
 
         world.Click(popup.unlockButton.GameObject);
-        Assert.Equal(44, player.GetCoinAmount());
+        Assert.Equal(48, player.GetCoinAmount());
         Assert.True(locker.IsAnimating);
         Assert.False(locker.clickArrow.ActiveSelf);
         Assert.Equal(StageLocker.UnlockTrigger, locker.anim!.CurrentStateName);
         popup.UnlockStage();
-        Assert.Equal(44, player.GetCoinAmount());
+        Assert.Equal(48, player.GetCoinAmount());
 
         // The row is refreshed the state's length (less 0.02 s) after the trigger.
         world.Host.StepSeconds(RoadTemplate.UnlockTime - 0.1);
@@ -171,7 +171,7 @@ public sealed class LobbyRoadTests
         Assert.False(locker.GameObject.ActiveSelf);
         Assert.True(LobbyRoad.Ball(FirstLockLevel).panelUnlock.ActiveSelf);
         Assert.Equal(PopupType.PopupNone, PopupManager.Instance.GetCurrentPopupType());
-        Assert.Equal(44, player.GetCoinAmount());
+        Assert.Equal(48, player.GetCoinAmount());
         Assert.True(player.CanPlayStage(FirstLockLevel));
     }
 
@@ -181,7 +181,7 @@ public sealed class LobbyRoadTests
         using var world = LobbyAfter(() =>
         {
             ClearUpTo(5);
-            PlayerDataManager.Instance.GainCoin(5, EarnedBy.DO_NOT_SEND_APPEVENT);
+            PlayerDataManager.Instance.GainCoin(1, EarnedBy.DO_NOT_SEND_APPEVENT);
         });
         var player = PlayerDataManager.Instance;
         var sounds = new List<E_SFX>();
@@ -193,10 +193,10 @@ public sealed class LobbyRoadTests
         world.Click(popup.unlockButton.GameObject);
         Assert.True(popup.WasRefused);
         Assert.True(popup.textShortOfCoins.GameObject.ActiveSelf);
-        Assert.Contains("6", popup.textShortOfCoins.Value);
-        Assert.Contains("5", popup.textShortOfCoins.Value);
+        Assert.Contains("2", popup.textShortOfCoins.Value);
+        Assert.Contains("1", popup.textShortOfCoins.Value);
         Assert.Same(popup, PopupManager.Instance.GetCurrentPopup());
-        Assert.Equal(5, player.GetCoinAmount());
+        Assert.Equal(1, player.GetCoinAmount());
         Assert.False(locker.IsAnimating);
         Assert.True(locker.clickArrow.ActiveSelf);
         Assert.Equal(StageLocker.IdleState, locker.anim!.CurrentStateName);

@@ -29,7 +29,14 @@ public sealed class BotGame : IDisposable
     private const int PatientShots = 150;
     private const double PatientGrowth = 1.3;
 
-    private readonly ShotPlanner planner = new();
+    /// <summary>
+    /// Shots in a row without a burst, or waits in a row with no aim that lands, after which the board counts as
+    /// stuck and the bot takes the one-star finish at the core rather than play on.
+    /// </summary>
+    public const int StuckShots = 30;
+    public const int StuckWaits = 6;
+
+    private readonly ShotPlanner planner;
     private readonly GameManager.GameEvent onClear;
     private readonly GameManager.GameEvent onOver;
     private readonly Random aimRandom;
@@ -39,8 +46,10 @@ public sealed class BotGame : IDisposable
     private readonly HashSet<BubblePos> refused = new();
 
     /// <param name="aimError">Largest error of an aim in degrees: each shot is off by a uniform draw within ± this.</param>
-    public BotGame(StageData level, int seed, float aimError = 0f)
+    /// <param name="playForThreeStars">Play on until three stars are safe before taking the core (the board allowing).</param>
+    public BotGame(StageData level, int seed, float aimError = 0f, bool playForThreeStars = false)
     {
+        planner = new ShotPlanner { StarsBeforeCore = playForThreeStars ? 3 : 2 };
         aimRandom = new Random(seed);
         this.aimError = aimError;
         Host = new HeadlessHost(frameSeconds: 1.0 / 20.0);
@@ -56,6 +65,7 @@ public sealed class BotGame : IDisposable
     /// <summary>Plays the game already under way in the game scene of <paramref name="host"/>, seen through <paramref name="camera"/>.</summary>
     public BotGame(HeadlessHost host, GameManager manager, Camera camera, int seed = 0, float aimError = 0f)
     {
+        planner = new ShotPlanner();
         aimRandom = new Random(seed);
         this.aimError = aimError;
         Host = host;
@@ -88,6 +98,16 @@ public sealed class BotGame : IDisposable
     public int Bursts { get; private set; }
     public int Refused { get; private set; }
 
+    /// <summary>Shots after which a volley of penalty bubbles flew.</summary>
+    public int PenaltyVolleys { get; private set; }
+
+    /// <summary>The board got stuck and the bot went for the core, settling for one star.</summary>
+    public bool WentForCore { get; private set; }
+
+    private int shotsSinceBurst;
+    private int waitsInRow;
+    private bool volleyFlying;
+
     /// <summary>Stars and score of the clear, as the game reckons them before its final drop.</summary>
     public int ResultStars { get; private set; }
     public int ResultScore { get; private set; }
@@ -114,15 +134,19 @@ public sealed class BotGame : IDisposable
         {
             if (!WaitUntilReady())
                 return;
-            bool settle = Shots >= PatientShots || Board.GetBubbleCount() > startCount * PatientGrowth;
+            if (shotsSinceBurst >= StuckShots || waitsInRow >= StuckWaits)
+                WentForCore = true;
+            bool settle = WentForCore || Shots >= PatientShots || Board.GetBubbleCount() > startCount * PatientGrowth;
             var shot = planner.Plan(Manager, Cannon, refused, settle, FireDelay);
             if (shot is null)
             {
                 // Nothing in reach lands now; the wheel's turn may change that.
+                waitsInRow++;
                 refused.Clear();
                 Host.StepSeconds(0.5);
                 continue;
             }
+            waitsInRow = 0;
             Fire(shot);
         }
     }
@@ -130,7 +154,17 @@ public sealed class BotGame : IDisposable
     private bool WaitUntilReady()
     {
         Aim(90f);
-        return Host.StepUntil(() => Manager.isGameEnd || Cannon.WhyCannotShoot() == ShootBlock.None, 60) && !Manager.isGameEnd;
+        return Host.StepUntil(() => WatchVolleys() && (Manager.isGameEnd || Cannon.WhyCannotShoot() == ShootBlock.None), 60) && !Manager.isGameEnd;
+    }
+
+    /// <summary>Counts a volley when penalty bubbles start flying; always true, to sit in a wait's condition.</summary>
+    private bool WatchVolleys()
+    {
+        bool flying = PenaltyBubble.penaltyShootingCount > 0;
+        if (flying && !volleyFlying)
+            PenaltyVolleys++;
+        volleyFlying = flying;
+        return true;
     }
 
     private void Fire(ShotPlanner.Shot shot)
@@ -144,7 +178,7 @@ public sealed class BotGame : IDisposable
         Host.Input.Release();
         Host.Step();
         Shots++;
-        Host.StepUntil(() => Manager.IsPlayerTurn() || Manager.isGameEnd, 10);
+        Host.StepUntil(() => WatchVolleys() && (Manager.IsPlayerTurn() || Manager.isGameEnd), 10);
 
         bool landed = Cannon.LastLanding != landingBefore || Board.GetBubbleCount() != before || !Cannon.currentCannonBallList.Contains(ball);
         if (!landed)
@@ -156,8 +190,12 @@ public sealed class BotGame : IDisposable
         refused.Clear();
         if (Cannon.LastLanding == shot.Cell)
             Predicted++;
+        shotsSinceBurst++;
         if (Board.IsChaining())
+        {
             Bursts++;
+            shotsSinceBurst = 0;
+        }
     }
 
     /// <summary>Puts the pointer one world unit from the cannon in the direction of <paramref name="angle"/>.</summary>

@@ -11,11 +11,14 @@ namespace CoreBurst.Game.Game.Bot;
 /// The aiming bot's eye: sweeps the ball's circle from the cannon at every aim from 5° to 175°, bouncing off the walls
 /// as the game's own path does, finds the bubble each aim touches first and the cell the ball would take beside it,
 /// and rates that cell for the loaded colour: the bubbles a burst would remove and drop, a shot at the core once two
-/// stars are safe (or when the game goes badly), otherwise a cell that pairs with its colour and keeps away from the edge. Runs of neighbouring aims
+/// stars are safe (three when it plays on for the best finish; or when the game goes badly), otherwise a cell that pairs with its colour and keeps away from the edge. Runs of neighbouring aims
 /// that land on the same cell are one choice; the bot aims at the middle of the best run, so a small error still lands there.
 /// </summary>
 internal sealed class ShotPlanner
 {
+    /// <summary>Stars that must be safe before the bot takes the core: two as the tests play, three to play on for the best finish.</summary>
+    public int StarsBeforeCore { get; init; } = 2;
+
     private const float FirstAngle = GameSettings.cannonMinAngle;
     private const float LastAngle = 180f - GameSettings.cannonMinAngle;
     private const float AngleStep = 0.5f;
@@ -190,20 +193,21 @@ internal sealed class ShotPlanner
     private double Value(GameManager manager, GameBoard board, BubblePos cell, BubbleColor color, bool settleForOneStar, out bool atCore)
     {
         if (!cellValues.TryGetValue(cell, out var rated))
-            cellValues[cell] = rated = Rate(manager, board, cell, color, settleForOneStar);
+            cellValues[cell] = rated = Rate(manager, board, cell, color, settleForOneStar, StarsBeforeCore);
         atCore = rated.AtCore;
         return rated.Value;
     }
 
-    private static (double Value, bool AtCore) Rate(GameManager manager, GameBoard board, BubblePos cell, BubbleColor color, bool settleForOneStar)
+    private static (double Value, bool AtCore) Rate(GameManager manager, GameBoard board, BubblePos cell, BubbleColor color, bool settleForOneStar,
+        int starsBeforeCore)
     {
         var group = Group(board, cell, color);
         if (group.Count + 1 >= 3)
             return (BurstValue(board, group), false);
-        // The core ends the game: worth more than any burst once two stars are safe, and until then left alone
+        // The core ends the game: worth more than any burst once the stars aimed for are safe, and until then left alone
         // (it would end the level with one star) unless the game is going badly.
         if (board.IsCoreConnectedPos(cell))
-            return (manager.GetStarCount() >= 2 ? 1000 : settleForOneStar ? BurstBase - 0.5 : -10, true);
+            return (manager.GetStarCount() >= starsBeforeCore ? 1000 : settleForOneStar ? BurstBase - 0.5 : -10, true);
         int ring = cell.GetHexDistance(BubblePos.Zero);
         int radius = board.GetRadius();
         return (0.5 * group.Count - 0.3 * Math.Max(0, ring - (radius - 1)) + 0.1 * (radius - ring) / radius, false);

@@ -10,7 +10,7 @@ using CoreBurst.Game.Tests.Board.Play;
 
 namespace CoreBurst.Game.Tests.Game.Levels;
 
-/// <summary>Which level a player picks up at, and the game starting there; on the built-in tables of 60 levels.</summary>
+/// <summary>Which level a player picks up at, and the game starting there; on the built-in tables of 100 levels.</summary>
 public sealed class GameLevelsTests : IDisposable
 {
     private readonly HeadlessHost host;
@@ -31,7 +31,7 @@ public sealed class GameLevelsTests : IDisposable
     [InlineData(0, 0, 1)]   // a new player
     [InlineData(3, 2, 4)]   // the level after the highest cleared
     [InlineData(5, 1, 6)]   // the lock at 6 waits for the road map
-    [InlineData(60, 3, 60)] // the road's end: the last level again
+    [InlineData(100, 3, 100)] // the road's end: the last level again
     public void The_player_picks_up_after_the_highest_level_reached_within_the_table(int cleared, int starsEach, int expected)
     {
         for (int gid = 1; gid <= cleared; gid++)
