@@ -65,9 +65,11 @@ public static class HandTuning
             Layout = LayoutKind.Petals,
             Source = "hand: the last level as petals; the curve's disc was won at ±3° in 2 games of 20",
         },
-        [84] = Eased,
+        [83] = Softened,
+        [84] = r => Softened(Eased(r)),
+        [86] = Softened,
         [94] = Eased,
-        [99] = Eased,
+        [99] = r => Softened(Eased(r)),
         [DifficultyCurve.FirstChainLevel] = r => r with
         {
             Chains = 4,
@@ -116,6 +118,15 @@ public static class HandTuning
     {
         Seed = r.Seed + 1,
         Source = "hand: the next seed; the curve's own was won far less often than its neighbours",
+    };
+
+    /// <summary>Bigger patches, half the random cells and diamonds, for a level an imprecise player rarely won.</summary>
+    private static LevelRecipe Softened(LevelRecipe r) => r with
+    {
+        PatchSize = r.PatchSize + 0.75,
+        Randoms = r.Randoms / 2,
+        Diamonds = r.Diamonds / 2,
+        Source = (r.Source == "curve" ? "hand: " : r.Source + "; ") + "bigger patches, half the random cells and diamonds; won at ±3° in under a fifth of the games",
     };
 
     public static LevelRecipe Apply(LevelRecipe recipe) =>
