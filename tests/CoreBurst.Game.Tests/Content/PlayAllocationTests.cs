@@ -42,7 +42,7 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
         Assert.True(unexpected.Count == 0, $"level {gid}: frames allocating elsewhere: {string.Join("; ", unexpected.Take(5))}");
     }
 
-    [Theory(Skip = "Allocations remain in the board's searches, the cannon's flight routine and guide, and pointer routing on a press; the companion test lists them frame by frame.")]
+    [Theory(Skip = "Allocations remain in a burst's removal, the landing of a shot, a volley bubble's flight, the end of the game, the first press and the first-run funnel step; the companion test lists them frame by frame.")]
     [MemberData(nameof(Levels))]
     public void No_frame_of_play_allocates_after_the_opening(int gid)
     {
