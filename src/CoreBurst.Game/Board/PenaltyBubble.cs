@@ -75,8 +75,11 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
 
     protected override void OnDisable() => EndCount();
 
-    // One flight per bubble at a time (the pool hands out only inactive ones), so its steps are made once and reused.
+    // One flight per bubble at a time (the pool hands out only inactive ones), so its steps are made with the
+    // bubble (the pool's fill) and reused.
     private FlightSteps? flight;
+
+    protected override void Awake() => flight ??= new FlightSteps(this);
     private float flightSize;
     private Vector2 flightGoal;
 
