@@ -11,7 +11,19 @@ public sealed class Core : Component
     public const float StarChangeTime = 0.5f;
 
     public CoreAnimator anim = null!;
-    public Routine? starChangeRoutine;
+    // Star changes run on reused step objects: a replaced change is cancelled and ends at its next step, so two
+    // may be under way for a frame.
+    private readonly List<StarChangeSteps> changes = new(2);
+    private StarChangeSteps? changing;
+
+    /// <summary>Whether the star display is still easing towards its last target.</summary>
+    public bool IsStarChanging => changing is not null;
+
+    protected override void Awake()
+    {
+        while (changes.Count < 2)
+            changes.Add(new StarChangeSteps(this));
+    }
 
     public void PlayClearAnimation() => anim.SetTrigger(CoreAnimator.ClearTrigger);
 
@@ -20,22 +32,70 @@ public sealed class Core : Component
     /// <summary>Eases the star display from where it stands to <paramref name="starCount"/>.</summary>
     public void StarChage(int starCount)
     {
-        StopRoutine(starChangeRoutine);
-        starChangeRoutine = StartRoutine(StarChange(starCount));
+        changing?.Cancel();
+        changing = null;
+        if (!GameObject.ActiveInHierarchy || IsDestroyed)
+            return;
+        changing = FreeChange();
+        changing.Begin(anim.GetFloat(CoreAnimator.StarCountParameter), starCount);
+        RunRoutine(changing);
     }
 
-    private IEnumerator StarChange(float target)
+    private StarChangeSteps FreeChange()
     {
-        float start = anim.GetFloat(CoreAnimator.StarCountParameter);
-        float t = 0f;
-        while (true)
+        foreach (var change in changes)
+            if (!change.Busy)
+                return change;
+        var made = new StarChangeSteps(this);
+        changes.Add(made);
+        return made;
+    }
+
+    private void Ended(StarChangeSteps change)
+    {
+        if (changing == change)
+            changing = null;
+    }
+
+    private sealed class StarChangeSteps(Core core) : IEnumerator
+    {
+        private float start;
+        private float target;
+        private float t;
+        private bool cancelled;
+
+        public bool Busy { get; private set; }
+
+        public object? Current => null;
+
+        public void Begin(float from, float to)
         {
-            float value = t >= 1f ? target : start + (target - start) * EffectParts.SmoothStep(t);
-            anim.SetFloat(CoreAnimator.StarCountParameter, value);
-            if (value == target)
-                yield break;
-            t += Time.DeltaTime / StarChangeTime;
-            yield return null;
+            start = from;
+            target = to;
+            t = 0f;
+            cancelled = false;
+            Busy = true;
         }
+
+        public void Cancel() => cancelled = true;
+
+        public bool MoveNext()
+        {
+            if (!cancelled)
+            {
+                float value = t >= 1f ? target : start + (target - start) * EffectParts.SmoothStep(t);
+                core.anim.SetFloat(CoreAnimator.StarCountParameter, value);
+                if (value != target)
+                {
+                    t += core.Time.DeltaTime / StarChangeTime;
+                    return true;
+                }
+            }
+            Busy = false;
+            core.Ended(this);
+            return false;
+        }
+
+        public void Reset() { }
     }
 }

@@ -50,7 +50,9 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
         isConnect = false;
         flightBoard = board;
         bubbleImage.SetBubbleImage(bubble);
-        StartRoutine(Flight(board));
+        flight ??= new FlightSteps(this);
+        flight.Begin(board);
+        RunRoutine(flight);
     }
 
     /// <summary>
@@ -73,36 +75,77 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
 
     protected override void OnDisable() => EndCount();
 
-    private IEnumerator Flight(GameBoard board)
+    // One flight per bubble at a time (the pool hands out only inactive ones), so its steps are made with the
+    // bubble (the pool's fill) and reused.
+    private FlightSteps? flight;
+
+    protected override void Awake() => flight ??= new FlightSteps(this);
+    private float flightSize;
+    private Vector2 flightGoal;
+
+    private void BeginFlight(GameBoard board)
     {
         countedGeneration = board.PenaltyFlights.Start();
         counted = true;
-        float size = board.GetBubbleSize();
-        var goal = board.Transform.Position.XY();
+        flightSize = board.GetBubbleSize();
+        flightGoal = board.Transform.Position.XY();
+    }
 
-        while (true)
+    /// <summary>One physics step of the flight; false once it has landed or arrived.</summary>
+    private bool FlightStep(GameBoard board)
+    {
+        var goal = flightGoal;
+        var position = rigid.Position;
+        if (Vector2.DistanceSquared(position, goal) <= ArrivalDistance * ArrivalDistance)
         {
-            var position = rigid.Position;
-            if (Vector2.DistanceSquared(position, goal) <= ArrivalDistance * ArrivalDistance)
-            {
-                Finish(board, EndCount());
-                yield break;
-            }
-            if (isConnect)
-            {
-                bool current = EndCount();
-                var contact = board.rotateBody.TransformPoint(contactLocal).XY();
-                if (Land(board, contact, size))
-                    board.sound?.PlaySFX(E_SFX.ZENO_in_bubble_add_one);
-                Finish(board, current);
-                yield break;
-            }
-            stepFrom = position;
-            if (position != goal)
-                stepDirection = Vector2.Normalize(goal - position);
-            rigid.MovePosition(MoveTowards(position, goal, GameSettings.penaltyBubbleSpeed * Time.FixedDeltaTime));
-            yield return WaitForFixedUpdate.Instance;
+            Finish(board, EndCount());
+            return false;
         }
+        if (isConnect)
+        {
+            bool current = EndCount();
+            var contact = board.rotateBody.TransformPoint(contactLocal).XY();
+            if (Land(board, contact, flightSize))
+                board.sound?.PlaySFX(E_SFX.ZENO_in_bubble_add_one);
+            Finish(board, current);
+            return false;
+        }
+        stepFrom = position;
+        if (position != goal)
+            stepDirection = Vector2.Normalize(goal - position);
+        rigid.MovePosition(MoveTowards(position, goal, GameSettings.penaltyBubbleSpeed * Time.FixedDeltaTime));
+        return true;
+    }
+
+    private sealed class FlightSteps(PenaltyBubble owner) : IEnumerator
+    {
+        private GameBoard? board;
+        private bool begun;
+
+        public object? Current => WaitForFixedUpdate.Instance;
+
+        public void Begin(GameBoard flightBoard)
+        {
+            board = flightBoard;
+            begun = false;
+        }
+
+        public bool MoveNext()
+        {
+            if (board is null)
+                return false;
+            if (!begun)
+            {
+                begun = true;
+                owner.BeginFlight(board);
+            }
+            if (owner.FlightStep(board))
+                return true;
+            board = null;
+            return false;
+        }
+
+        public void Reset() { }
     }
 
     /// <summary>Attaches the record at the cell under <paramref name="position"/> or lets it fall; false if that cell was taken and it went nowhere.</summary>

@@ -15,15 +15,13 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
     /// What still allocates in play: the burst sequence, the landing of a shot (run by the flight's steps), the
-    /// cannon as it fires, a penalty bubble's flight routine (each bubble of a volley starts one), the end of the
-    /// game, and pointer routing on the first press.
+    /// cannon as it fires, the end of the game, and pointer routing on the first press.
     /// Anything else allocating in play is a fault.
     /// </summary>
     private static readonly string[] StillAllocating =
     [
         "GameBoard.", "FlightSteps", "Cannon",
         "GameManager.GameClearSequence (routine)", "EventSystem",
-        "PenaltyBubble.Flight (routine)",
     ];
 
     public static TheoryData<int> Levels() => new() { 1, 25, 50 };
@@ -42,7 +40,7 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
         Assert.True(unexpected.Count == 0, $"level {gid}: frames allocating elsewhere: {string.Join("; ", unexpected.Take(5))}");
     }
 
-    [Theory(Skip = "Allocations remain in the board's searches, the cannon's flight routine and guide, and pointer routing on a press; the companion test lists them frame by frame.")]
+    [Theory(Skip = "Allocations remain in a burst's removal, the landing of a shot, the end of the game, the first press and the first-run funnel step; the companion test lists them frame by frame.")]
     [MemberData(nameof(Levels))]
     public void No_frame_of_play_allocates_after_the_opening(int gid)
     {

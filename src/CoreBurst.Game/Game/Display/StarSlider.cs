@@ -19,15 +19,21 @@ public sealed class StarSlider : Component
 
     public Slider slider = null!;
     public float secondStarPos;
-    public Engine.Routines.Routine? sliderRoutine;
     public readonly List<GameObject> starOn = new();
     public RectTransform? secondStar;
 
     private float target;
 
+    // Easing runs on reused step objects: a replaced easing is cancelled and ends at its next step, so two may be
+    // under way for a frame.
+    private readonly List<EaseSteps> eases = new(2);
+    private EaseSteps? easing;
+
     protected override void Awake()
     {
         slider ??= GetComponent<Slider>()!;
+        while (eases.Count < 2)
+            eases.Add(new EaseSteps(this));
     }
 
     /// <summary>Places the second-star marker at its share of the bar. A level without bubbles has it at the end.</summary>
@@ -45,15 +51,17 @@ public sealed class StarSlider : Component
     /// <summary>Eases the bar towards <paramref name="value"/>, replacing any easing under way; the first step runs at once.</summary>
     public void SetSlider(float value)
     {
-        StopRoutine(sliderRoutine);
-        sliderRoutine = null;
+        easing?.Cancel();
+        easing = null;
         target = Math.Clamp(value, 0f, 1f);
         if (!GameObject.ActiveInHierarchy)
         {
             Finish();
             return;
         }
-        sliderRoutine = StartRoutine(Ease());
+        easing = FreeEase();
+        easing.Begin();
+        RunRoutine(easing);
     }
 
     /// <summary>1 and one more for each lit mark: the star count the bar shows now.</summary>
@@ -66,17 +74,29 @@ public sealed class StarSlider : Component
         return count;
     }
 
-    private IEnumerator Ease()
+    private EaseSteps FreeEase()
     {
-        while (Math.Abs(slider.Value - target) > SnapDistance)
+        foreach (var ease in eases)
+            if (!ease.Busy)
+                return ease;
+        var made = new EaseSteps(this);
+        eases.Add(made);
+        return made;
+    }
+
+    /// <summary>One frame of easing; false once the bar has reached its target.</summary>
+    private bool EaseStep()
+    {
+        if (Math.Abs(slider.Value - target) > SnapDistance)
         {
             float step = Math.Min(Time.DeltaTime * EaseRate, 1f);
             slider.Value += (target - slider.Value) * step;
             Light(0, slider.Value >= secondStarPos);
-            yield return null;
+            return true;
         }
         Finish();
-        sliderRoutine = null;
+        easing = null;
+        return false;
     }
 
     private void Finish()
@@ -90,5 +110,32 @@ public sealed class StarSlider : Component
     {
         if (index < starOn.Count && starOn[index].ActiveSelf != on)
             starOn[index].SetActive(on);
+    }
+
+    private sealed class EaseSteps(StarSlider bar) : IEnumerator
+    {
+        private bool cancelled;
+
+        public bool Busy { get; private set; }
+
+        public object? Current => null;
+
+        public void Begin()
+        {
+            Busy = true;
+            cancelled = false;
+        }
+
+        public void Cancel() => cancelled = true;
+
+        public bool MoveNext()
+        {
+            if (!cancelled && bar.EaseStep())
+                return true;
+            Busy = false;
+            return false;
+        }
+
+        public void Reset() { }
     }
 }

@@ -57,10 +57,10 @@ public sealed class BoardPiecesTests
         core.StarChage(2);
         play.Host.StepSeconds(0.52);
         Assert.Equal(2f, core.anim.GetFloat(CoreAnimator.StarCountParameter));
-        Assert.False(core.starChangeRoutine!.IsRunning);
+        Assert.False(core.IsStarChanging);
 
         core.StarChage(2);
-        Assert.False(core.starChangeRoutine!.IsRunning);
+        Assert.False(core.IsStarChanging);
 
         core.StarChage(3);
         play.Host.StepSeconds(0.1);
