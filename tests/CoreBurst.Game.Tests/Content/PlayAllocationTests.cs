@@ -15,13 +15,15 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
 {
     /// <summary>
     /// What still allocates in play: the burst sequence, the landing of a shot (run by the flight's steps), the
-    /// cannon as it fires, the end of the game, and pointer routing on the first press.
-    /// Anything else allocating in play is a fault.
+    /// cannon as it fires, the end of the game, pointer routing on the first press, and the engine's draw list and
+    /// contact lists the first time a frame needs more room than any frame before (not always in the same frame from
+    /// run to run). Anything else allocating in play is a fault.
     /// </summary>
     private static readonly string[] StillAllocating =
     [
         "GameBoard.", "FlightSteps", "Cannon",
         "GameManager.GameClearSequence (routine)", "EventSystem",
+        "DrawListBuilder", "PhysicsWorld",
     ];
 
     public static TheoryData<int> Levels() => new() { 1, 25, 50 };
