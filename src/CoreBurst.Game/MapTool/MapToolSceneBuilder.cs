@@ -32,20 +32,11 @@ public static class MapToolSceneBuilder
     {
         var root = new GameObject(runtime, SceneName);
         root.SetActive(false);
-        var camera = Child(root.Transform, "Main Camera").AddComponent<Camera>();
-        camera.GameObject.Tag = Camera.MainCameraTag;
-        camera.BackgroundColor = Backdrop;
-        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = SceneParts.MainCamera(root.Transform, Backdrop);
 
         // The manager wakes first, so every panel that subscribes finds it.
         var manager = Child(root.Transform, "MapToolManager").AddComponent<MapToolManager>();
-        var canvasObject = new GameObject(runtime, "Canvas", isRect: true);
-        canvasObject.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
-        canvasObject.AddComponent<CanvasScaler>();
-        canvasObject.AddComponent<DynamicCanvasScaler>();
+        var canvas = SceneParts.CameraCanvas(root.Transform, camera);
         var background = UiParts.Picture(canvas.Transform, "Background", DisplaySpriteNames.PlayFieldBackground, SceneMapTool.EditorReference, Vector2.Zero, new Color(0.55f, 0.55f, 0.75f));
         background.RectTransform.Stretch();
 

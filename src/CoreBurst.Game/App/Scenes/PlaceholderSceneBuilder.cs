@@ -30,18 +30,9 @@ public static class PlaceholderSceneBuilder
     {
         var root = new GameObject(runtime, scene.ToString());
         root.SetActive(false);
-        var camera = Child(root.Transform, "Main Camera").AddComponent<Camera>();
-        camera.GameObject.Tag = Camera.MainCameraTag;
-        camera.BackgroundColor = Backdrop;
-        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = SceneParts.MainCamera(root.Transform, Backdrop);
 
-        var canvasObject = new GameObject(runtime, "Canvas", isRect: true);
-        canvasObject.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
-        canvasObject.AddComponent<CanvasScaler>();
-        canvasObject.AddComponent<DynamicCanvasScaler>();
+        var canvas = SceneParts.CameraCanvas(root.Transform, camera);
         var background = UiParts.Picture(canvas.Transform, "Background", DisplaySpriteNames.PlayFieldBackground, new Vector2(720f, 1280f), Vector2.Zero, new Color(0.7f, 0.7f, 0.85f));
         background.RectTransform.Stretch();
 

@@ -27,21 +27,13 @@ public static class FirstLoadSceneBuilder
     {
         var root = new GameObject(runtime, nameof(E_SCENE.FirstLoadScene));
         root.SetActive(false);
-        var camera = Child(root.Transform, "Main Camera").AddComponent<Camera>();
-        camera.GameObject.Tag = Camera.MainCameraTag;
-        camera.BackgroundColor = new Color(0.08f, 0.1f, 0.3f);
-        camera.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = SceneParts.MainCamera(root.Transform, new Color(0.08f, 0.1f, 0.3f));
 
         var startUp = new GameObject(runtime, "FirstLoadGame") { Tag = FirstLoadGame.Tag };
         startUp.AddComponent<FirstLoadGame>();
 
-        var canvasObject = new GameObject(runtime, "Canvas", isRect: true);
-        canvasObject.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
-        canvas.WorldCamera = camera;
-        canvasObject.AddComponent<CanvasScaler>();
-        canvasObject.AddComponent<DynamicCanvasScaler>();
+        var canvas = SceneParts.CameraCanvas(root.Transform, camera);
+        var canvasObject = canvas.GameObject;
         var background = UiParts.Picture(canvas.Transform, "Background", RoadSpriteNames.LobbyBackground, new Vector2(720f, 1280f), Vector2.Zero, Color.White);
         background.RectTransform.Stretch();
 
