@@ -11,7 +11,8 @@ namespace CoreBurst.Server.Storage;
 /// Writers and the one completer are threads of their own that block while they have nothing to do. The completer
 /// ends the tasks of each written batch and so runs the rest of each request (its answer) on its own thread,
 /// while the writer is already at the next batch: a request resumed through the thread pool waits behind every
-/// work item queued there, and each report would carry that wait on a busy server.
+/// work item queued there, and each report would carry that wait on a busy server. A sender therefore must not
+/// block after its report is stored (the endpoint only writes its answer).
 /// </para>
 /// </summary>
 internal sealed class ReportBatcher : IDisposable
@@ -120,7 +121,9 @@ internal sealed class ReportBatcher : IDisposable
     {
         queue.Writer.TryComplete();
         var deadline = DateTime.UtcNow + DrainTimeout;
-        foreach (var thread in writers.Append(completer))
+        // A sender resumed by the completer may be the one stopping the store; the completer then ends the
+        // remaining reports' tasks once this returns, after the writers have stored them.
+        foreach (var thread in writers.Append(completer).Where(thread => thread != Thread.CurrentThread))
         {
             var left = deadline - DateTime.UtcNow;
             thread.Join(left > TimeSpan.Zero ? left : TimeSpan.Zero);
