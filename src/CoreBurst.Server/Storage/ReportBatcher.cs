@@ -8,11 +8,9 @@ namespace CoreBurst.Server.Storage;
 /// success always means a stored row; many reports share one commit when they arrive together. A batch whose
 /// write fails fails the tasks of exactly its reports, and the writer goes on with the next batch.
 /// <para>
-/// Writers and the one completer are threads of their own that block while they have nothing to do. The completer
-/// ends the tasks of each written batch and so runs the rest of each request (its answer) on its own thread,
-/// while the writer is already at the next batch: a request resumed through the thread pool waits behind every
-/// work item queued there, and each report would carry that wait on a busy server. A sender therefore must not
-/// block after its report is stored (the endpoint only writes its answer).
+/// The writers are threads of their own that block while there is nothing to write: a writer woken through the
+/// thread pool would wait behind every request queued there, and each report would carry that wait on a busy
+/// server. The senders resume on the thread pool, each apart, so the answers of one batch go out side by side.
 /// </para>
 /// </summary>
 internal sealed class ReportBatcher : IDisposable
@@ -20,18 +18,15 @@ internal sealed class ReportBatcher : IDisposable
     public const int MaxBatch = 512;
     public const int MaxWaiting = 16_384;
 
-    // A thread that finds its queue empty looks again for a moment before it blocks: on a busy server the next
-    // item usually arrives within microseconds, sooner than a blocked thread wakes.
+    // A writer that finds the queue empty looks again for a moment before it blocks: on a busy server the next
+    // report usually arrives within microseconds, sooner than a blocked thread wakes.
     private const int SpinsBeforeBlocking = 20;
 
     private static readonly TimeSpan DrainTimeout = TimeSpan.FromSeconds(30);
 
     private readonly Channel<PendingReport> queue;
-    private readonly Channel<WrittenBatch> written = Channel.CreateUnbounded<WrittenBatch>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Action<IReadOnlyList<PendingReport>> write;
     private readonly Thread[] writers;
-    private readonly Thread completer;
-    private int writersLeft;
 
     /// <param name="write">Stores one batch in one transaction and commits it, or throws and stores nothing.</param>
     /// <param name="writerCount">Writers that may commit batches at once (one for a database with a single writer).</param>
@@ -45,15 +40,12 @@ internal sealed class ReportBatcher : IDisposable
             SingleReader = writerCount == 1,
             FullMode = BoundedChannelFullMode.Wait,
         });
-        writersLeft = writerCount;
         writers = new Thread[writerCount];
         for (var i = 0; i < writerCount; i++)
         {
             writers[i] = new Thread(WriteLoop) { IsBackground = true, Name = $"Report writer {i + 1}" };
             writers[i].Start();
         }
-        completer = new Thread(CompleteLoop) { IsBackground = true, Name = "Report completer" };
-        completer.Start();
     }
 
     /// <summary>
@@ -74,27 +66,17 @@ internal sealed class ReportBatcher : IDisposable
         {
             batch.Add(first);
             while (batch.Count < MaxBatch && reader.TryRead(out var report)) batch.Add(report);
-            Exception? failure = null;
             try
             {
                 write(batch);
+                foreach (var report in batch) report.Stored.TrySetResult();
             }
             catch (Exception e)
             {
-                failure = e;
+                foreach (var report in batch) report.Stored.TrySetException(e);
             }
-            written.Writer.TryWrite(new WrittenBatch(batch.ToArray(), failure));
             batch.Clear();
         }
-        if (Interlocked.Decrement(ref writersLeft) == 0) written.Writer.TryComplete();
-    }
-
-    private void CompleteLoop()
-    {
-        while (Next(written.Reader) is { } batch)
-            foreach (var report in batch.Reports)
-                if (batch.Failure is null) report.Stored.TrySetResult();
-                else report.Stored.TrySetException(batch.Failure);
     }
 
     /// <summary>The next item, waiting for one if need be; none once the channel is closed and empty.</summary>
@@ -121,14 +103,10 @@ internal sealed class ReportBatcher : IDisposable
     {
         queue.Writer.TryComplete();
         var deadline = DateTime.UtcNow + DrainTimeout;
-        // A sender resumed by the completer may be the one stopping the store; the completer then ends the
-        // remaining reports' tasks once this returns, after the writers have stored them.
-        foreach (var thread in writers.Append(completer).Where(thread => thread != Thread.CurrentThread))
+        foreach (var thread in writers)
         {
             var left = deadline - DateTime.UtcNow;
             thread.Join(left > TimeSpan.Zero ? left : TimeSpan.Zero);
         }
     }
-
-    private sealed record WrittenBatch(PendingReport[] Reports, Exception? Failure);
 }
