@@ -80,9 +80,7 @@ public sealed class SqliteGameStore : SqlGameStore
 
     protected override DbConnection Open()
     {
-        var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        return connection;
+        return SqliteOpening.Open(connectionString);
     }
 
     protected override DbTransaction BeginRead(DbConnection connection) => ((SqliteConnection)connection).BeginTransaction(deferred: true);
