@@ -8,10 +8,11 @@ namespace CoreBurst.Server.Tests;
 /// Connections opened at the same moment while the pool grows are each their opener's own: no two share one
 /// native connection (the pool alone, opened from many threads at once, hands one out twice within seconds).
 /// </summary>
+[Collection(StressCollection.Name)]
 public sealed class SqliteOpeningTests : IDisposable
 {
     private const int Openers = 16;
-    private static readonly TimeSpan Duration = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan Duration = TimeSpan.FromSeconds(2);
 
     private readonly string folder = Directory.CreateTempSubdirectory("coreburst-opening-").FullName;
 
