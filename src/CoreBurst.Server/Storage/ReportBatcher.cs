@@ -8,9 +8,8 @@ namespace CoreBurst.Server.Storage;
 /// success always means a stored row; many reports share one commit when they arrive together. A batch whose
 /// write fails fails the tasks of exactly its reports, and the writer goes on with the next batch.
 /// <para>
-/// The writers are threads of their own that block while there is nothing to write: a writer woken through the
-/// thread pool would wait behind every request queued there, and each report would carry that wait on a busy
-/// server. The senders resume on the thread pool, each apart, so the answers of one batch go out side by side.
+/// The writers are loops on the thread pool, and the senders resume there, each apart, so the answers of one batch
+/// go out side by side. (Writers on threads of their own that block while idle measured slower on SQLite.)
 /// </para>
 /// </summary>
 internal sealed class ReportBatcher : IDisposable
@@ -18,15 +17,11 @@ internal sealed class ReportBatcher : IDisposable
     public const int MaxBatch = 512;
     public const int MaxWaiting = 16_384;
 
-    // A writer that finds the queue empty looks again for a moment before it blocks: on a busy server the next
-    // report usually arrives within microseconds, sooner than a blocked thread wakes.
-    private const int SpinsBeforeBlocking = 20;
-
     private static readonly TimeSpan DrainTimeout = TimeSpan.FromSeconds(30);
 
     private readonly Channel<PendingReport> queue;
     private readonly Action<IReadOnlyList<PendingReport>> write;
-    private readonly Thread[] writers;
+    private readonly Task[] writers;
 
     /// <param name="write">Stores one batch in one transaction and commits it, or throws and stores nothing.</param>
     /// <param name="writerCount">Writers that may commit batches at once (one for a database with a single writer).</param>
@@ -40,12 +35,9 @@ internal sealed class ReportBatcher : IDisposable
             SingleReader = writerCount == 1,
             FullMode = BoundedChannelFullMode.Wait,
         });
-        writers = new Thread[writerCount];
+        writers = new Task[writerCount];
         for (var i = 0; i < writerCount; i++)
-        {
-            writers[i] = new Thread(WriteLoop) { IsBackground = true, Name = $"Report writer {i + 1}" };
-            writers[i].Start();
-        }
+            writers[i] = Task.Run(WriteLoopAsync);
     }
 
     /// <summary>
@@ -58,14 +50,14 @@ internal sealed class ReportBatcher : IDisposable
         await report.Stored.Task;
     }
 
-    private void WriteLoop()
+    private async Task WriteLoopAsync()
     {
         var reader = queue.Reader;
         var batch = new List<PendingReport>(MaxBatch);
-        while (Next(reader) is { } first)
+        while (await reader.WaitToReadAsync())
         {
-            batch.Add(first);
             while (batch.Count < MaxBatch && reader.TryRead(out var report)) batch.Add(report);
+            if (batch.Count == 0) continue;
             try
             {
                 write(batch);
@@ -79,34 +71,10 @@ internal sealed class ReportBatcher : IDisposable
         }
     }
 
-    /// <summary>The next item, waiting for one if need be; none once the channel is closed and empty.</summary>
-    private static T? Next<T>(ChannelReader<T> reader) where T : class
-    {
-        var spin = new SpinWait();
-        while (true)
-        {
-            if (reader.TryRead(out var item)) return item;
-            if (spin.Count < SpinsBeforeBlocking)
-            {
-                spin.SpinOnce(sleep1Threshold: -1);
-                continue;
-            }
-            var ready = reader.WaitToReadAsync();
-            var more = ready.IsCompleted ? ready.Result : ready.AsTask().GetAwaiter().GetResult();
-            if (!more) return null;
-            spin = new SpinWait();
-        }
-    }
-
     /// <summary>Stops taking reports and waits until those already taken are stored and their senders told.</summary>
     public void Dispose()
     {
         queue.Writer.TryComplete();
-        var deadline = DateTime.UtcNow + DrainTimeout;
-        foreach (var thread in writers)
-        {
-            var left = deadline - DateTime.UtcNow;
-            thread.Join(left > TimeSpan.Zero ? left : TimeSpan.Zero);
-        }
+        Task.WaitAll(writers, DrainTimeout);
     }
 }
