@@ -196,8 +196,9 @@ public sealed class GameObject
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var child = children[i].GameObject;
-            if (child.activeSelf) child.PropagateActivation();
+            // A child taken out by one of these calls leaves a gap under a parent that closes gaps later.
+            var child = children[i]?.GameObject;
+            if (child is { activeSelf: true }) child.PropagateActivation();
         }
     }
 }
