@@ -71,7 +71,7 @@ public sealed class ComponentLifecycle
             if ((component.Hooks & FrameHooks.OnDisable) != 0) Guard(component, static c => c.InvokeOnDisable());
         }
 
-        if (!active) runtime.Routines.StopAll(component);
+        if (!active && component.RunningRoutines > 0) runtime.Routines.StopAll(component);
     }
 
     /// <summary>Runs Start for every component enabled since the last call, including ones enabled by a Start.</summary>

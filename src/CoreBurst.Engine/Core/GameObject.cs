@@ -191,8 +191,9 @@ public sealed class GameObject
     internal void PropagateActivation()
     {
         // Components may add or remove components in their callbacks; walk a stable snapshot by index.
+        var lifecycle = Runtime.Lifecycle;
         for (var i = 0; i < components.Count; i++)
-            Runtime.Lifecycle.RefreshEnabled(components[i]);
+            lifecycle.RefreshEnabled(components[i]);
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {

@@ -239,9 +239,10 @@ public class Transform
         if (newParent is not null && newParent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot parent '{GameObject.Name}' under its own descendant '{newParent.GameObject.Name}'.");
 
-        var worldPosition = Position;
-        var worldRotation = Rotation;
-        var worldScale = LossyScale;
+        // Only a move that keeps the world pose needs it worked out (a matrix and two walks up the parents).
+        var worldPosition = worldPositionStays ? Position : default;
+        var worldRotation = worldPositionStays ? Rotation : 0f;
+        var worldScale = worldPositionStays ? LossyScale : default;
         var wasActive = GameObject.ActiveInHierarchy;
 
         if (Parent is null) GameObject.Scene?.RemoveRoot(GameObject);
