@@ -63,7 +63,7 @@ public class Transform
 
     /// <summary>
     /// With the order kept: a child taken out leaves a gap, and the gaps are closed (the later children moved up
-    /// in one pass) the next time the children are looked at, or once they are as many as the children. For a
+    /// in one pass) the next time the children are looked at, or once they outnumber the children. For a
     /// parent many of whose children leave in one frame, such as falling or bursting pieces, where closing each
     /// gap at once would move every later child each time. A walk over the children that takes some of them out
     /// meets their gaps as null.
