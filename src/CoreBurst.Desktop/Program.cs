@@ -31,7 +31,9 @@ public static class Program
     public static int Main(string[] args)
     {
         // The built-in tables are decoded on a worker thread while the program starts; the first scene takes them.
+        // The player record's reading is worked out beside them.
         BuiltInSpecData.DecodeAhead();
+        Game.Data.UserDataJson.PrepareAhead();
         if (!CommandLine.TryCheck(args, out var shapeError)) return Fail(BadArguments, shapeError);
         IConfigurationRoot configuration;
         try

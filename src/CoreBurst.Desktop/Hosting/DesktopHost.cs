@@ -36,7 +36,10 @@ public sealed class DesktopHost : IDisposable
             if (!Runtime.Scenes.AnySceneLoaded)
                 throw new InvalidOperationException($"the first scene, {operation.SceneName}, could not be built: {error.Message}", error);
         };
-        Runtime.Sprites.AddSource(new ArtSpriteSource());
+        var art = new ArtSpriteSource();
+        Runtime.Sprites.AddSource(art);
+        // The first scene's pictures are painted on worker threads while the window opens; its first frame finds them made.
+        PaintAhead(art, GameEntry.FirstSprites(options.Scene));
         // The sounds are made on worker threads while the game starts; a clip asked for sooner is made then.
         Runtime.Audio.Clips.AddSource(new SoundCatalog());
         _ = Runtime.Audio.Clips.LoadInBackground();
@@ -90,6 +93,22 @@ public sealed class DesktopHost : IDisposable
         if (GameStarted) return;
         GameStarted = true;
         startGame(this);
+    }
+
+    private static void PaintAhead(ArtSpriteSource art, IReadOnlyList<string> names)
+    {
+        if (names.Count == 0) return;
+        // A picture that fails here is painted again when it is first drawn, which tells why.
+        _ = Task.Run(() => Parallel.ForEach(names, name =>
+        {
+            try
+            {
+                art.Render(name);
+            }
+            catch (Exception)
+            {
+            }
+        }));
     }
 
     public void Dispose()
