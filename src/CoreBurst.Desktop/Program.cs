@@ -58,10 +58,11 @@ public static class Program
         }
 
         var offscreen = DisplayEnvironment.Prepare(options.TakesScreenshot);
-        using var loggerFactory = LoggerFactory.Create(logging => logging
+        // The console logger is set up on a worker thread while the window opens.
+        using var loggerFactory = new DeferredLoggerFactory(() => LoggerFactory.Create(logging => logging
             .AddConfiguration(configuration.GetSection("Logging"))
             .AddSimpleConsole(console => console.SingleLine = true)
-            .AddFilter("Microsoft", LogLevel.Warning));
+            .AddFilter("Microsoft", LogLevel.Warning)));
 
         DesktopHost? host = null;
         GameServices? services = null;

@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
         Runtime.Sprites.AddSource(art);
         // The first scene's pictures are painted on worker threads while the window opens; its first frame finds them made.
         PaintAhead(art, GameEntry.FirstSprites(options.Scene));
+        StartupWarmUp.Start(art, options.Scene);
         // The sounds are made on worker threads while the game starts; a clip asked for sooner is made then.
         Runtime.Audio.Clips.AddSource(new SoundCatalog());
         _ = Runtime.Audio.Clips.LoadInBackground();
