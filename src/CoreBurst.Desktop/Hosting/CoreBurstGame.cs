@@ -190,7 +190,9 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
             var temporary = full + ".tmp";
             try
             {
-                using (var file = File.Create(temporary)) target.SaveAsPng(file, width, height);
+                var pixels = new byte[width * height * 4];
+                target.GetData(pixels);
+                using (var file = File.Create(temporary)) ScreenshotPng.Write(file, pixels, width, height);
                 File.Move(temporary, full, overwrite: true);
             }
             finally
