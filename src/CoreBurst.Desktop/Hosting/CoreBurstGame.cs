@@ -152,6 +152,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        host.FirstFramePresented();
         if (!MarksFirstFrame || firstFramePresented || host.Options.TakesScreenshot || renderer is null) return;
         firstFramePresented = true;
         Console.Out.WriteLine(FirstFrameMark);
