@@ -111,8 +111,10 @@ public static class Program
         }
         finally
         {
+            // The built-in server stops while the window closes.
+            var stopping = services is { } stopped ? Task.Run(() => stopped.DisposeAsync().AsTask()) : Task.CompletedTask;
             host?.Dispose();
-            services?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            stopping.GetAwaiter().GetResult();
         }
     }
 
