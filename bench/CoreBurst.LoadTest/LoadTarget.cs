@@ -35,6 +35,9 @@ public sealed class LoadTarget : IAsyncDisposable
     /// <summary>Game starts answered with success during the run, warm-ups included.</summary>
     public long StartsAnswered { get; set; }
 
+    /// <summary>Requests of the warm-ups that failed; the warm-ups' figures are not shown, their failures are.</summary>
+    public int WarmUpFailed { get; set; }
+
     public IGameStore Store => servers[0].Services.GetRequiredService<IGameStore>();
 
     public static async Task<LoadTarget> StartAsync(string name, int count, int concurrency, params string[] settings)

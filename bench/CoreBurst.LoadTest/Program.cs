@@ -34,6 +34,7 @@ try
         if (options.WarmUpSeconds > 0)
         {
             var warm = await LoadPhase.RunAsync(target.Clients, phase.Name, phase.Path, phase.Body, options.Requests, options.Concurrency, options.WarmUpSeconds);
+            target.WarmUpFailed += warm.Failed;
             if (phase.Path == "/game/game_start") target.StartsAnswered += warm.Succeeded;
         }
         var both = await LoadPhase.RunBesideAsync(target.Clients, bare, phase, options.Concurrency, options.Seconds, options.SliceSeconds);
@@ -57,8 +58,9 @@ try
     foreach (var target in targets)
     {
         var stored = target.Store.CountGameReports(GameReportKind.Start) - target.StartsBefore;
-        Console.WriteLine($"{target.Name}: game starts answered with error_code 0: {target.StartsAnswered}; rows stored: {stored}; lost: {target.StartsAnswered - stored}");
-        whole &= stored == target.StartsAnswered && results[target].All(r => r.Bare.Failed == 0 && r.Result.Failed == 0);
+        Console.WriteLine($"{target.Name}: game starts answered with error_code 0: {target.StartsAnswered}; rows stored: {stored}; lost: {target.StartsAnswered - stored}; " +
+            $"requests failed during the warm-ups: {target.WarmUpFailed}");
+        whole &= stored == target.StartsAnswered && target.WarmUpFailed == 0 && results[target].All(r => r.Bare.Failed == 0 && r.Result.Failed == 0);
     }
     return whole ? 0 : 1;
 }

@@ -43,5 +43,6 @@ public static class PacketEndpoint
 
     public static CodeResponse Refusal(int errorCode) => new(errorCode);
 
-    public static CodeResponse Done { get; } = new(NetErrorCode.Success);
+    /// <summary>The answer of success with nothing more, encoded once.</summary>
+    public static EncodedAnswer Done { get; } = EncodedAnswer.Of(new CodeResponse(NetErrorCode.Success));
 }

@@ -21,6 +21,10 @@ public sealed class PostgresGameStore : SqlGameStore
     /// <summary>How often the versions are read again in case a notification was missed.</summary>
     public static readonly TimeSpan DefaultVersionCheck = TimeSpan.FromSeconds(5);
 
+    // Batches of reports committed at once by one server: each waits a round trip for its commit, and batches of
+    // the same players (on this server or another) touch their rows in key order, so they never wait in a circle.
+    private const int ReportWriters = 4;
+
     // The advisory locks of this store are the pairs (LockSpace, WriteLock.Key), apart from any other application's.
     private const int LockSpace = 0x43425354;
 
@@ -29,7 +33,7 @@ public sealed class PostgresGameStore : SqlGameStore
 
     /// <param name="seed">Read only when the database is new: the tables it starts with.</param>
     public PostgresGameStore(string connectionString, Func<TablesDocument> seed, TimeProvider clock, TimeSpan? versionCheck = null, ILogger? log = null)
-        : base(clock, log)
+        : base(clock, log, ReportWriters)
     {
         dataSource = NpgsqlDataSource.Create(connectionString);
         try
@@ -67,8 +71,33 @@ public sealed class PostgresGameStore : SqlGameStore
     protected override void AnnounceChange(DbConnection connection, DbTransaction transaction) =>
         Execute(connection, transaction, "SELECT pg_notify(@channel, '')", ("@channel", ChangeChannel));
 
-    private protected override void StoreReports(DbConnection connection, DbTransaction transaction, IReadOnlyList<PendingReport> batch,
-        IReadOnlyList<ClientIdentity> players, string now)
+    /// <summary>The whole transaction of a batch goes in one round trip, from its BEGIN to its COMMIT.</summary>
+    private protected override void WriteReports(IReadOnlyList<PendingReport> batch, IReadOnlyList<ClientIdentity> players, string now)
+    {
+        using var connection = dataSource.OpenConnection();
+        try
+        {
+            using var command = ReportCommand(connection, batch, players, now);
+            // Prepared once per pooled connection and kept with it: the database then plans the statements once.
+            command.Prepare();
+            command.ExecuteNonQuery();
+        }
+        catch (Exception e) when (e is NpgsqlException or InvalidOperationException)
+        {
+            // A statement that failed leaves the transaction open and aborted on this pooled connection.
+            if (connection.State == ConnectionState.Open) Execute(connection, null, "ROLLBACK");
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The statements that store a batch: every report row, then each player as seen, in key order. Its commit
+    /// does not wait for the disk: a crash of the database server may lose the last fraction of a second of
+    /// reports (whole batches, never a level save), as SQLite's synchronous=NORMAL may on a power loss; a flush per
+    /// commit would bound a server to one batch per flush.
+    /// </summary>
+    private static NpgsqlCommand ReportCommand(NpgsqlConnection connection, IReadOnlyList<PendingReport> batch, IReadOnlyList<ClientIdentity> players,
+        string now)
     {
         var kinds = new string[batch.Count];
         var uids = new string[batch.Count];
@@ -81,10 +110,9 @@ public sealed class PostgresGameStore : SqlGameStore
             devices[i] = batch[i].Client.DeviceId;
             gids[i] = batch[i].Gid;
         }
-        // One round trip for the whole batch. Its commit does not wait for the disk: a crash of the database server
-        // may lose the last fraction of a second of reports (whole batches, never a level save), as SQLite's
-        // synchronous=NORMAL may on a power loss; a flush per commit would bound a server to one batch per flush.
-        Execute(connection, transaction, """
+        var command = connection.CreateCommand();
+        command.CommandText = """
+            BEGIN ISOLATION LEVEL READ COMMITTED;
             SET LOCAL synchronous_commit TO OFF;
             INSERT INTO game_reports (kind, uid, device_id, gid, reported_at)
             SELECT kind, uid, device, gid, @now FROM unnest(@kinds, @uids, @devices, @gids) AS report (kind, uid, device, gid);
@@ -93,10 +121,18 @@ public sealed class PostgresGameStore : SqlGameStore
             FROM unnest(@playerUids, @playerDevices, @platforms, @versions) AS player (uid, device, platform, version)
             ON CONFLICT (uid, device_id) DO UPDATE SET
                 platform = excluded.platform, user_version = excluded.user_version, last_seen = excluded.last_seen;
-            """,
-            ("@kinds", kinds), ("@uids", uids), ("@devices", devices), ("@gids", gids), ("@now", now),
-            ("@playerUids", players.Select(p => p.Uid).ToArray()), ("@playerDevices", players.Select(p => p.DeviceId).ToArray()),
-            ("@platforms", players.Select(p => p.Platform).ToArray()), ("@versions", players.Select(p => p.UserVersion).ToArray()));
+            COMMIT;
+            """;
+        command.Parameters.AddWithValue("@kinds", kinds);
+        command.Parameters.AddWithValue("@uids", uids);
+        command.Parameters.AddWithValue("@devices", devices);
+        command.Parameters.AddWithValue("@gids", gids);
+        command.Parameters.AddWithValue("@now", now);
+        command.Parameters.AddWithValue("@playerUids", players.Select(p => p.Uid).ToArray());
+        command.Parameters.AddWithValue("@playerDevices", players.Select(p => p.DeviceId).ToArray());
+        command.Parameters.AddWithValue("@platforms", players.Select(p => p.Platform).ToArray());
+        command.Parameters.AddWithValue("@versions", players.Select(p => p.UserVersion).ToArray());
+        return command;
     }
 
     protected override void Dispose(bool disposing)

@@ -9,7 +9,7 @@ namespace CoreBurst.Server.Storage;
 /// <summary>
 /// The store's rules on any SQL database: what a save may do, how a seed and an import are laid down, how tables
 /// are read. The database under it (SQLite, PostgreSQL) supplies connections, its schema, how a write transaction
-/// is made safe against other writers, and the bulk writes of game reports. Every statement takes its values as
+/// is made safe against other writers, and the batched writes of game reports. Every statement takes its values as
 /// parameters (<c>@name</c>, which both databases read).
 /// <para>
 /// The version of every table is kept in memory and read again after each write of this store, on a timer, and
@@ -31,11 +31,12 @@ public abstract class SqlGameStore : IGameStore, IDisposable
     private volatile VersionSnapshot versions = VersionSnapshot.Empty;
     private bool disposed;
 
-    protected SqlGameStore(TimeProvider clock, ILogger? log)
+    /// <param name="reportWriters">Batches of game reports that may be committed at once: one where the database has a single writer.</param>
+    protected SqlGameStore(TimeProvider clock, ILogger? log, int reportWriters = 1)
     {
         this.clock = clock;
         this.log = log;
-        reports = new ReportBatcher(WriteReports);
+        reports = new ReportBatcher(WriteReports, reportWriters);
     }
 
     /// <summary>
@@ -87,11 +88,11 @@ public abstract class SqlGameStore : IGameStore, IDisposable
     }
 
     /// <summary>
-    /// Stores a batch of game reports in the transaction, one row each, and marks each player as seen;
-    /// <paramref name="players"/> holds each player of the batch once, in key order.
+    /// Stores a batch of game reports in one transaction of its own, one row each, marks each player as seen, and
+    /// commits; or throws and stores none of it. <paramref name="players"/> holds each player of the batch once, in
+    /// key order.
     /// </summary>
-    private protected abstract void StoreReports(DbConnection connection, DbTransaction transaction, IReadOnlyList<PendingReport> batch,
-        IReadOnlyList<ClientIdentity> players, string now);
+    private protected abstract void WriteReports(IReadOnlyList<PendingReport> batch, IReadOnlyList<ClientIdentity> players, string now);
 
     public IReadOnlyList<TableVersion> GetVersions() => versions.Rows;
 
@@ -167,12 +168,7 @@ public abstract class SqlGameStore : IGameStore, IDisposable
     public Task RecordGameReportAsync(GameReportKind kind, ClientIdentity client, int gid, CancellationToken cancellationToken = default) =>
         reports.EnqueueAsync(new PendingReport(kind, client, gid), cancellationToken);
 
-    private void WriteReports(IReadOnlyList<PendingReport> batch) =>
-        Write(WriteLock.None, (connection, transaction) =>
-        {
-            StoreReports(connection, transaction, batch, PlayersOf(batch), Now());
-            return true;
-        });
+    private void WriteReports(IReadOnlyList<PendingReport> batch) => WriteReports(batch, PlayersOf(batch), Now());
 
     /// <summary>
     /// Each player of the batch once, with the fields of their last report, in key order: two servers writing

@@ -15,11 +15,18 @@ public sealed class SqliteGameStore : SqlGameStore
     /// <summary>How often the versions are read again for changes made by another process.</summary>
     public static readonly TimeSpan DefaultVersionCheck = TimeSpan.FromSeconds(2);
 
+    // Statement sizes for the report rows of a batch, largest first: a batch of n rows takes at most log2(n) + 1.
+    private static readonly int[] ReportRowsPerInsert = [256, 128, 64, 32, 16, 8, 4, 2, 1];
+
     private readonly string connectionString;
+    private static readonly TimeSpan CheckpointEvery = TimeSpan.FromSeconds(1);
+
     private readonly object writeGate = new();
+    private readonly object checkpointGate = new();
+    private readonly ITimer checkpoints;
     // Every write goes through this one connection, under the gate; the report statements stay prepared on it.
     private SqliteConnection? writer;
-    private SqliteCommand? insertReport;
+    private readonly SqliteCommand?[] insertReports = new SqliteCommand?[ReportRowsPerInsert.Length];
     private SqliteCommand? markSeen;
     private bool disposed;
 
@@ -39,6 +46,28 @@ public sealed class SqliteGameStore : SqlGameStore
             DefaultTimeout = 30,
         }.ToString();
         Initialize(seed, versionCheck ?? DefaultVersionCheck);
+        checkpoints = clock.CreateTimer(_ => Checkpoint(), null, CheckpointEvery, CheckpointEvery);
+    }
+
+    /// <summary>
+    /// Copies what the write-ahead log holds into the database file, beside the writer: it neither waits for the
+    /// writer nor stops it, and the log starts over once everything in it has been copied.
+    /// </summary>
+    private void Checkpoint()
+    {
+        lock (checkpointGate)
+        {
+            if (disposed) return;
+            try
+            {
+                using var connection = Open();
+                Execute(connection, null, "PRAGMA wal_checkpoint(PASSIVE)");
+            }
+            catch (SqliteException e)
+            {
+                Log?.LogWarning("A checkpoint of the database failed; the next one tries again: {Error}", e.Message);
+            }
+        }
     }
 
     protected override IReadOnlyList<string> SchemaSteps => SqliteSchema.Steps;
@@ -51,9 +80,7 @@ public sealed class SqliteGameStore : SqlGameStore
 
     protected override DbConnection Open()
     {
-        var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        return connection;
+        return SqliteOpening.Open(connectionString);
     }
 
     protected override DbTransaction BeginRead(DbConnection connection) => ((SqliteConnection)connection).BeginTransaction(deferred: true);
@@ -69,6 +96,8 @@ public sealed class SqliteGameStore : SqlGameStore
                 writer = (SqliteConnection)Open();
                 // In WAL mode NORMAL keeps the database consistent after a crash and only risks the last commits on power loss.
                 Execute(writer, null, "PRAGMA synchronous = NORMAL");
+                // The checkpoints, which wait for the disk twice, run on the checkpoint timer, not inside a writer's commit.
+                Execute(writer, null, "PRAGMA wal_autocheckpoint = 0");
             }
             using var transaction = writer.BeginTransaction(deferred: false);
             var result = work(writer, transaction);
@@ -77,20 +106,32 @@ public sealed class SqliteGameStore : SqlGameStore
         }
     }
 
-    private protected override void StoreReports(DbConnection connection, DbTransaction transaction, IReadOnlyList<PendingReport> batch,
+    private protected override void WriteReports(IReadOnlyList<PendingReport> batch, IReadOnlyList<ClientIdentity> players, string now) =>
+        Write(WriteLock.None, (connection, transaction) =>
+        {
+            StoreReports(connection, transaction, batch, players, now);
+            return true;
+        });
+
+    private void StoreReports(DbConnection connection, DbTransaction transaction, IReadOnlyList<PendingReport> batch,
         IReadOnlyList<ClientIdentity> players, string now)
     {
-        var insert = insertReport ??= Prepared(connection,
-            "INSERT INTO game_reports (kind, uid, device_id, gid, reported_at) VALUES (@kind, @uid, @device, @gid, @now)",
-            "@kind", "@uid", "@device", "@gid", "@now");
-        insert.Transaction = (SqliteTransaction)transaction;
-        insert.Parameters["@now"].Value = now;
-        foreach (var report in batch)
+        var at = 0;
+        while (at < batch.Count)
         {
-            insert.Parameters["@kind"].Value = report.Kind == GameReportKind.Start ? Start : End;
-            insert.Parameters["@uid"].Value = report.Client.Uid;
-            insert.Parameters["@device"].Value = report.Client.DeviceId;
-            insert.Parameters["@gid"].Value = report.Gid;
+            var rows = ReportRowsPerInsert.First(size => size <= batch.Count - at);
+            var insert = InsertReports(connection, rows);
+            insert.Transaction = (SqliteTransaction)transaction;
+            var parameters = insert.Parameters;
+            parameters[0].Value = now;
+            for (var row = 0; row < rows; row++, at++)
+            {
+                var report = batch[at];
+                parameters[1 + 4 * row].Value = report.Kind == GameReportKind.Start ? Start : End;
+                parameters[2 + 4 * row].Value = report.Client.Uid;
+                parameters[3 + 4 * row].Value = report.Client.DeviceId;
+                parameters[4 + 4 * row].Value = report.Gid;
+            }
             insert.ExecuteNonQuery();
         }
 
@@ -113,6 +154,21 @@ public sealed class SqliteGameStore : SqlGameStore
         }
     }
 
+    /// <summary>
+    /// The prepared statement that inserts <paramref name="rows"/> reports at once; its parameters are the time,
+    /// then kind, uid, device and stage id of each row. A batch is written in the fewest statements of these sizes.
+    /// </summary>
+    private SqliteCommand InsertReports(DbConnection connection, int rows)
+    {
+        var slot = Array.IndexOf(ReportRowsPerInsert, rows);
+        if (insertReports[slot] is { } prepared) return prepared;
+
+        var values = string.Join(", ", Enumerable.Range(0, rows).Select(row => $"(@kind{row}, @uid{row}, @device{row}, @gid{row}, @now)"));
+        var names = new List<string> { "@now" };
+        for (var row = 0; row < rows; row++) names.AddRange([$"@kind{row}", $"@uid{row}", $"@device{row}", $"@gid{row}"]);
+        return insertReports[slot] = Prepared(connection, $"INSERT INTO game_reports (kind, uid, device_id, gid, reported_at) VALUES {values}", [.. names]);
+    }
+
     private static SqliteCommand Prepared(DbConnection connection, string sql, params string[] parameters)
     {
         var command = (SqliteCommand)connection.CreateCommand();
@@ -123,10 +179,12 @@ public sealed class SqliteGameStore : SqlGameStore
 
     protected override void Dispose(bool disposing)
     {
+        checkpoints.Dispose();
+        lock (checkpointGate)
         lock (writeGate)
         {
             disposed = true;
-            insertReport?.Dispose();
+            foreach (var insert in insertReports) insert?.Dispose();
             markSeen?.Dispose();
             writer?.Dispose();
             writer = null;

@@ -1,0 +1,3 @@
+namespace CoreBurst.Server.Tests.Stores;
+
+public sealed class PostgresReportBatchTests() : ReportBatchTests(StoreKind.Postgres);
