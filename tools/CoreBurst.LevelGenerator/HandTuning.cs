@@ -113,6 +113,54 @@ public static class HandTuning
         },
     };
 
+    /// <summary>
+    /// Levels from 5 on are meant to show a ±3° player a penalty volley now and then; with the curve's own seed these
+    /// were cleared nearly every time without five misses in a row. The seed this many steps on makes a board that
+    /// asks for more careful shots, still won at ±6° nearly always.
+    /// </summary>
+    private static readonly Dictionary<int, int> StakesSeeds = new()
+    {
+        [6] = 4,
+        [7] = 3,
+        [DifficultyCurve.FirstChainLevel] = 1,
+    };
+
+    /// <summary>
+    /// Seeds picked, this many steps on, so that no level's win rate at ±2° and ±3° stands out from its neighbours'
+    /// (measured over 200 seeds a level): the curve's own seed made a board that was won far more often
+    /// (<c>Harder</c>) or far less often than the levels around it.
+    /// </summary>
+    private static readonly Dictionary<int, (int Steps, bool Harder)> SmoothingSeeds = new()
+    {
+        [51] = (3, false),
+        [52] = (2, false),
+        [55] = (2, true),
+        [60] = (3, true),
+        [62] = (4, true),
+        [64] = (1, false),
+        [65] = (2, false),
+        [67] = (3, true),
+        [68] = (4, false),
+        [71] = (2, false),
+        [72] = (2, false),
+        [74] = (4, true),
+        [75] = (1, false),
+        [77] = (1, true),
+        [79] = (5, true),
+        [80] = (3, false),
+        [81] = (3, false),
+        [82] = (3, true),
+        [84] = (1, false),
+        [86] = (1, true),
+        [88] = (4, false),
+        [92] = (1, true),
+        [94] = (2, true),
+        [95] = (1, false),
+        [96] = (3, false),
+        [97] = (2, true),
+        [98] = (3, true),
+    };
+
     /// <summary>The next seed, for a level measured far below its neighbours.</summary>
     private static LevelRecipe Eased(LevelRecipe r) => r with
     {
@@ -129,6 +177,19 @@ public static class HandTuning
         Source = (r.Source == "curve" ? "hand: " : r.Source + "; ") + "bigger patches, half the random cells and diamonds; won at ±3° in under a fifth of the games",
     };
 
-    public static LevelRecipe Apply(LevelRecipe recipe) =>
-        Changes.TryGetValue(recipe.Gid, out var change) ? change(recipe) : recipe;
+    public static LevelRecipe Apply(LevelRecipe recipe)
+    {
+        var r = Changes.TryGetValue(recipe.Gid, out var change) ? change(recipe) : recipe;
+        if (StakesSeeds.TryGetValue(r.Gid, out int steps))
+            r = NextSeeds(r, steps, "a ±3° player cleared the curve's own almost always without a penalty volley");
+        if (SmoothingSeeds.TryGetValue(r.Gid, out var smoothing))
+            r = NextSeeds(r, smoothing.Steps, $"the board before was won at ±3° far {(smoothing.Harder ? "more" : "less")} often than its neighbours");
+        return r;
+    }
+
+    private static LevelRecipe NextSeeds(LevelRecipe r, int steps, string why) => r with
+    {
+        Seed = r.Seed + steps,
+        Source = (r.Source == "curve" ? "hand: " : r.Source + "; ") + $"the seed {steps} on, as {why}",
+    };
 }
