@@ -190,6 +190,6 @@ public static class HandTuning
     private static LevelRecipe NextSeeds(LevelRecipe r, int steps, string why) => r with
     {
         Seed = r.Seed + steps,
-        Source = (r.Source == "curve" ? "hand: " : r.Source + "; ") + $"the seed {steps} on, as {why}",
+        Source = (r.Source == "curve" ? "hand: " : r.Source + "; ") + $"{(steps == 1 ? "the next seed" : $"the seed {steps} further on")}, as {why}",
     };
 }
