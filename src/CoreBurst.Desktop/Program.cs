@@ -31,7 +31,9 @@ public static class Program
     public static int Main(string[] args)
     {
         // The built-in tables are decoded on a worker thread while the program starts; the first scene takes them.
+        // The player record's reading is worked out beside them.
         BuiltInSpecData.DecodeAhead();
+        Game.Data.UserDataJson.PrepareAhead();
         if (!CommandLine.TryCheck(args, out var shapeError)) return Fail(BadArguments, shapeError);
         IConfigurationRoot configuration;
         try
@@ -56,10 +58,11 @@ public static class Program
         }
 
         var offscreen = DisplayEnvironment.Prepare(options.TakesScreenshot);
-        using var loggerFactory = LoggerFactory.Create(logging => logging
+        // The console logger is set up on a worker thread while the window opens.
+        using var loggerFactory = new DeferredLoggerFactory(() => LoggerFactory.Create(logging => logging
             .AddConfiguration(configuration.GetSection("Logging"))
             .AddSimpleConsole(console => console.SingleLine = true)
-            .AddFilter("Microsoft", LogLevel.Warning));
+            .AddFilter("Microsoft", LogLevel.Warning)));
 
         DesktopHost? host = null;
         GameServices? services = null;
@@ -108,8 +111,10 @@ public static class Program
         }
         finally
         {
+            // The built-in server stops while the window closes.
+            var stopping = services is { } stopped ? Task.Run(() => stopped.DisposeAsync().AsTask()) : Task.CompletedTask;
             host?.Dispose();
-            services?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            stopping.GetAwaiter().GetResult();
         }
     }
 

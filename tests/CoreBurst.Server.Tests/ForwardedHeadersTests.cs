@@ -22,8 +22,11 @@ public sealed class ForwardedHeadersTests
 
         var first = await SendAsync(client, "203.0.113.1", Burst);
         var second = await SendAsync(client, "203.0.113.2", Burst);
-        // The first client's bucket gains a token each whole second; on a slow machine it may have one or two more.
-        var firstAgain = await SendAsync(client, "203.0.113.1", 1 + (int)Math.Ceiling(clock.Elapsed.TotalSeconds));
+        // The first client's bucket gains a token each whole second, so on a slow machine it may let a few more by;
+        // it must refuse one before the seconds gone by could have refilled it.
+        var firstAgain = new List<int>();
+        while (firstAgain.Count <= 1 + (int)Math.Ceiling(clock.Elapsed.TotalSeconds) && !firstAgain.Contains(429))
+            firstAgain.AddRange(await SendAsync(client, "203.0.113.1", 1));
 
         Assert.All(first.Concat(second), status => Assert.Equal(200, status));
         Assert.Equal(429, firstAgain[^1]);

@@ -114,7 +114,6 @@ public sealed class ServerHarness : IDisposable
     {
         Client.Dispose();
         factory.Dispose();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Postgres?.Dispose();
         try
         {

@@ -14,7 +14,6 @@ public abstract class TableDocumentTests(StoreKind kind) : IDisposable
 
     public void Dispose()
     {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Directory.Delete(folder, recursive: true);
         postgres?.Dispose();
     }

@@ -6,7 +6,8 @@ namespace CoreBurst.Desktop.Fonts;
 /// <summary>
 /// The font systems texts are drawn with, one per font name (an unknown or empty name gets the
 /// default face). Each gets the CJK face, when there is one, as a fallback for glyphs it lacks, once a text
-/// that may need it is asked for: the CJK face is large, and a game in a Latin language never reads it.
+/// that may need it is asked for: the CJK face is large, and a game in a Latin language never reads it, nor one
+/// whose signs past the Latin blocks (an ellipsis, a star) are all in the default face.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -14,6 +15,7 @@ public sealed class FontLibrary : IDisposable
     private readonly Dictionary<string, FontSystem?> byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<FontFace, FontSystem?> byFace = [];
     private readonly Dictionary<FontFace, byte[]?> faceData = [];
+    private readonly Dictionary<FontSystem, GlyphCoverage> coverage = [];
     private bool defaultBuilt;
     private bool cjkJoined;
     private FontSystem? defaultSystem;
@@ -81,13 +83,14 @@ public sealed class FontLibrary : IDisposable
 
     /// <summary>
     /// The font system to draw or measure <paramref name="text"/> in; a text with a character from the Hangul
-    /// block up (where the CJK scripts and most symbols lie) first joins the CJK face to every font system,
-    /// before any of its glyphs is looked up.
+    /// block up (where the CJK scripts and most symbols lie) that the font system's face lacks first joins the
+    /// CJK face to every font system, before any of its glyphs is looked up.
     /// </summary>
     public FontSystem? Get(string? fontName, string text)
     {
-        if (!cjkJoined && MayNeedCjk(text)) JoinCjk();
-        return Get(fontName);
+        var system = Get(fontName);
+        if (!cjkJoined && MayNeedCjk(system, text)) JoinCjk();
+        return system;
     }
 
     /// <summary>The font system for a font name; the default one for a name that is empty or not installed.</summary>
@@ -119,18 +122,22 @@ public sealed class FontLibrary : IDisposable
                 byFace[face] = null;
                 return null;
             }
+            coverage[system] = new GlyphCoverage(data);
             if (cjkJoined) AddCjk(system, face);
         }
         byFace[face] = system;
         return system;
     }
 
-    private static bool MayNeedCjk(string text)
+    private bool MayNeedCjk(FontSystem? system, string text)
     {
-        foreach (var c in text)
-            if (c >= '\u1100') return true;
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 0x1100 && !Covers(system, rune.Value)) return true;
         return false;
     }
+
+    private bool Covers(FontSystem? system, int codepoint) =>
+        system is not null && coverage.TryGetValue(system, out var face) && face.Has(codepoint);
 
     private void JoinCjk()
     {
@@ -176,6 +183,8 @@ public sealed class FontLibrary : IDisposable
     public void Dispose()
     {
         foreach (var system in byFace.Values) system?.Dispose();
+        foreach (var face in coverage.Values) face.Dispose();
+        coverage.Clear();
         byFace.Clear();
         byName.Clear();
         defaultSystem = null;

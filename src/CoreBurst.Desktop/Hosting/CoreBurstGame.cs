@@ -152,6 +152,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        host.FirstFramePresented();
         if (!MarksFirstFrame || firstFramePresented || host.Options.TakesScreenshot || renderer is null) return;
         firstFramePresented = true;
         Console.Out.WriteLine(FirstFrameMark);
@@ -190,7 +191,9 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
             var temporary = full + ".tmp";
             try
             {
-                using (var file = File.Create(temporary)) target.SaveAsPng(file, width, height);
+                var pixels = new byte[width * height * 4];
+                target.GetData(pixels);
+                using (var file = File.Create(temporary)) ScreenshotPng.Write(file, pixels, width, height);
                 File.Move(temporary, full, overwrite: true);
             }
             finally

@@ -19,6 +19,7 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly Action<DesktopHost> startGame;
     private CoreBurstGame? game;
+    private bool soundsStarted;
 
     /// <param name="startGame">Builds the first scene; called once the window is open and the runtime, pictures and fonts are ready.</param>
     public DesktopHost(DesktopOptions options, IConfiguration configuration, ILoggerFactory loggerFactory, Action<DesktopHost> startGame)
@@ -36,10 +37,14 @@ public sealed class DesktopHost : IDisposable
             if (!Runtime.Scenes.AnySceneLoaded)
                 throw new InvalidOperationException($"the first scene, {operation.SceneName}, could not be built: {error.Message}", error);
         };
-        Runtime.Sprites.AddSource(new ArtSpriteSource());
-        // The sounds are made on worker threads while the game starts; a clip asked for sooner is made then.
+        var art = new ArtSpriteSource();
+        Runtime.Sprites.AddSource(art);
+        // The first scene's pictures are painted on worker threads while the window opens; its first frame finds them made.
+        PaintAhead(art, GameEntry.FirstSprites(options.Scene));
+        StartupWarmUp.Start(art, options.Scene);
+        // The sounds are made on worker threads once the first frame is on screen (see FirstFramePresented); a
+        // clip played sooner is made then, and its voice starts when it is ready.
         Runtime.Audio.Clips.AddSource(new SoundCatalog());
-        _ = Runtime.Audio.Clips.LoadInBackground();
         if (options.TakesScreenshot)
         {
             var (width, height) = options.View ?? (ScreenInfo.ReferenceWidth, ScreenInfo.ReferenceHeight);
@@ -84,12 +89,39 @@ public sealed class DesktopHost : IDisposable
         return game.ExitCode;
     }
 
+    /// <summary>
+    /// Starts making every sound on worker threads; the window calls it once its first frame is presented, so that
+    /// the sounds' work does not hold up the first frame on a busy machine.
+    /// </summary>
+    internal void FirstFramePresented()
+    {
+        if (soundsStarted) return;
+        soundsStarted = true;
+        _ = Runtime.Audio.Clips.LoadInBackground();
+    }
+
     /// <summary>Builds the first scene; the window calls it once it is open.</summary>
     internal void StartGame()
     {
         if (GameStarted) return;
         GameStarted = true;
         startGame(this);
+    }
+
+    private static void PaintAhead(ArtSpriteSource art, IReadOnlyList<string> names)
+    {
+        if (names.Count == 0) return;
+        // A picture that fails here is painted again when it is first drawn, which tells why.
+        _ = Task.Run(() => Parallel.ForEach(names, name =>
+        {
+            try
+            {
+                art.Render(name);
+            }
+            catch (Exception)
+            {
+            }
+        }));
     }
 
     public void Dispose()

@@ -55,7 +55,10 @@ public sealed class GameServices : IAsyncDisposable
     public ServiceSettings Services { get; }
 
     /// <summary>The outside services' ids and keys and the promotion service's address, from the "Services" settings.</summary>
-    public OutsideServiceSettings Outside { get; private init; } = new();
+    public OutsideServiceSettings Outside => outside.GetAwaiter().GetResult();
+
+    // Binding the "Services" section takes reflection; it runs beside the rest of the start.
+    private Task<OutsideServiceSettings> outside = Task.FromResult(new OutsideServiceSettings());
 
     /// <summary>Hands the player's services to <paramref name="runtime"/>, the engine of the game, before its window opens.</summary>
     public void HandTo(EngineRuntime runtime)
@@ -125,7 +128,7 @@ public sealed class GameServices : IAsyncDisposable
                 AdsFailLoading = configuration.GetValue<bool>(AdsFailLoadingKey),
                 VideoSeconds = configuration.GetValue(AdVideoSecondsKey, ServiceSettings.DefaultVideoSeconds),
             };
-            return new GameServices(platform, starting, services, temporary, folderLock) { Outside = ReadOutsideServices(configuration) };
+            return new GameServices(platform, starting, services, temporary, folderLock) { outside = Task.Run(() => ReadOutsideServices(configuration)) };
         }
         catch
         {

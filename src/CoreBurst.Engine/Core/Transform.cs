@@ -29,6 +29,9 @@ public class Transform
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> children, so adding up to that many allocates nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>
     /// True (the default): children stay in the order they were added or placed. False: a child taken out
     /// is replaced by the last one, for holders such as a pool's, whose children are never drawn or searched in order.

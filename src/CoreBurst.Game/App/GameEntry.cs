@@ -58,6 +58,13 @@ public static class GameEntry
         TutorialList.TutorialInit();
     }
 
+    /// <summary>
+    /// The sprites the first frame of <paramref name="sceneName"/> (named as for <see cref="Start"/>) draws, when
+    /// they are known before it is built: the first load's. A host paints them while its window opens.
+    /// </summary>
+    public static IReadOnlyList<string> FirstSprites(string? sceneName) =>
+        (SceneNamed(sceneName) ?? DefaultScene) == DefaultScene ? FirstLoadSceneBuilder.SpriteNames : [];
+
     /// <summary>The scene's registered name: an <see cref="E_SCENE"/> name in any case, or a showcase's own name.</summary>
     private static string? SceneNamed(string? name)
     {

@@ -24,6 +24,14 @@ public sealed class BubbleMap<T> where T : class
 
     public int Count => slotOf.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> entries, gaps left by removals included, so adding allocates nothing.</summary>
+    public void EnsureCapacity(int count)
+    {
+        slotOf.EnsureCapacity(count);
+        // Gaps are squeezed out once they make up half the slots, so the slots never outnumber twice the entries by more than that.
+        slots.EnsureCapacity(2 * count + MinimumSlotsBeforeCompaction);
+    }
+
     public T this[BubblePos pos] => slots[slotOf[pos]].Value!;
 
     public bool ContainsKey(BubblePos pos) => slotOf.ContainsKey(pos);

@@ -11,9 +11,12 @@ public sealed class Core : Component
     public const float StarChangeTime = 0.5f;
 
     public CoreAnimator anim = null!;
-    // Star changes run on reused step objects: a replaced change is cancelled and ends at its next step, so two
-    // may be under way for a frame.
-    private readonly List<StarChangeSteps> changes = new(2);
+    // Star changes run on reused step objects: a replaced change is cancelled and ends at its next step, so more
+    // than one may be under way for a frame.
+    private readonly List<StarChangeSteps> changes = new(KeptSteps);
+
+    // A landing, the end of a volley, the end of a drop and the clear may each replace the one before in one frame.
+    private const int KeptSteps = 4;
     private StarChangeSteps? changing;
 
     /// <summary>Whether the star display is still easing towards its last target.</summary>
@@ -21,7 +24,7 @@ public sealed class Core : Component
 
     protected override void Awake()
     {
-        while (changes.Count < 2)
+        while (changes.Count < KeptSteps)
             changes.Add(new StarChangeSteps(this));
     }
 

@@ -30,6 +30,9 @@ public sealed class DropBubble : Component
 
     private double fallEnd;
 
+    // A plain record falling is copied into this one: the placed bubble it came from goes back to the pool at once.
+    private readonly Bubble ownPlain = new(BubbleColor.None);
+
     public Bubble? bubble { get; private set; }
 
     /// <summary>Seconds this fall lasts, drawn when it starts.</summary>
@@ -39,8 +42,8 @@ public sealed class DropBubble : Component
     {
         ArgumentNullException.ThrowIfNull(random);
         ArgumentNullException.ThrowIfNull(bubble);
-        this.bubble = bubble;
-        bubbleImage.SetBubbleImage(bubble);
+        this.bubble = bubble.KeptIn(ownPlain);
+        bubbleImage.SetBubbleImage(this.bubble);
         rigid.Velocity = BoardRandom.Direction(random) * PushSpeed;
         FallSeconds = dropTime + random.Range(-DropTimeSpread, DropTimeSpread);
         fallEnd = Time.TimeAsDouble + FallSeconds;

@@ -101,6 +101,9 @@ public sealed partial class GameBoard
 
     internal void RaisePenaltyVolleyLanded() => PenaltyVolleyLanded?.Invoke();
 
+    // The colour of each penalty sent; the penalty bubble copies it into its own record.
+    private readonly Bubble penaltyRecord = new(BubbleColor.None);
+
     /// <summary>Sends <paramref name="count"/> penalty bubbles at the board from random directions 8 to 11 world units out.</summary>
     public void GeneratePanaltyBubble(int count)
     {
@@ -114,7 +117,8 @@ public sealed partial class GameBoard
             var penalty = ObjectGenerator.Instance.GenerateObject<PenaltyBubble>(penaltyBubbleTemplate, nonRotateBody)
                 ?? throw new InvalidOperationException("The board has no penalty-bubble template.");
             penalty.Transform.Position = start;
-            penalty.PenaltyStart(new Bubble(GetExistRandomColor()), this);
+            penaltyRecord.bubbleColor = GetExistRandomColor();
+            penalty.PenaltyStart(penaltyRecord, this);
         }
     }
 }

@@ -19,17 +19,17 @@ public sealed partial class GameBoard
         if (!ingameBubbles.TryGetValue(bubblePos, out var placed))
             return false;
 
-        var chainList = spareChainLists.Count > 0 ? spareChainLists.Pop() : new List<ChainCell>();
-        ChainBubbleRecursion(bubblePos, placed.GetBubbleData().bubbleColor, 0, chainList);
-        if (chainList.Count >= 3)
+        var removal = IdleRemoval();
+        ChainBubbleRecursion(bubblePos, placed.GetBubbleData().bubbleColor, 0, removal.Cells);
+        if (removal.Cells.Count >= 3)
         {
-            RunRoutine(ChainListRemove(chainList, callback));
+            removal.Begin(callback);
+            RunRoutine(removal);
             sound?.PlaySFX(E_SFX.ZENO_in_bubble_stick_pang);
             return true;
         }
 
-        chainList.Clear();
-        spareChainLists.Push(chainList);
+        removal.Cells.Clear();
         callback?.Invoke();
         sound?.PlaySFX(E_SFX.ZENO_in_bubble_stick);
         return false;
@@ -51,28 +51,94 @@ public sealed partial class GameBoard
 
     public bool IsChaining() => chainRemainCount > 0;
 
+    /// <summary>Makes the steps of <paramref name="count"/> group removals running at once, so a burst makes none.</summary>
+    public void PrepareRemovals(int count)
+    {
+        while (removals.Count < count)
+            removals.Add(new RemovalSteps(this));
+    }
+
+    private RemovalSteps IdleRemoval()
+    {
+        foreach (var removal in removals)
+        {
+            if (!removal.Busy)
+                return removal;
+        }
+        var made = new RemovalSteps(this);
+        removals.Add(made);
+        return made;
+    }
+
     // One routine runs the whole group: the cells come in order of depth, and each frame it clears the
     // cells whose wait (depth × chainPeriod) is over, exactly as one waiting routine per cell would.
-    private IEnumerator ChainListRemove(List<ChainCell> chainList, Action? callback)
+    // Its steps are kept by the board and reused; one stopped half-way (the board switched off) stays busy.
+    private sealed class RemovalSteps(GameBoard board) : IEnumerator
     {
-        sound?.PlaySFXLoop(E_SFX.ZENO_in_bubble_pang_loop);
-        chainRemainCount += chainList.Count;
-        double start = Time.TimeAsDouble;
-        int next = 0;
+        private enum Stage { Waves, Dropped, Done }
 
-        while (true)
+        private Action? callback;
+        private Stage stage = Stage.Done;
+        private bool begun;
+        private double start;
+        private int next;
+
+        public List<ChainCell> Cells { get; } = new();
+
+        public bool Busy => stage != Stage.Done;
+
+        public object? Current => null;
+
+        public void Begin(Action? onDone)
         {
-            yield return null;
-            if (chainRemainCount <= 0)
-                break;
-            double elapsed = Time.TimeAsDouble - start + WaitTolerance;
-            while (next < chainList.Count && chainList[next].Depth * (double)GameSettings.chainPeriod <= elapsed)
-                ChainRemove(chainList[next++]);
+            callback = onDone;
+            stage = Stage.Waves;
+            begun = false;
         }
 
-        chainList.Clear();
-        spareChainLists.Push(chainList);
+        public bool MoveNext()
+        {
+            switch (stage)
+            {
+                case Stage.Waves when !begun:
+                    begun = true;
+                    board.sound?.PlaySFXLoop(E_SFX.ZENO_in_bubble_pang_loop);
+                    board.chainRemainCount += Cells.Count;
+                    start = board.Time.TimeAsDouble;
+                    next = 0;
+                    return true;
+                case Stage.Waves when board.chainRemainCount > 0:
+                    double elapsed = board.Time.TimeAsDouble - start + WaitTolerance;
+                    while (next < Cells.Count && Cells[next].Depth * (double)GameSettings.chainPeriod <= elapsed)
+                        board.ChainRemove(Cells[next++]);
+                    return true;
+                case Stage.Waves:
+                    Cells.Clear();
+                    stage = Stage.Dropped;
+                    board.AfterRemoval();
+                    return true;
+                case Stage.Dropped:
+                    var onDone = callback;
+                    callback = null;
+                    try
+                    {
+                        onDone?.Invoke();
+                    }
+                    finally
+                    {
+                        stage = Stage.Done;
+                    }
+                    return false;
+                default:
+                    return false;
+            }
+        }
 
+        public void Reset() { }
+    }
+
+    private void AfterRemoval()
+    {
         sound?.PlaySFXLoopEnd();
         sound?.PlaySFX(E_SFX.ZENO_in_bubble_pang_loop_end);
         DropBubbles();
@@ -83,9 +149,6 @@ public sealed partial class GameBoard
             gameFlow?.PlayLastShootEvent();
         }
         BurstDropped?.Invoke();
-
-        yield return null;
-        callback?.Invoke();
     }
 
     // A cell emptied before its wave came (the Spin item throws bubbles off mid-removal) is skipped, but

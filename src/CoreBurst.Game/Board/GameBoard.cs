@@ -60,8 +60,19 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
     /// <summary>Raised once, when <see cref="SetBoard"/> has built the board.</summary>
     public event Action? BoardBuilt;
 
-    /// <summary>Makes the searches' marks and queues for this board, so the first burst of a game makes none.</summary>
-    public void PrepareSearches() => search.Prepare(records);
+    /// <summary>
+    /// Makes the searches' marks and queues for this board, and room for <paramref name="bubbles"/> cells in the
+    /// lists a group, a drop and a removal fill, so the bursts and falls of a game make none.
+    /// </summary>
+    public void PrepareSearches(int bubbles)
+    {
+        search.Prepare(records);
+        ingameBubbles.EnsureCapacity(bubbles);
+        group.EnsureCapacity(bubbles);
+        cells.EnsureCapacity(bubbles);
+        foreach (var removal in removals)
+            removal.Cells.EnsureCapacity(bubbles);
+    }
 
     private readonly BubbleColorBook colors = new();
     private readonly RecordBoard records = new();
@@ -69,7 +80,7 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
 
     private readonly List<GroupCell> group = new();
     private readonly List<BubblePos> cells = new();
-    private readonly Stack<List<ChainCell>> spareChainLists = new();
+    private readonly List<RemovalSteps> removals = new();
 
     public OrderedDictionary<BubbleColor, int> currentBubbleColorCount => colors.currentBubbleColorCount;
 
@@ -118,7 +129,10 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
         BoardBuilt?.Invoke();
     }
 
-    /// <summary>Places a record in a free cell; false, changing nothing, when the cell is taken.</summary>
+    /// <summary>
+    /// Places a record in a free cell (a plain one is copied into the placed bubble's own record); false, changing
+    /// nothing, when the cell is taken.
+    /// </summary>
     public bool GenerateBubble(BubblePos pos, Bubble bubble)
     {
         ArgumentNullException.ThrowIfNull(bubble);
@@ -135,8 +149,8 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
         placed.SetBubbleData(bubble, pos);
 
         ingameBubbles.TryAdd(pos, placed);
-        records.Set(pos, bubble);
-        AddBubbleColor(bubble);
+        records.Set(pos, placed.GetBubbleData());
+        AddBubbleColor(placed.GetBubbleData());
         return true;
     }
 

@@ -21,10 +21,14 @@ public sealed class InGameBubble : Component
 
     private GameObject? hiddenWarning;
 
+    // A plain record placed here is copied into this one, so placing a ball or a penalty makes no record.
+    private readonly Bubble ownPlain = new(BubbleColor.None);
+
+    /// <summary>Shows <paramref name="data"/> at the cell; a plain record is copied into the bubble's own.</summary>
     public void SetBubbleData(Bubble data, BubblePos pos)
     {
         ArgumentNullException.ThrowIfNull(data);
-        bubble = data;
+        bubble = data.KeptIn(ownPlain);
         bubblePos = pos;
         SetBubbleShape();
     }

@@ -38,6 +38,8 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
     private float contactAlong;
     // Kept in the turning body's frame, so the board turning between the touch and the landing moves it along.
     private Vector3 contactLocal;
+    // A plain record sent flying is copied into this one; the board copies it again when the bubble lands.
+    private readonly Bubble ownPlain = new(BubbleColor.None);
 
     /// <summary>Penalty bubbles in flight in the running game: the count its board keeps.</summary>
     public static int penaltyShootingCount => GameBoard.Running?.PenaltyFlights.Count ?? 0;
@@ -46,10 +48,10 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
     {
         ArgumentNullException.ThrowIfNull(bubble);
         ArgumentNullException.ThrowIfNull(board);
-        this.bubble = bubble;
+        this.bubble = bubble.KeptIn(ownPlain);
         isConnect = false;
         flightBoard = board;
-        bubbleImage.SetBubbleImage(bubble);
+        bubbleImage.SetBubbleImage(this.bubble);
         flight ??= new FlightSteps(this);
         flight.Begin(board);
         RunRoutine(flight);

@@ -14,6 +14,12 @@ public static class UserDataJson
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>
+    /// Works out, on a worker thread, how a record is read and written (reflection over every part of it), so that
+    /// the first read at start-up finds it done.
+    /// </summary>
+    public static void PrepareAhead() => _ = Task.Run(() => Options.GetTypeInfo(typeof(UserData)));
+
     public static string Encode(UserData data) => JsonSerializer.Serialize(data, Options);
 
     /// <summary>The record, or none when the text is not a readable record.</summary>

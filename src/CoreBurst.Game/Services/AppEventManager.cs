@@ -32,7 +32,10 @@ public sealed class AppEventManager : MonoSingleton<AppEventManager>, IGameAnaly
             [InitialLaunchFunnelSteps._08SecondPlayFinished] = "08. Second Play Finished",
         };
 
-    public readonly List<InitialLaunchFunnelSteps> pastStep = new();
+    public readonly List<InitialLaunchFunnelSteps> pastStep = new(IntialLaunchFunnel_Steps_Dic.Count);
+
+    // Funnel steps met in play, with the time they were met, not yet written (see HoldInitialLaunchFunnel).
+    private readonly List<(InitialLaunchFunnelSteps Step, double Seconds)> heldSteps = new(IntialLaunchFunnel_Steps_Dic.Count);
 
     public ISocialEventLogger socialLogger = null!;
     public IAttributionTracker attribution = null!;
@@ -59,8 +62,29 @@ public sealed class AppEventManager : MonoSingleton<AppEventManager>, IGameAnaly
 
     private double SecondsSinceLaunch => Runtime.Time.UnscaledTimeAsDouble;
 
-    public void SendAppEvent(string name, float? valToSum, Dictionary<string, object> dicParam) =>
+    /// <summary>Writes an event, after any funnel step held before it.</summary>
+    public void SendAppEvent(string name, float? valToSum, Dictionary<string, object> dicParam)
+    {
+        WriteHeldEvents();
         socialLogger.LogAppEvent(name, valToSum, dicParam);
+    }
+
+    /// <summary>Writes the funnel steps held in play, in the order they were met, each with the time it was met.</summary>
+    public void WriteHeldEvents()
+    {
+        while (heldSteps.Count > 0)
+        {
+            var (step, seconds) = heldSteps[0];
+            heldSteps.RemoveAt(0);
+            WriteFunnel(step, seconds);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        WriteHeldEvents();
+        base.OnDestroy();
+    }
 
     private Dictionary<string, object> Common(params ReadOnlySpan<ParamType> kinds)
     {
@@ -81,10 +105,31 @@ public sealed class AppEventManager : MonoSingleton<AppEventManager>, IGameAnaly
     /// <summary>Sent only in the run right after installation, each step once.</summary>
     public void SendAppEventInitialLanchFunnel(InitialLaunchFunnelSteps step)
     {
+        if (TakeFunnelStep(step))
+            WriteFunnel(step, SecondsSinceLaunch);
+    }
+
+    /// <summary>
+    /// A funnel step met in play (the first shot), sent once as <see cref="SendAppEventInitialLanchFunnel"/> sends it,
+    /// with the time it was met, but written with the next event or by <see cref="WriteHeldEvents"/> (the game's end),
+    /// so the frame it is met in allocates nothing.
+    /// </summary>
+    public void HoldInitialLaunchFunnel(InitialLaunchFunnelSteps step)
+    {
+        if (TakeFunnelStep(step))
+            heldSteps.Add((step, SecondsSinceLaunch));
+    }
+
+    private bool TakeFunnelStep(InitialLaunchFunnelSteps step)
+    {
         if (!PlayerDataManager.Instance.IsFirstPlay() || pastStep.Contains(step))
-            return;
+            return false;
         pastStep.Add(step);
-        double seconds = SecondsSinceLaunch;
+        return true;
+    }
+
+    private void WriteFunnel(InitialLaunchFunnelSteps step, double seconds)
+    {
         var parameters = Common(ParamType.PLATFORM);
         parameters["STEP"] = IntialLaunchFunnel_Steps_Dic[step];
         parameters["TIME_ELAPSED_SINCE_LAUNCH_IN_SECONDS"] = (int)seconds;

@@ -3,7 +3,8 @@ namespace CoreBurst.Rules.Board;
 /// <summary>
 /// A bubble record: a colour and, by its class, a kind. This class is the plain bubble; the kinds override
 /// the virtual operations. Records belong to one holder (a level, a placed bubble, a flying or falling bubble);
-/// <see cref="Clone"/> makes the copy another holder needs.
+/// <see cref="Clone"/> makes the copy another holder needs, and <see cref="KeptIn"/> the copy a holder that
+/// keeps a plain record of its own takes without making one.
 /// </summary>
 public class Bubble
 {
@@ -18,6 +19,19 @@ public class Bubble
     }
 
     public virtual Bubble Clone() => new(this);
+
+    /// <summary>
+    /// What a holder with a plain record of its own keeps when handed this one: a plain record's colour copied into
+    /// <paramref name="own"/>, which is returned; a kind, whose state is its own, is handed over itself.
+    /// </summary>
+    public Bubble KeptIn(Bubble own)
+    {
+        ArgumentNullException.ThrowIfNull(own);
+        if (GetType() != typeof(Bubble))
+            return this;
+        own.bubbleColor = bubbleColor;
+        return own;
+    }
 
     /// <summary>The colour picture's sprite name.</summary>
     public virtual string? GetBubbleImage() => BubbleResourceLink.GetNormalBubbleSprite(bubbleColor);

@@ -29,7 +29,8 @@ internal static class DesktopProgram
         if (!process.WaitForExit(TimeLimit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program did not finish within {TimeLimit}.");
+            process.WaitForExit();
+            throw new TimeoutException($"The program did not finish within {TimeLimit}. Its output:\n{output.Result}{errors.Result}");
         }
         process.WaitForExit();
         return new Result(process.ExitCode, output.Result + errors.Result);

@@ -41,6 +41,26 @@ public sealed class FontLibraryTests : IDisposable
         Assert.All(glyphs, glyph => Assert.True(glyph.Bounds.Height > 10, $"the glyph {glyph.Codepoint} should be drawn"));
     }
 
+    [SkippableFact]
+    public void Signs_past_the_latin_blocks_that_the_default_face_has_leave_the_cjk_face_unread()
+    {
+        Skip.If(!File.Exists(TestFonts.Regular), "Needs DejaVu Sans (Debian: fonts-dejavu-core).");
+        using var library = FontLibrary.FromSystem(TestFonts.Regular, NullLogger.Instance);
+        Skip.If(library.CjkFace is null, "Needs a CJK system font (Debian: fonts-noto-cjk).");
+
+        // An ellipsis (U+2026), a star (U+2605) and an arrow (U+2192) lie past the Hangul block, in DejaVu Sans.
+        Assert.NotNull(library.Get(null, "Connecting to the server…"));
+        Assert.NotNull(library.Get(null, "★ 3 → 4"));
+        Assert.False(library.CjkJoined);
+
+        // A Hangul syllable and a fullwidth sign are not in it.
+        library.Get(null, "서버에 연결하는 중…");
+        Assert.True(library.CjkJoined);
+        using var second = FontLibrary.FromSystem(TestFonts.Regular, NullLogger.Instance);
+        second.Get(null, "５");
+        Assert.True(second.CjkJoined);
+    }
+
     [Fact]
     public void Only_whole_fonts_pass_the_check_before_the_rasterizer_reads_them()
     {

@@ -33,7 +33,6 @@ public sealed class EditorOnRealServerTests : IAsyncLifetime
     {
         MapToolManager.ForgetHeldLevel();
         await server.DisposeAsync();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         Directory.Delete(folder, recursive: true);
     }
 

@@ -6,70 +6,59 @@ using Xunit.Abstractions;
 namespace CoreBurst.Game.Tests.Content;
 
 /// <summary>
-/// Once the opening is over, frames of a game allocate nothing: shots, bursts, falls and the score's count-up
-/// take what the level start made. Each level is played by the aiming bot; every frame is measured with the
-/// thread's allocation counter, drawing included.
+/// Once the opening is over, frames of a game allocate nothing: shots, bursts, falls, volleys, the score's count-up
+/// and the clear take what the level start made. Each level is played by the aiming bot; every frame is measured
+/// with the thread's allocation counter, drawing included.
 /// </summary>
+/// <remarks>
+/// The level is played twice, each game on its own engine, and the second is measured. The first takes what the
+/// process makes only once, in whichever game comes first: the runtime's comparers and the delegates of static
+/// lambdas made at their first use, and caches kept per thread. Other test classes may or may not have made those
+/// already, so only the second game shows, whatever ran before it, what every game costs.
+/// </remarks>
 [Collection(AllocationMeasurementCollection.Name)]
 public sealed class PlayAllocationTests(ITestOutputHelper output)
 {
-    /// <summary>
-    /// What still allocates in play: the burst sequence, the landing of a shot (run by the flight's steps), the
-    /// cannon as it fires, the end of the game, pointer routing on the first press, and the engine's draw list and
-    /// contact lists the first time a frame needs more room than any frame before (not always in the same frame from
-    /// run to run). Anything else allocating in play is a fault.
-    /// </summary>
-    private static readonly string[] StillAllocating =
-    [
-        "GameBoard.", "FlightSteps", "Cannon",
-        "GameManager.GameClearSequence (routine)", "EventSystem",
-        "DrawListBuilder", "PhysicsWorld",
-    ];
-
     public static TheoryData<int> Levels() => new() { 1, 25, 50 };
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Play_makes_no_pooled_object_and_allocates_only_where_rework_is_pending(int gid)
+    public void No_frame_of_play_allocates_after_the_opening(int gid)
     {
-        var frames = Play(gid, out int made, out int scoreGained, out int bursts);
+        PlayOnce(gid, measured: false);
+        var (frames, made, scoreGained, bursts) = PlayOnce(gid, measured: true);
 
         Assert.True(bursts > 0 && scoreGained > 0, $"level {gid}: no burst or no score in the measured frames");
         Assert.Equal(0, made);
-        var unexpected = frames.Allocating
-            .Where(f => f.Sources.Keys.Any(source => !StillAllocating.Any(source.StartsWith)))
-            .ToList();
-        Assert.True(unexpected.Count == 0, $"level {gid}: frames allocating elsewhere: {string.Join("; ", unexpected.Take(5))}");
-    }
-
-    [Theory(Skip = "Allocations remain in a burst's removal, the landing of a shot, the end of the game, the first press and the first-run funnel step; the companion test lists them frame by frame.")]
-    [MemberData(nameof(Levels))]
-    public void No_frame_of_play_allocates_after_the_opening(int gid)
-    {
-        var frames = Play(gid, out _, out _, out _);
-
         Assert.True(frames.Allocating.Count == 0,
-            $"level {gid}: {frames.Allocating.Count} of {frames.MeasuredFrames} frames allocated {frames.Allocating.Sum(f => f.Bytes)} B; first {frames.Allocating.FirstOrDefault()}");
+            $"level {gid}: {frames.Allocating.Count} of {frames.MeasuredFrames} frames allocated {frames.Allocating.Sum(f => f.Bytes)} B; {string.Join("; ", frames.Allocating.Take(5))}");
     }
 
-    private FrameAllocations Play(int gid, out int made, out int scoreGained, out int bursts)
+    private (FrameAllocations Frames, int Made, int ScoreGained, int Bursts) PlayOnce(int gid, bool measured)
     {
         using var game = new BotGame(BuiltInLevels.Level(gid), seed: 7919 * gid);
         var frames = new FrameAllocations(game.Host, () => Describe(game));
         game.Host.StepUntil(() => !game.Board.IsStartAnimationPlaying(), 10);
-        int madeBefore = ObjectGenerator.Instance.MadeOnDemand;
+        int madeBefore = MadeOnDemand(game);
         int scoreBefore = game.Manager.score;
-        frames.Measuring = true;
+        frames.Measuring = measured;
         game.Play();
         frames.Measuring = false;
 
-        made = ObjectGenerator.Instance.MadeOnDemand - madeBefore;
-        scoreGained = game.Manager.score - scoreBefore;
-        bursts = game.Bursts;
+        int made = MadeOnDemand(game) - madeBefore;
+        if (!measured)
+            return (frames, made, 0, 0);
         output.WriteLine($"level {gid}: {frames.Allocating.Count} of {frames.MeasuredFrames} frames of play allocated {frames.Allocating.Sum(f => f.Bytes)} B; {made} objects made on demand");
         foreach (var frame in frames.Allocating)
             output.WriteLine($"level {gid} {frame}");
-        return frames;
+        return (frames, made, game.Manager.score - scoreBefore, game.Bursts);
+    }
+
+    // The pool of this game's own engine: the pool reached without one is the engine made current last.
+    private static int MadeOnDemand(BotGame game)
+    {
+        game.Host.Runtime.MakeCurrent();
+        return ObjectGenerator.Instance.MadeOnDemand;
     }
 
     private static string Describe(BotGame game)

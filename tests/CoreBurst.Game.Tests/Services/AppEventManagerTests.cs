@@ -172,6 +172,29 @@ public sealed class AppEventManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_funnel_step_held_in_play_is_written_before_the_next_event_or_when_asked_with_the_time_it_was_met()
+    {
+        var events = Start();
+        host!.StepSeconds(2);
+        events.HoldInitialLaunchFunnel(InitialLaunchFunnelSteps._05ShootBubble);
+        double shotAt = host.Runtime.Time.UnscaledTimeAsDouble;
+        events.HoldInitialLaunchFunnel(InitialLaunchFunnelSteps._05ShootBubble);
+        Assert.False(File.Exists(Path.Combine(folder.Path, JsonLineEventFile.FileName)));
+
+        host.StepSeconds(3);
+        PlayerDataManager.Instance.GainCoin(1, EarnedBy.ETC);
+        events.HoldInitialLaunchFunnel(InitialLaunchFunnelSteps._06FirstPlayFinished);
+        Assert.Equal(["INITIAL_LAUNCH_FUNNEL", "COIN_EARNED"], Lines().Select(l => l.GetProperty("name").GetString()));
+        Assert.Equal(((int)shotAt).ToString(System.Globalization.CultureInfo.InvariantCulture), Text(Lines()[0], "TIME_ELAPSED_SINCE_LAUNCH_IN_SECONDS"));
+        Assert.Equal("05. Shoot Bubble", Text(Lines()[0], "STEP"));
+
+        events.WriteHeldEvents();
+        events.WriteHeldEvents();
+        Assert.Equal(3, Lines().Count);
+        Assert.Equal("06. First Play Finished", Text(Lines()[2], "STEP"));
+    }
+
+    [Fact]
     public void The_platform_is_the_real_one_on_the_desktop_unless_a_setting_names_another()
     {
         Start(platform: "Mobile Android");

@@ -29,6 +29,7 @@ public sealed class DrawListBuilder
     public void Reserve(int commands)
     {
         DrawList.EnsureCapacity(commands);
+        items.EnsureCapacity(commands);
         scan.Reserve(commands);
     }
 

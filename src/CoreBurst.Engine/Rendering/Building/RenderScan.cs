@@ -35,7 +35,11 @@ internal sealed class RenderScan
     {
         Renderers.EnsureCapacity(renderers);
         Canvases.EnsureCapacity(renderers);
+        Cameras.EnsureCapacity(CameraRoom);
     }
+
+    // More cameras than any scene enables at once.
+    private const int CameraRoom = 8;
 
     public void CanvasesOf(Camera? camera, List<RenderItem> into)
     {

@@ -8,7 +8,8 @@ namespace CoreBurst.Game.App.Core;
 /// made and destroyed. Objects match templates by name only, so two templates of one name share a queue;
 /// the oldest given back comes first. Given-back objects wait, inactive, under a holder of their name
 /// beneath the generator's own object; the holders keep no child order, so parking and taking cost the
-/// same however many objects wait.
+/// same however many objects wait. A holder filled in advance has room for every object of its name made so far,
+/// so giving them all back allocates nothing.
 /// </summary>
 public sealed class ObjectGenerator : MonoSingleton<ObjectGenerator>
 {
@@ -29,6 +30,7 @@ public sealed class ObjectGenerator : MonoSingleton<ObjectGenerator>
         {
             made = obj.Create();
             MadeOnDemand++;
+            HolderOf(obj.Name).Made++;
         }
 
         var transform = made.Transform;
@@ -64,8 +66,20 @@ public sealed class ObjectGenerator : MonoSingleton<ObjectGenerator>
     /// <summary>Makes objects of the template until <paramref name="generateCount"/> of its name wait.</summary>
     public void GenerateInAdvance(Template obj, int generateCount)
     {
-        while (CountWaiting(obj.Name) < generateCount)
+        var holder = HolderOf(obj.Name);
+        while (holder.Waiting.Count < generateCount)
+        {
+            holder.Made++;
             UnActiveObject(obj.Create());
+        }
+        holder.Reserve();
+    }
+
+    /// <summary>Gives every holder room for all the objects of its name made so far, those made on demand included.</summary>
+    public void ReserveRoomForAll()
+    {
+        foreach (var (_, holder) in holders)
+            holder.Reserve();
     }
 
     private GameObject? TakeWaiting(string name)
@@ -95,5 +109,14 @@ public sealed class ObjectGenerator : MonoSingleton<ObjectGenerator>
     {
         public Transform Transform { get; } = transform;
         public Queue<GameObject> Waiting { get; } = new();
+
+        /// <summary>Objects of the name the pool has made: as many as may ever wait at once.</summary>
+        public int Made { get; set; }
+
+        public void Reserve()
+        {
+            Waiting.EnsureCapacity(Made);
+            Transform.ReserveChildren(Made);
+        }
     }
 }

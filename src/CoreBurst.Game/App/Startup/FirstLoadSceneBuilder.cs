@@ -17,6 +17,12 @@ public static class FirstLoadSceneBuilder
     private static readonly Color BarFill = new(1f, 0.78f, 0.25f);
     private static readonly Color OfflineColor = new(1f, 0.85f, 0.6f);
 
+    /// <summary>The sprites the first frame of this scene draws; a host may paint them while its window opens.</summary>
+    public static readonly IReadOnlyList<string> SpriteNames =
+        [RoadSpriteNames.LobbyBackground, DisplaySpriteNames.Glow, CoreSpriteName, DisplaySpriteNames.ButtonFrame, DisplaySpriteNames.White];
+
+    private const string CoreSpriteName = "core";
+
     /// <summary>Makes the first scene of <paramref name="runtime"/> take its table updates from <paramref name="source"/> instead of the server.</summary>
     public static void UseSource(EngineRuntime runtime, Func<ISpecDataSource> source) => runtime.Owned<SourceSlot>().Make = source;
 
@@ -39,7 +45,7 @@ public static class FirstLoadSceneBuilder
 
         var glow = UiParts.Picture(canvas.Transform, "Glow", DisplaySpriteNames.Glow, new Vector2(520f, 520f), new Vector2(0f, 140f), new Color(0.7f, 0.6f, 1f, 0.8f));
         glow.GameObject.AddComponent(new PulseEffect { target = glow, period = 2.4f, minScale = 0.92f, maxScale = 1.06f, minAlpha = 0.5f, maxAlpha = 0.9f });
-        var spinner = UiParts.Picture(canvas.Transform, "Core", "core", new Vector2(260f, 260f), new Vector2(0f, 140f), Color.White);
+        var spinner = UiParts.Picture(canvas.Transform, "Core", CoreSpriteName, new Vector2(260f, 260f), new Vector2(0f, 140f), Color.White);
 
         var barBack = UiParts.Picture(canvas.Transform, "Bar", DisplaySpriteNames.ButtonFrame, new Vector2(520f, 44f), new Vector2(0f, -300f), BarBack);
         barBack.Type = ImageType.Sliced;

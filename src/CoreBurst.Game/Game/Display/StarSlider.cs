@@ -24,15 +24,18 @@ public sealed class StarSlider : Component
 
     private float target;
 
-    // Easing runs on reused step objects: a replaced easing is cancelled and ends at its next step, so two may be
-    // under way for a frame.
-    private readonly List<EaseSteps> eases = new(2);
+    // Easing runs on reused step objects: a replaced easing is cancelled and ends at its next step, so more than one
+    // may be under way for a frame.
+    private readonly List<EaseSteps> eases = new(KeptSteps);
+
+    // A landing, the end of a volley, the end of a drop and the clear may each replace the one before in one frame.
+    private const int KeptSteps = 4;
     private EaseSteps? easing;
 
     protected override void Awake()
     {
         slider ??= GetComponent<Slider>()!;
-        while (eases.Count < 2)
+        while (eases.Count < KeptSteps)
             eases.Add(new EaseSteps(this));
     }
 

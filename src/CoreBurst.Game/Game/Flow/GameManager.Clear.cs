@@ -6,6 +6,9 @@ namespace CoreBurst.Game.Game.Flow;
 
 public sealed partial class GameManager
 {
+    // Made at the game's start (once per manager), so the frame of the clear makes no routine.
+    private ClearSteps? clearSteps;
+
     /// <summary>
     /// The fired ball came to rest against the core: the level is won. Does nothing once the game has ended. The
     /// shot's home brings the stars up to date just before.
@@ -24,44 +27,95 @@ public sealed partial class GameManager
         }
         if (gameMode == GameMode.Normal)
             server.RequestGameEnd(Gid);
-        StartRoutine(GameClearSequence());
+        clearSteps ??= new ClearSteps(this);
+        clearSteps.Begin();
+        RunRoutine(clearSteps);
     }
 
-    private IEnumerator GameClearSequence()
+    /// <summary>
+    /// The clear's sequence: the result is taken, the board drops and the core plays its clear; once the core is
+    /// still, the reward, the record and the clear dialog. The first step runs at once.
+    /// </summary>
+    private sealed class ClearSteps(GameManager manager) : IEnumerator
     {
-        isEndSequencePlaying = true;
-        try
+        private bool begun;
+        private bool done = true;
+        private int gid;
+        private int previousBestScore;
+        private int previousBestStar;
+        private int resultScore;
+        private int resultStar;
+
+        public object? Current => null;
+
+        public void Begin()
+        {
+            begun = false;
+            done = false;
+        }
+
+        public bool MoveNext()
+        {
+            if (done)
+                return false;
+            try
+            {
+                if (!begun)
+                {
+                    begun = true;
+                    manager.isEndSequencePlaying = true;
+                    BeginClear();
+                    return true;
+                }
+                if (manager.core.IsAnimationPlaying())
+                    return true;
+                done = true;
+                FinishClear();
+            }
+            catch
+            {
+                done = true;
+                throw;
+            }
+            finally
+            {
+                if (done)
+                    manager.isEndSequencePlaying = false;
+            }
+            return false;
+        }
+
+        public void Reset() { }
+
+        private void BeginClear()
         {
             var player = PlayerDataManager.Instance;
-            int gid = Gid;
-            int previousBestScore = player.GetBestScore(gid);
-            int previousBestStar = player.GetStageStarCount(gid);
+            gid = Gid;
+            previousBestScore = player.GetBestScore(gid);
+            previousBestStar = player.GetStageStarCount(gid);
             // The result is taken before the final drop: its points come after and are not part of it.
-            int resultScore = score;
-            int resultStar = GetStarCount();
+            resultScore = manager.score;
+            resultStar = manager.GetStarCount();
 
-            gameBoard.lastShotParticle?.Stop();
-            gameBoard.DropAllBubbles();
-            core.PlayClearAnimation();
+            manager.gameBoard.lastShotParticle?.Stop();
+            manager.gameBoard.DropAllBubbles();
+            manager.core.PlayClearAnimation();
             if (resultStar == 3)
-                finalePanel?.FinaleStart();
+                manager.finalePanel?.FinaleStart();
 
-            sound.PlaySFX(E_SFX.ZENO_in_gameclear);
-            yield return null;
-            while (core.IsAnimationPlaying())
-                yield return null;
+            manager.sound.PlaySFX(E_SFX.ZENO_in_gameclear);
+        }
 
+        private void FinishClear()
+        {
+            var player = PlayerDataManager.Instance;
             RewardData? reward = previousBestStar <= 2 && resultStar == 3 ? new RewardData(RewardType.Spin, 1) : null;
             player.GetReward(reward, EarnedBy.PERFECT_CLEAR, isDoubleChance: false, openPopup: false);
             player.ClearStage(gid, resultScore, resultStar);
-            popups.OpenGameClear(gid, resultScore, previousBestScore, resultStar, previousBestStar, reward);
+            manager.popups.OpenGameClear(gid, resultScore, previousBestScore, resultStar, previousBestStar, reward);
 
-            SendPlayFunnel(player.GetPlayCount(), InitialLaunchFunnelSteps._06FirstPlayFinished, InitialLaunchFunnelSteps._08SecondPlayFinished);
-            analytics.SendAppEventLevelCleared(gid, resultStar, usedItemList);
-        }
-        finally
-        {
-            isEndSequencePlaying = false;
+            manager.SendPlayFunnel(player.GetPlayCount(), InitialLaunchFunnelSteps._06FirstPlayFinished, InitialLaunchFunnelSteps._08SecondPlayFinished);
+            manager.analytics.SendAppEventLevelCleared(gid, resultStar, manager.usedItemList);
         }
     }
 }

@@ -23,6 +23,13 @@ public sealed partial class GameManager
     /// <summary>Goes back to the level editor that started this test play.</summary>
     public void LoadMapTool() => Scenes.LoadMapTool();
 
+    // A funnel step the analytics held in play is written when the game scene goes, whatever ended it.
+    protected override void OnDestroy()
+    {
+        analytics.WriteHeldEvents();
+        base.OnDestroy();
+    }
+
     private void RecordUnfinishedGame()
     {
         if (isGameClear)

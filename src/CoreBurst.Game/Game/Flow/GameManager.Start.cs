@@ -36,6 +36,8 @@ public sealed partial class GameManager
         player.PlayStage(gid);
         SendPlayFunnel(player.GetPlayCount(), InitialLaunchFunnelSteps._04FirstPlay, InitialLaunchFunnelSteps._07SecondPlay);
 
+        ReserveHandlerLists();
+        clearSteps ??= new ClearSteps(this);
         PlayEvent(EventType.GameStart);
     }
 

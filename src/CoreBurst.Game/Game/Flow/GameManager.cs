@@ -137,6 +137,23 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IShootingF
 
     private static Stack<List<GameEvent>> spareHandlerLists => Of.SpareHandlerLists;
 
+    /// <summary>
+    /// Keeps two copies ready (an event played from a handler of another takes the second) with room for every
+    /// handler added so far and a few more, so playing an event in a game allocates nothing.
+    /// </summary>
+    private static void ReserveHandlerLists()
+    {
+        const int KeptCopies = 2;
+        const int RoomBeyond = 8;
+        int most = 0;
+        foreach (var (_, list) in eventList)
+            most = Math.Max(most, list.Count);
+        while (spareHandlerLists.Count < KeptCopies)
+            spareHandlerLists.Push(new List<GameEvent>());
+        foreach (var spare in spareHandlerLists)
+            spare.EnsureCapacity(most + RoomBeyond);
+    }
+
     private static List<GameEvent> RentHandlers(List<GameEvent> handlers)
     {
         var copy = spareHandlerLists.Count > 0 ? spareHandlerLists.Pop() : new List<GameEvent>(handlers.Count);

@@ -20,6 +20,9 @@ public static class LevelPools
     private const int BallsInFlight = 2;
     private const int BurstsAtOnce = 4;
 
+    // The star bar and the core each keep four easings: each update in a frame replaces the one before.
+    private const int EasingsAtOnce = 8;
+
     // Room in the engine's lists for each object in play: its components, its tweens, the pairs its collider is in.
     private const int ComponentsPerObject = 4;
     private const int TweensPerObject = 2;
@@ -65,12 +68,18 @@ public static class LevelPools
             objects += Reserve(pool, TemplateRegistry.Find(ball?.GetCannonBallGuideLine()), 1);
         }
 
-        board.PrepareSearches();
+        board.PrepareRemovals(BurstsAtOnce);
+        board.PrepareSearches(bubbles);
+        pool.ReserveRoomForAll();
+        // Every placed bubble stands under one parent; the bursts, falls and penalties shown at once under another.
+        board.bubbleParent.ReserveChildren(bubbles);
+        board.nonRotateBody.ReserveChildren(objects);
         var runtime = pool.Runtime;
         runtime.Lifecycle.Reserve(objects * ComponentsPerObject);
         runtime.Tweens.Reserve(objects * TweensPerObject);
-        // A flight, and the bursts that may run at once (a shot's group, and groups the items burst).
-        runtime.Routines.Reserve(BallsInFlight + BurstsAtOnce);
+        // What may run at once: a flight, the bursts (a shot's group, and groups the items burst), a volley's
+        // penalty flights, the star bar's and the core's easings, and the clear.
+        runtime.Routines.Reserve(BallsInFlight + BurstsAtOnce + Margin + EasingsAtOnce + 1);
         runtime.Physics.Reserve(objects, objects * PairsPerObject);
         int drawn = DrawnBesideBubbles + bubbles * DrawnPerBubble;
         runtime.DrawListBuilder.Reserve(drawn);

@@ -196,7 +196,7 @@ public sealed partial class Cannon : Component
         GameManager.PlayEvent(GameManager.EventType.Shoot);
         var head = currentCannonBallList[0];
         RunRoutine(head.CannonBallFireRoutine(this));
-        analytics?.SendAppEventInitialLanchFunnel(InitialLaunchFunnelSteps._05ShootBubble);
+        analytics?.HoldInitialLaunchFunnel(InitialLaunchFunnelSteps._05ShootBubble);
     }
 
     /// <summary>

@@ -10,7 +10,13 @@ public class CannonBall
 {
     public readonly BubbleColor cannonBallColor;
 
-    public CannonBall(BubbleColor cannonBallColor) => this.cannonBallColor = cannonBallColor;
+    private readonly Bubble record;
+
+    public CannonBall(BubbleColor cannonBallColor)
+    {
+        this.cannonBallColor = cannonBallColor;
+        record = new Bubble(cannonBallColor);
+    }
 
     /// <summary>The sprite name of the ball's picture.</summary>
     public virtual string? GetCannonBallSprite() => CannonResourceLink.GetNormalCannonSprite(cannonBallColor);
@@ -24,8 +30,11 @@ public class CannonBall
     /// <summary>The template name of the trail shown while the ball flies.</summary>
     public string? GetCannonBallEffect() => CannonResourceLink.GetCannonBallEffect(this);
 
-    /// <summary>A new plain bubble of the ball's colour: what the ball becomes on the board.</summary>
-    public Bubble GetGenerateBubbleInfo() => new(cannonBallColor);
+    /// <summary>
+    /// The plain bubble of the ball's colour, what the ball becomes on the board. It is shared, like the ball: its
+    /// holders copy it (<see cref="Bubble.KeptIn"/>) rather than keep it.
+    /// </summary>
+    public Bubble GetGenerateBubbleInfo() => record;
 
     public override string ToString() => cannonBallColor.ToString();
 }

@@ -1,5 +1,6 @@
 using CoreBurst.Game.App;
 using CoreBurst.Game.Board;
+using CoreBurst.Game.Game.Shooting;
 
 namespace CoreBurst.Game.Tests.Board.Play;
 
@@ -37,6 +38,31 @@ public sealed class DropTests
         Assert.Equal(before.Count - kept.Count, play.FallingBubbles().Count);
         Assert.Equal(0, play.Flow.Score);
         Assert.Equal(kept.Count, play.Board.currentBubbleColorCount[BubbleColor.Red]);
+    }
+
+    [Fact]
+    public void A_falling_bubble_and_the_bubbles_placed_after_it_each_keep_their_own_colour_while_the_pool_reuses_their_objects()
+    {
+        var play = new PlayBoard("N:R:3:0,N:R:4:0,");
+        var ball = CannonBallFactory.GetNormalCannon(BubbleColor.Blue)!.GetGenerateBubbleInfo();
+
+        play.Board.DropRemove(new BubblePos(4, 0));
+        var falling = Assert.Single(play.FallingBubbles());
+        // Every placed bubble waiting in the pool is taken again, the one that just fell among them.
+        var cells = new List<BubblePos>();
+        for (int x = -6; cells.Count < 12; x++)
+        {
+            var pos = new BubblePos(x, -5);
+            if (play.Board.GenerateBubble(pos, ball))
+                cells.Add(pos);
+        }
+
+        Assert.Equal(BubbleColor.Red, falling.bubble!.bubbleColor);
+        Assert.Equal(BubbleColor.Red, play.Board.GetBubbleData(new BubblePos(3, 0))!.bubbleColor);
+        Assert.All(cells, pos => Assert.NotSame(ball, play.Board.GetBubbleData(pos)));
+        Assert.Equal(cells.Count, cells.Select(pos => play.Board.GetBubbleData(pos)).Distinct().Count());
+        Assert.Equal(BubbleColor.Blue, ball.bubbleColor);
+        Assert.Equal(cells.Count, play.Board.currentBubbleColorCount[BubbleColor.Blue]);
     }
 
     [Fact]
