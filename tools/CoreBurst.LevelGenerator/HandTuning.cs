@@ -127,41 +127,41 @@ public static class HandTuning
 
     /// <summary>
     /// Seeds picked, this many steps on, so that no level's win rate at ±2° and ±3° stands out from its neighbours'
-    /// (measured over 200 seeds a level): the curve's own seed made a board that was won far more often
-    /// (<c>Harder</c>) or far less often than the levels around it.
+    /// (measured over 200 seeds a level): the seed moves the board's layout and paint, and with it the win rate, more
+    /// than the recipe's small steps from one level to the next.
     /// </summary>
-    private static readonly Dictionary<int, (int Steps, bool Harder)> SmoothingSeeds = new()
+    private static readonly Dictionary<int, int> SmoothingSeeds = new()
     {
-        [51] = (3, false),
-        [52] = (2, false),
-        [55] = (2, true),
-        [60] = (3, true),
-        [61] = (3, false),
-        [62] = (4, true),
-        [64] = (9, false),
-        [65] = (2, false),
-        [67] = (3, true),
-        [68] = (4, false),
-        [71] = (2, false),
-        [72] = (2, false),
-        [74] = (4, true),
-        [75] = (1, false),
-        [77] = (6, true),
-        [79] = (5, true),
-        [80] = (3, false),
-        [81] = (3, false),
-        [82] = (3, true),
-        [83] = (3, true),
-        [84] = (6, false),
-        [86] = (1, true),
-        [88] = (4, false),
-        [92] = (1, true),
-        [93] = (6, true),
-        [94] = (2, true),
-        [95] = (1, false),
-        [96] = (3, false),
-        [97] = (2, true),
-        [98] = (3, true),
+        [51] = 3,
+        [52] = 2,
+        [55] = 2,
+        [60] = 3,
+        [61] = 3,
+        [62] = 4,
+        [64] = 9,
+        [65] = 2,
+        [67] = 3,
+        [68] = 4,
+        [71] = 2,
+        [72] = 2,
+        [74] = 4,
+        [75] = 1,
+        [77] = 6,
+        [79] = 5,
+        [80] = 3,
+        [81] = 3,
+        [82] = 3,
+        [83] = 3,
+        [84] = 6,
+        [86] = 1,
+        [88] = 4,
+        [92] = 1,
+        [93] = 6,
+        [94] = 2,
+        [95] = 1,
+        [96] = 3,
+        [97] = 2,
+        [98] = 3,
     };
 
     /// <summary>The next seed, for a level measured far below its neighbours.</summary>
@@ -184,15 +184,15 @@ public static class HandTuning
     {
         var r = Changes.TryGetValue(recipe.Gid, out var change) ? change(recipe) : recipe;
         if (StakesSeeds.TryGetValue(r.Gid, out int steps))
-            r = NextSeeds(r, steps, "a ±3° player cleared the curve's own almost always without a penalty volley");
-        if (SmoothingSeeds.TryGetValue(r.Gid, out var smoothing))
-            r = NextSeeds(r, smoothing.Steps, $"the board before was won at ±3° far {(smoothing.Harder ? "more" : "less")} often than its neighbours");
+            r = NextSeeds(r, steps, "as a ±3° player cleared the curve's own almost always without a penalty volley");
+        if (SmoothingSeeds.TryGetValue(r.Gid, out int smoothing))
+            r = NextSeeds(r, smoothing, "picked so that its win rate at ±2° and ±3° sits with its neighbours'");
         return r;
     }
 
     private static LevelRecipe NextSeeds(LevelRecipe r, int steps, string why) => r with
     {
         Seed = r.Seed + steps,
-        Source = (r.Source == "curve" ? "hand: " : r.Source + "; ") + $"{(steps == 1 ? "the next seed" : $"the seed {steps} further on")}, as {why}",
+        Source = (r.Source == "curve" ? "hand: " : r.Source + "; ") + $"{(steps == 1 ? "the next seed" : $"the seed {steps} further on")}, {why}",
     };
 }
