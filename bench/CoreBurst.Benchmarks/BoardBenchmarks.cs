@@ -29,6 +29,10 @@ public class BoardBenchmarks
 
     private const int FlatShotsPerInvoke = 2000;
 
+    // One shot per iteration: a small board's shot lasts well under a millisecond, where one stall of the machine
+    // moves the mean of a few iterations by half, so the shot takes many.
+    private const int ShotIterations = 40;
+
     private const float ScreenWidth = 720f;
     private const float ScreenHeight = 1280f;
     private const double ShotFrameSeconds = 0.3;
@@ -141,7 +145,7 @@ public class BoardBenchmarks
     [Benchmark]
     [BenchmarkCategory(ShotCategory)]
     [InvocationCount(1)]
-    [IterationCount(15)]
+    [IterationCount(ShotIterations)]
     [WarmupCount(5)]
     public int ChainBubbleAndDropBubbles()
     {
@@ -181,7 +185,7 @@ public class BoardBenchmarks
     [Benchmark(Baseline = true, OperationsPerInvoke = FlatShotsPerInvoke)]
     [BenchmarkCategory(ShotCategory)]
     [InvocationCount(1)]
-    [IterationCount(15)]
+    [IterationCount(ShotIterations)]
     [WarmupCount(5)]
     public int FlatShot()
     {

@@ -81,6 +81,20 @@ public abstract class Component
     internal void InvokeOnDisable() => OnDisable();
     internal void InvokeOnDestroy() => OnDestroy();
 
-    /// <summary>Whether this type overrides the per-frame hooks; decided once per type.</summary>
-    internal virtual FrameHooks Hooks => FrameHookCache.For(GetType());
+    private FrameHooks hooks;
+    private bool hooksKnown;
+
+    /// <summary>Which hooks this type overrides; decided once per type and kept by each component.</summary>
+    internal FrameHooks Hooks
+    {
+        get
+        {
+            if (!hooksKnown)
+            {
+                hooks = FrameHookCache.For(GetType());
+                hooksKnown = true;
+            }
+            return hooks;
+        }
+    }
 }

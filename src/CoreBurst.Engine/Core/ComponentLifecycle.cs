@@ -57,7 +57,7 @@ public sealed class ComponentLifecycle
         {
             component.EnabledCalled = true;
             int changes = ++component.EnableChanges;
-            Guard(component, static c => c.InvokeOnEnable());
+            if ((component.Hooks & FrameHooks.OnEnable) != 0) Guard(component, static c => c.InvokeOnEnable());
             // An OnEnable that switched its component off (or off and on again) has already settled its lists.
             if (component.EnableChanges != changes) return;
             if (component.Started) AddToLists(component);
@@ -68,10 +68,10 @@ public sealed class ComponentLifecycle
             component.EnabledCalled = false;
             component.EnableChanges++;
             RemoveFromLists(component);
-            Guard(component, static c => c.InvokeOnDisable());
+            if ((component.Hooks & FrameHooks.OnDisable) != 0) Guard(component, static c => c.InvokeOnDisable());
         }
 
-        if (!active) runtime.Routines.StopAll(component);
+        if (!active && component.RunningRoutines > 0) runtime.Routines.StopAll(component);
     }
 
     /// <summary>Runs Start for every component enabled since the last call, including ones enabled by a Start.</summary>
@@ -140,7 +140,7 @@ public sealed class ComponentLifecycle
         for (var i = 0; i < components.Count; i++) RefreshEnabled(components[i]);
         var children = gameObject.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            if (children[i].GameObject.ActiveSelf) DisableTree(children[i].GameObject);
+            if (children[i]?.GameObject is { ActiveSelf: true } child) DisableTree(child);
     }
 
     private void DestroyTree(GameObject gameObject)
@@ -149,7 +149,8 @@ public sealed class ComponentLifecycle
         var components = gameObject.Components;
         for (var i = 0; i < components.Count; i++) DestroyComponent(components[i]);
         var children = gameObject.Transform.Children;
-        for (var i = 0; i < children.Count; i++) DestroyTree(children[i].GameObject);
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is { } child) DestroyTree(child.GameObject);
     }
 
     private void DestroyComponent(Component component)
@@ -168,11 +169,13 @@ public sealed class ComponentLifecycle
         if ((hooks & FrameHooks.LateUpdate) != 0) lateList.Add(component);
     }
 
+    // A component sits only in the lists of the hooks it has (AddToLists).
     private void RemoveFromLists(Component component)
     {
-        fixedList.Remove(component);
-        updateList.Remove(component);
-        lateList.Remove(component);
+        var hooks = component.Hooks;
+        if ((hooks & FrameHooks.FixedUpdate) != 0) fixedList.Remove(component);
+        if ((hooks & FrameHooks.Update) != 0) updateList.Remove(component);
+        if ((hooks & FrameHooks.LateUpdate) != 0) lateList.Remove(component);
     }
 
     private void Guard(Component component, Action<Component> call)

@@ -4,8 +4,8 @@ using System.Reflection;
 namespace CoreBurst.Engine.Core;
 
 /// <summary>
-/// Finds which per-frame hooks a component type overrides, so components without an
-/// Update never sit in the update list.
+/// Finds which hooks a component type overrides, so components without an Update never sit in the update
+/// list, and switching on or off a component without OnEnable or OnDisable makes no call.
 /// </summary>
 internal static class FrameHookCache
 {
@@ -19,6 +19,8 @@ internal static class FrameHookCache
         if (Overrides(type, "FixedUpdate")) hooks |= FrameHooks.FixedUpdate;
         if (Overrides(type, "Update")) hooks |= FrameHooks.Update;
         if (Overrides(type, "LateUpdate")) hooks |= FrameHooks.LateUpdate;
+        if (Overrides(type, "OnEnable")) hooks |= FrameHooks.OnEnable;
+        if (Overrides(type, "OnDisable")) hooks |= FrameHooks.OnDisable;
         return hooks;
     }
 

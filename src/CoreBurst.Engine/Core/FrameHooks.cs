@@ -1,5 +1,6 @@
 namespace CoreBurst.Engine.Core;
 
+/// <summary>The hooks a component type overrides: the per-frame ones, and the enable and disable calls.</summary>
 [Flags]
 internal enum FrameHooks
 {
@@ -7,4 +8,6 @@ internal enum FrameHooks
     FixedUpdate = 1,
     Update = 2,
     LateUpdate = 4,
+    OnEnable = 8,
+    OnDisable = 16,
 }

@@ -191,13 +191,15 @@ public sealed class GameObject
     internal void PropagateActivation()
     {
         // Components may add or remove components in their callbacks; walk a stable snapshot by index.
+        var lifecycle = Runtime.Lifecycle;
         for (var i = 0; i < components.Count; i++)
-            Runtime.Lifecycle.RefreshEnabled(components[i]);
+            lifecycle.RefreshEnabled(components[i]);
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var child = children[i].GameObject;
-            if (child.activeSelf) child.PropagateActivation();
+            // A child taken out by one of these calls leaves a gap under a parent that closes gaps later.
+            var child = children[i]?.GameObject;
+            if (child is { activeSelf: true }) child.PropagateActivation();
         }
     }
 }

@@ -10,10 +10,15 @@ namespace CoreBurst.Engine.Core;
 /// Children are kept in order (the order they are drawn and found in), and each knows its place among its
 /// siblings, so taking one out needs no search; a holder whose children's order means nothing may give up
 /// the order (<see cref="KeepsChildOrder"/>), and then taking any child out costs the same however many it holds.
+/// A parent that keeps the order but loses many children at once may leave the gaps to be closed at the next
+/// look at its children (<see cref="ClosesGapsLater"/>).
 /// </summary>
 public class Transform
 {
     private readonly List<Transform> children = [];
+    // Places of children taken out but not yet closed up (only while ClosesGapsLater); they hold null.
+    private int gaps;
+    private bool closesGapsLater;
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
@@ -26,8 +31,16 @@ public class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => children;
-    public int ChildCount => children.Count;
+    public IReadOnlyList<Transform> Children
+    {
+        get
+        {
+            CloseGaps();
+            return children;
+        }
+    }
+
+    public int ChildCount => children.Count - gaps;
 
     /// <summary>Makes room for <paramref name="count"/> children, so adding up to that many allocates nothing.</summary>
     public void ReserveChildren(int count) => children.EnsureCapacity(count);
@@ -36,7 +49,34 @@ public class Transform
     /// True (the default): children stay in the order they were added or placed. False: a child taken out
     /// is replaced by the last one, for holders such as a pool's, whose children are never drawn or searched in order.
     /// </summary>
-    public bool KeepsChildOrder { get; set; } = true;
+    public bool KeepsChildOrder
+    {
+        get => keepsChildOrder;
+        set
+        {
+            if (!value) CloseGaps();
+            keepsChildOrder = value;
+        }
+    }
+
+    private bool keepsChildOrder = true;
+
+    /// <summary>
+    /// With the order kept: a child taken out leaves a gap, and the gaps are closed (the later children moved up
+    /// in one pass) the next time the children are looked at, or once they outnumber the children. For a
+    /// parent many of whose children leave in one frame, such as falling or bursting pieces, where closing each
+    /// gap at once would move every later child each time. A walk over the children that takes some of them out
+    /// meets their gaps as null.
+    /// </summary>
+    public bool ClosesGapsLater
+    {
+        get => closesGapsLater;
+        set
+        {
+            if (!value) CloseGaps();
+            closesGapsLater = value;
+        }
+    }
 
     /// <summary>The place among the parent's children, or among the scene's roots for a root.</summary>
     internal int SiblingIndex { get; set; }
@@ -137,9 +177,18 @@ public class Transform
 
     public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.TransformNormal(worldDirection, WorldToLocal);
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index)
+    {
+        CloseGaps();
+        return children[index];
+    }
 
-    public int GetSiblingIndex() => Parent is not null ? SiblingIndex : GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
+    public int GetSiblingIndex()
+    {
+        if (Parent is null) return GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
+        Parent.CloseGaps();
+        return SiblingIndex;
+    }
 
     public void SetSiblingIndex(int index)
     {
@@ -148,6 +197,7 @@ public class Transform
             GameObject.Scene?.MoveRoot(GameObject, index);
             return;
         }
+        Parent.CloseGaps();
         var list = Parent.children;
         var from = SiblingIndex;
         list.RemoveAt(from);
@@ -174,7 +224,7 @@ public class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var child in current.children)
+            foreach (var child in current.Children)
                 if (child.GameObject.Name == part) { next = child; break; }
             if (next is null) return null;
             current = next;
@@ -192,9 +242,10 @@ public class Transform
         if (newParent is not null && newParent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot parent '{GameObject.Name}' under its own descendant '{newParent.GameObject.Name}'.");
 
-        var worldPosition = Position;
-        var worldRotation = Rotation;
-        var worldScale = LossyScale;
+        // Only a move that keeps the world pose needs it worked out (a matrix and two walks up the parents).
+        var worldPosition = worldPositionStays ? Position : default;
+        var worldRotation = worldPositionStays ? Rotation : 0f;
+        var worldScale = worldPositionStays ? LossyScale : default;
         var wasActive = GameObject.ActiveInHierarchy;
 
         if (Parent is null) GameObject.Scene?.RemoveRoot(GameObject);
@@ -205,6 +256,8 @@ public class Transform
         if (newParent is null) GameObject.Runtime.Scenes.AdoptRoot(GameObject, GameObject.Scene);
         else
         {
+            // Gaps are closed before the list would grow, so it needs no more room than its children.
+            if (newParent.gaps > 0 && newParent.children.Count == newParent.children.Capacity) newParent.CloseGaps();
             SiblingIndex = newParent.children.Count;
             newParent.children.Add(this);
             GameObject.MoveToScene(newParent.GameObject.Scene);
@@ -237,7 +290,19 @@ public class Transform
     {
         var index = child.SiblingIndex;
         var last = children.Count - 1;
-        if (KeepsChildOrder || index == last)
+        if (index == last)
+        {
+            children.RemoveAt(last);
+            return;
+        }
+        if (keepsChildOrder && closesGapsLater)
+        {
+            children[index] = null!;
+            gaps++;
+            if (2 * gaps > children.Count) CloseGaps();
+            return;
+        }
+        if (keepsChildOrder)
         {
             children.RemoveAt(index);
             Renumber(index, last - 1);
@@ -247,6 +312,26 @@ public class Transform
         children[index] = moved;
         moved.SiblingIndex = index;
         children.RemoveAt(last);
+    }
+
+    // Moves the children after each gap up, in order, and gives them their new places.
+    private void CloseGaps()
+    {
+        if (gaps == 0) return;
+        var write = 0;
+        for (var read = 0; read < children.Count; read++)
+        {
+            var child = children[read];
+            if (child is null) continue;
+            if (write != read)
+            {
+                children[write] = child;
+                child.SiblingIndex = write;
+            }
+            write++;
+        }
+        children.RemoveRange(write, children.Count - write);
+        gaps = 0;
     }
 
     private void Renumber(int from, int to)
@@ -269,7 +354,7 @@ public class Transform
         if (worldDirty) return;
         worldDirty = true;
         inverseDirty = true;
-        foreach (var child in children) child.MarkDirty();
+        for (var i = 0; i < children.Count; i++) children[i]?.MarkDirty();
     }
 
     private static float SafeDivide(float value, float by) => by == 0f ? value : value / by;

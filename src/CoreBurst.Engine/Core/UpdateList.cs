@@ -1,13 +1,16 @@
 namespace CoreBurst.Engine.Core;
 
 /// <summary>
-/// The components that receive one per-frame hook. Removal during iteration leaves a hole that
-/// is compacted afterwards; components added during iteration wait for the next pass.
+/// The components that receive one per-frame hook. Removal leaves a hole that is compacted after the next
+/// pass (or at once when holes outnumber components), so taking many out between passes costs one compaction;
+/// components added during iteration wait for the next pass.
 /// </summary>
 internal sealed class UpdateList
 {
     private readonly List<Component?> items = [];
     private readonly Dictionary<Component, int> indexOf = new(ReferenceEqualityComparer.Instance);
+    private const int SlackHoles = 64;
+
     private bool hasHoles;
     private int iterating;
 
@@ -22,6 +25,8 @@ internal sealed class UpdateList
     public void Add(Component component)
     {
         if (indexOf.ContainsKey(component)) return;
+        // Holes are closed before the list would grow, so it needs no more room than its components.
+        if (hasHoles && iterating == 0 && items.Count == items.Capacity) Compact();
         indexOf[component] = items.Count;
         items.Add(component);
     }
@@ -31,7 +36,7 @@ internal sealed class UpdateList
         if (!indexOf.Remove(component, out var index)) return;
         items[index] = null;
         hasHoles = true;
-        if (iterating == 0) Compact();
+        if (iterating == 0 && items.Count > 2 * indexOf.Count + SlackHoles) Compact();
     }
 
     public void Invoke(Action<Component> hook)
@@ -60,8 +65,11 @@ internal sealed class UpdateList
         {
             var component = items[read];
             if (component is null) continue;
-            items[write] = component;
-            indexOf[component] = write;
+            if (write != read)
+            {
+                items[write] = component;
+                indexOf[component] = write;
+            }
             write++;
         }
         items.RemoveRange(write, items.Count - write);

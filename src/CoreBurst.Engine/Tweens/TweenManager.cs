@@ -26,6 +26,9 @@ public sealed class TweenManager
     private readonly List<TweenCore> pending = [];
     private readonly Random random = new(ShakeSeed);
 
+    // Tweens counted by their owners, all owners together.
+    private int ownedTweens;
+
     internal TweenManager(EngineRuntime runtime) => Runtime = runtime;
 
     internal EngineRuntime Runtime { get; }
@@ -56,6 +59,19 @@ public sealed class TweenManager
     public int KillTweens(GameObject owner, bool complete = false) =>
         owner.OwnedTweenCount == 0 ? 0 : KillWhere(owner, null, complete);
 
+    /// <summary>
+    /// Kills every tween owned by <paramref name="root"/> or an object below it, an object's before its children's,
+    /// completing them first if asked. While no tween has an owner the tree is not walked.
+    /// </summary>
+    public void KillTweensInTree(GameObject root, bool complete = false)
+    {
+        if (ownedTweens == 0) return;
+        KillTweens(root, complete);
+        var children = root.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is { } child) KillTweensInTree(child.GameObject, complete);
+    }
+
     /// <summary>Kills every tween that animates <paramref name="target"/> (a transform, a colour target); answers how many.</summary>
     public int KillTweensOf(object target, bool complete = false) => KillWhere(null, target, complete);
 
@@ -75,6 +91,7 @@ public sealed class TweenManager
         if (owner is not null)
         {
             owner.OwnedTweenCount++;
+            ownedTweens++;
             tween.CountedByOwner = true;
         }
         tween.Target = target;
@@ -143,10 +160,11 @@ public sealed class TweenManager
         }
     }
 
-    private static void Uncount(TweenCore tween)
+    private void Uncount(TweenCore tween)
     {
         if (!tween.CountedByOwner) return;
         tween.CountedByOwner = false;
+        ownedTweens--;
         tween.Owner!.OwnedTweenCount--;
     }
 

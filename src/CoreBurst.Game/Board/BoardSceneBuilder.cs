@@ -35,6 +35,9 @@ public static class BoardSceneBuilder
         bubbleParent.KeepsChildOrder = false;
         var lastShot = LastShotEffect.Create(rect);
         var nonRotateBody = Child(rect, "nonRotateBody");
+        // Falling bubbles and bursts are drawn in their order here (a burst over the bubbles before it), and a
+        // big drop gives hundreds back in one frame: the gaps they leave are closed in one pass.
+        nonRotateBody.ClosesGapsLater = true;
 
         var board = boardObject.AddComponent<GameBoard>();
         board.RT = rect;

@@ -86,6 +86,103 @@ public sealed class SiblingOrderTests
         AssertPlacesKnown(away);
     }
 
+    // A parent that closes its gaps later holds the same children in the same order as one that closes them at
+    // once, whatever is asked of it between removals (each question may close the gaps, or not).
+    [Theory]
+    [InlineData(11)]
+    [InlineData(23)]
+    [InlineData(47)]
+    public void A_parent_that_closes_gaps_later_keeps_the_order_of_one_that_closes_them_at_once(int seed)
+    {
+        var lazy = new GameObject("lazy").Transform;
+        lazy.ClosesGapsLater = true;
+        var away = new GameObject("away").Transform;
+        var children = Enumerable.Range(0, 60).Select(i => new GameObject(i.ToString()).Transform).ToList();
+        var reference = new List<Transform>();
+        foreach (var child in children)
+        {
+            child.SetParent(lazy);
+            reference.Add(child);
+        }
+        var random = new Random(seed);
+
+        for (var round = 0; round < 400; round++)
+        {
+            var pick = children[random.Next(children.Count)];
+            if (pick.Parent == lazy)
+            {
+                pick.SetParent(away);
+                reference.Remove(pick);
+            }
+            else
+            {
+                pick.SetParent(lazy);
+                reference.Add(pick);
+            }
+            Assert.Equal(reference.Count, lazy.ChildCount);
+            switch (random.Next(8))
+            {
+                case 0:
+                    if (reference.Count > 0)
+                    {
+                        var at = random.Next(reference.Count);
+                        Assert.Equal(at, reference[at].GetSiblingIndex());
+                    }
+                    break;
+                case 1:
+                    if (reference.Count > 1)
+                    {
+                        var moved = reference[random.Next(reference.Count)];
+                        var to = random.Next(reference.Count);
+                        moved.SetSiblingIndex(to);
+                        reference.Remove(moved);
+                        reference.Insert(to, moved);
+                    }
+                    break;
+            }
+        }
+
+        Assert.Equal(reference, lazy.Children);
+        AssertPlacesKnown(lazy);
+        AssertPlacesKnown(away);
+    }
+
+    [Fact]
+    public void Switching_off_a_parent_that_closes_gaps_later_passes_over_children_taken_out_on_the_way()
+    {
+        var parent = new GameObject("parent").Transform;
+        parent.ClosesGapsLater = true;
+        var elsewhere = new GameObject("elsewhere").Transform;
+        var takers = Enumerable.Range(0, 6).Select(i => new GameObject(i.ToString()).AddComponent<SiblingTaker>()).ToArray();
+        foreach (var taker in takers) taker.Transform.SetParent(parent);
+        // Each even child, switched off, sends its next sibling elsewhere.
+        for (var i = 0; i < takers.Length - 1; i += 2)
+        {
+            takers[i].next = takers[i + 1].Transform;
+            takers[i].elsewhere = elsewhere;
+        }
+
+        parent.GameObject.SetActive(false);
+
+        Assert.Equal("0 2 4", string.Join(' ', parent.Children.Select(c => c.GameObject.Name)));
+        Assert.All(takers, t => Assert.Equal(t.Transform.Parent == parent ? 1 : 0, t.Disables));
+        Assert.All(takers, t => Assert.Equal(t.Transform.Parent == elsewhere, t.IsActiveAndEnabled));
+        AssertPlacesKnown(parent);
+    }
+
+    private sealed class SiblingTaker : Component
+    {
+        public Transform? next;
+        public Transform? elsewhere;
+        public int Disables;
+
+        protected override void OnDisable()
+        {
+            Disables++;
+            next?.SetParent(elsewhere);
+        }
+    }
+
     [Fact]
     public void Interface_elements_draw_in_order_after_one_in_the_middle_leaves()
     {

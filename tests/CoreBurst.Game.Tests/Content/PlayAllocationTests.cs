@@ -26,7 +26,7 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
     public void No_frame_of_play_allocates_after_the_opening(int gid)
     {
         PlayOnce(gid, measured: false);
-        var (frames, made, scoreGained, bursts) = PlayOnce(gid, measured: true);
+        var (frames, made, scoreGained, bursts) = PlayMeasured(gid);
 
         Assert.True(bursts > 0 && scoreGained > 0, $"level {gid}: no burst or no score in the measured frames");
         Assert.Equal(0, made);
@@ -34,24 +34,46 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
             $"level {gid}: {frames.Allocating.Count} of {frames.MeasuredFrames} frames allocated {frames.Allocating.Sum(f => f.Bytes)} B; {string.Join("; ", frames.Allocating.Take(5))}");
     }
 
-    private (FrameAllocations Frames, int Made, int ScoreGained, int Bursts) PlayOnce(int gid, bool measured)
+    // The thread's allocation counter can count part of an allocation buffer it never used when a collection runs
+    // in the middle of a frame (one started by another thread, say), so the measured game runs where no collection
+    // can start, and is played again if one ran all the same. The game is the same every time: a byte it really
+    // allocates shows in every try.
+    private (FrameAllocations Frames, int Made, int ScoreGained, int Bursts) PlayMeasured(int gid)
+    {
+        const int Tries = 3;
+        for (int attempt = 1; ; attempt++)
+        {
+            var played = PlayOnce(gid, measured: true);
+            if (played.WithoutCollection || attempt == Tries)
+            {
+                if (!played.WithoutCollection)
+                    output.WriteLine($"level {gid}: a collection ran during each of {Tries} measured games; the last one's frames are kept");
+                return (played.Frames, played.Made, played.ScoreGained, played.Bursts);
+            }
+            output.WriteLine($"level {gid}: a collection ran during measured game {attempt}; playing it again");
+        }
+    }
+
+    private (FrameAllocations Frames, int Made, int ScoreGained, int Bursts, bool WithoutCollection) PlayOnce(int gid, bool measured)
     {
         using var game = new BotGame(BuiltInLevels.Level(gid), seed: 7919 * gid);
         var frames = new FrameAllocations(game.Host, () => Describe(game));
         game.Host.StepUntil(() => !game.Board.IsStartAnimationPlaying(), 10);
         int madeBefore = MadeOnDemand(game);
         int scoreBefore = game.Manager.score;
+        using var quiet = measured ? CollectionFreeStretch.Begin() : null;
         frames.Measuring = measured;
         game.Play();
         frames.Measuring = false;
+        bool withoutCollection = quiet?.End() ?? false;
 
         int made = MadeOnDemand(game) - madeBefore;
         if (!measured)
-            return (frames, made, 0, 0);
+            return (frames, made, 0, 0, false);
         output.WriteLine($"level {gid}: {frames.Allocating.Count} of {frames.MeasuredFrames} frames of play allocated {frames.Allocating.Sum(f => f.Bytes)} B; {made} objects made on demand");
         foreach (var frame in frames.Allocating)
             output.WriteLine($"level {gid} {frame}");
-        return (frames, made, game.Manager.score - scoreBefore, game.Bursts);
+        return (frames, made, game.Manager.score - scoreBefore, game.Bursts, withoutCollection);
     }
 
     // The pool of this game's own engine: the pool reached without one is the engine made current last.

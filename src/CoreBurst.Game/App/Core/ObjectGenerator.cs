@@ -48,19 +48,11 @@ public sealed class ObjectGenerator : MonoSingleton<ObjectGenerator>
     {
         if (obj.IsDestroyed) return;
         // Its tweens end with its use: one still running would move the object after it is taken again.
-        KillTweens(obj);
+        Runtime.Tweens.KillTweensInTree(obj);
         obj.SetActive(false);
         var holder = HolderOf(obj.Name);
         obj.Transform.SetParent(holder.Transform, worldPositionStays: false);
         holder.Waiting.Enqueue(obj);
-    }
-
-    private void KillTweens(GameObject obj)
-    {
-        Runtime.Tweens.KillTweens(obj);
-        var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
-            KillTweens(children[i].GameObject);
     }
 
     /// <summary>Makes objects of the template until <paramref name="generateCount"/> of its name wait.</summary>
