@@ -113,6 +113,57 @@ public static class HandTuning
         },
     };
 
+    /// <summary>
+    /// Levels from 5 on are meant to show a ±3° player a penalty volley now and then; with the curve's own seed these
+    /// were cleared nearly every time without five misses in a row. The seed this many steps on makes a board that
+    /// asks for more careful shots, still won at ±6° nearly always.
+    /// </summary>
+    private static readonly Dictionary<int, int> StakesSeeds = new()
+    {
+        [6] = 4,
+        [7] = 3,
+        [DifficultyCurve.FirstChainLevel] = 1,
+    };
+
+    /// <summary>
+    /// Seeds picked, this many steps on, so that no level's win rate at ±2° and ±3° stands out from its neighbours'
+    /// (measured over 200 seeds a level): the seed moves the board's layout and paint, and with it the win rate, more
+    /// than the recipe's small steps from one level to the next.
+    /// </summary>
+    private static readonly Dictionary<int, int> SmoothingSeeds = new()
+    {
+        [51] = 3,
+        [52] = 2,
+        [55] = 2,
+        [60] = 3,
+        [61] = 3,
+        [62] = 4,
+        [64] = 9,
+        [65] = 2,
+        [67] = 3,
+        [68] = 4,
+        [71] = 2,
+        [72] = 2,
+        [74] = 4,
+        [75] = 1,
+        [77] = 6,
+        [79] = 5,
+        [80] = 3,
+        [81] = 3,
+        [82] = 3,
+        [83] = 3,
+        [84] = 6,
+        [86] = 1,
+        [88] = 4,
+        [92] = 1,
+        [93] = 6,
+        [94] = 2,
+        [95] = 1,
+        [96] = 3,
+        [97] = 2,
+        [98] = 3,
+    };
+
     /// <summary>The next seed, for a level measured far below its neighbours.</summary>
     private static LevelRecipe Eased(LevelRecipe r) => r with
     {
@@ -129,6 +180,19 @@ public static class HandTuning
         Source = (r.Source == "curve" ? "hand: " : r.Source + "; ") + "bigger patches, half the random cells and diamonds; won at ±3° in under a fifth of the games",
     };
 
-    public static LevelRecipe Apply(LevelRecipe recipe) =>
-        Changes.TryGetValue(recipe.Gid, out var change) ? change(recipe) : recipe;
+    public static LevelRecipe Apply(LevelRecipe recipe)
+    {
+        var r = Changes.TryGetValue(recipe.Gid, out var change) ? change(recipe) : recipe;
+        if (StakesSeeds.TryGetValue(r.Gid, out int steps))
+            r = NextSeeds(r, steps, "as a ±3° player cleared the curve's own almost always without a penalty volley");
+        if (SmoothingSeeds.TryGetValue(r.Gid, out int smoothing))
+            r = NextSeeds(r, smoothing, "picked so that its win rate at ±2° and ±3° sits with its neighbours'");
+        return r;
+    }
+
+    private static LevelRecipe NextSeeds(LevelRecipe r, int steps, string why) => r with
+    {
+        Seed = r.Seed + steps,
+        Source = (r.Source == "curve" ? "hand: " : r.Source + "; ") + $"{(steps == 1 ? "the next seed" : $"the seed {steps} further on")}, {why}",
+    };
 }

@@ -20,20 +20,17 @@ public static class CurveTargets
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    public static List<string> Check(IReadOnlyList<LevelAtError> rows, IReadOnlyList<SpecStageLockerData> locks, int starPrice)
+    /// <summary>The smoothness check needs this many seeds a level: at 20 the noise of a loss rate alone is about 0.13.</summary>
+    public const int SmoothSeeds = 200;
+
+    /// <param name="roadLevels">The levels of the whole road, whose first and last have neighbours on one side only.</param>
+    public static List<string> Check(IReadOnlyList<LevelAtError> rows, IReadOnlyList<SpecStageLockerData> locks, int starPrice, int roadLevels)
     {
         var lines = new List<string>();
         List<LevelAtError> AllAt(float error) => rows.Where(r => r.AimError == error).OrderBy(r => r.Level).ToList();
 
         foreach (float error in new[] { 2f, 3f })
-        {
-            var at = AllAt(error);
-            if (at.Count < 5) { lines.Add($"smooth {Deg(error)}: unmeasured"); continue; }
-            var (worst, level) = Enumerable.Range(0, at.Count).Select(i => (Jump(at, i), at[i].Level)).MaxBy(x => x.Item1);
-            lines.Add(Line($"smooth {Deg(error)}", worst <= SmoothLimit,
-                $"largest gap of a loss rate from its four neighbours' mean {worst:F2} at level {level} (at most {SmoothLimit:F2}; {at.Min(r => r.Games.Count)} seeds a level)",
-                worst - SmoothLimit));
-        }
+            lines.Add(SmoothLine(AllAt(error), error, roadLevels));
 
         AddLowest(lines, AllAt(3f), FairAt3, "fair ±3°");
         AddLowest(lines, AllAt(2f), FairAt2, "fair ±2°");
@@ -77,11 +74,44 @@ public static class CurveTargets
         return lines;
     }
 
-    /// <summary>How far level <paramref name="i"/>'s loss rate lies from the mean of up to two neighbours on each side.</summary>
-    public static double Jump(IReadOnlyList<LevelAtError> at, int i)
+    /// <summary>
+    /// How far each level's loss rate lies from the mean of its neighbours on the road, two on each side (fewer at the
+    /// road's ends). A level is left out when one of those neighbours was not played, so a run over part of the road
+    /// does not take its own ends for the road's.
+    /// </summary>
+    public static List<(int Level, double Gap)> Gaps(IReadOnlyList<LevelAtError> at, int roadLevels)
     {
-        var near = Enumerable.Range(i - 2, 5).Where(j => j != i && j >= 0 && j < at.Count).Select(j => at[j].LossRate).ToList();
-        return Math.Abs(at[i].LossRate - near.Average());
+        var loss = at.ToDictionary(r => r.Level, r => r.LossRate);
+        var gaps = new List<(int Level, double Gap)>();
+        foreach (var row in at.OrderBy(r => r.Level))
+        {
+            var near = Enumerable.Range(row.Level - 2, 5).Where(l => l != row.Level && l >= 1 && l <= roadLevels).ToList();
+            if (near.Count > 0 && near.All(loss.ContainsKey))
+                gaps.Add((row.Level, Math.Abs(row.LossRate - near.Average(l => loss[l]))));
+        }
+        return gaps;
+    }
+
+    /// <summary>
+    /// Met only when every level of the road was played with at least <see cref="SmoothSeeds"/> seeds and none stands
+    /// out; missed as soon as a level judged with that many seeds stands out; unmeasured otherwise, with what was seen.
+    /// </summary>
+    private static string SmoothLine(IReadOnlyList<LevelAtError> at, float error, int roadLevels)
+    {
+        string name = $"smooth {Deg(error)}";
+        var gaps = Gaps(at, roadLevels);
+        if (gaps.Count == 0)
+            return $"{name}: unmeasured";
+        int seeds = at.Min(r => r.Games.Count);
+        var worst = gaps.MaxBy(g => g.Gap);
+        var over = gaps.Where(g => g.Gap > SmoothLimit).Select(g => g.Level).ToList();
+        string detail = $"largest gap of a loss rate from its four neighbours' mean {worst.Gap:F2} at level {worst.Level} (at most {SmoothLimit:F2}); "
+            + $"levels over: {(over.Count == 0 ? "none" : string.Join(", ", over))}; {gaps.Count} of {roadLevels} levels judged, {seeds} seeds a level";
+        if (seeds < SmoothSeeds)
+            return $"{name}: unmeasured: the check needs at least {SmoothSeeds} seeds a level; {detail}";
+        if (over.Count > 0)
+            return Line(name, false, detail, worst.Gap - SmoothLimit);
+        return gaps.Count < roadLevels ? $"{name}: unmeasured: not every level of the road was played; {detail}" : Line(name, true, detail, 0);
     }
 
     /// <summary>

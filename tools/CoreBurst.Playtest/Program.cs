@@ -42,7 +42,7 @@ int starPrice = tables.specOption.FirstOrDefault(o => o?.option_id?.Trim() == Op
 
 Console.WriteLine(PlaytestReport.LevelTable(rows));
 Console.WriteLine(PlaytestReport.BlockTable(rows));
-foreach (var line in CurveTargets.Check(rows, tables.specStageLocker, starPrice))
+foreach (var line in CurveTargets.Check(rows, tables.specStageLocker, starPrice, all.Count))
     Console.WriteLine(line);
 File.WriteAllText(options.CsvPath, PlaytestReport.Csv(rows));
 Console.Error.WriteLine($"{games} games in {(DateTime.UtcNow - started).TotalSeconds:F0} s; CSV written to {options.CsvPath}");
