@@ -76,6 +76,19 @@ public sealed class FirstLoadTests : IDisposable
     }
 
     [Fact]
+    public void The_bar_is_empty_in_a_frame_drawn_before_the_screen_first_updates()
+    {
+        host = new HeadlessHost();
+        FirstLoadSceneBuilder.UseSource(host.Runtime, () => source);
+        BoardSprites.AddTo(host.Runtime);
+
+        var screen = FirstLoadSceneBuilder.Build(host.Runtime).screen;
+
+        Assert.NotNull(screen);
+        Assert.Equal(0f, screen.Progress);
+    }
+
+    [Fact]
     public void With_the_server_up_newer_tables_are_downloaded_used_and_stored_and_the_lobby_opens_at_three_seconds()
     {
         source.Versions = Newer(SpecTableNames.Option, SpecTableNames.Locker);

@@ -52,6 +52,8 @@ public static class FirstLoadSceneBuilder
         var fill = UiParts.Picture(barBack.Transform, "Fill", DisplaySpriteNames.White, new Vector2(500f, 26f), Vector2.Zero, BarFill);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
+        // The window may show the screen before its first update: the bar starts empty rather than flashing full.
+        fill.FillAmount = 0f;
         var step = PopupParts.FittedText(canvas.Transform, "Step", new Vector2(600f, 60f), new Vector2(0f, -360f), 34f, Color.White, wrap: false);
         var offline = PopupParts.FittedText(canvas.Transform, "Offline", new Vector2(600f, 110f), new Vector2(0f, -450f), 30f, OfflineColor);
         var version = UiParts.Label(canvas.Transform, "Version", new Vector2(300f, 40f), Vector2.Zero, 24f, TextAnchor.LowerRight, new Color(1f, 1f, 1f, 0.7f));
