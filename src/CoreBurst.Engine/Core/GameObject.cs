@@ -175,10 +175,17 @@ public sealed class GameObject
     internal void MoveToScene(Scene? scene)
     {
         if (Scene == scene) return;
-        Scene = scene;
+        // One change of the hierarchy for the whole subtree: each object's answer is worked out afresh after it anyway.
         Runtime.Scenes.NoteHierarchyChanged();
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++) children[i].GameObject.MoveToScene(scene);
+        SetSceneOfTree(scene);
+    }
+
+    private void SetSceneOfTree(Scene? scene)
+    {
+        if (Scene == scene) return;
+        Scene = scene;
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++) children[i]?.GameObject.SetSceneOfTree(scene);
     }
 
     /// <summary>Sends enable or disable notices through the subtree after its activity may have changed.</summary>
@@ -194,7 +201,7 @@ public sealed class GameObject
         var lifecycle = Runtime.Lifecycle;
         for (var i = 0; i < components.Count; i++)
             lifecycle.RefreshEnabled(components[i]);
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             // A child taken out by one of these calls leaves a gap under a parent that closes gaps later.

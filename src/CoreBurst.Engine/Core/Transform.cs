@@ -40,6 +40,16 @@ public class Transform
         }
     }
 
+    /// <summary>The children as the list itself, for the engine's own walks over whole trees (no interface calls per child).</summary>
+    internal List<Transform> ChildList
+    {
+        get
+        {
+            CloseGaps();
+            return children;
+        }
+    }
+
     public int ChildCount => children.Count - gaps;
 
     /// <summary>Makes room for <paramref name="count"/> children, so adding up to that many allocates nothing.</summary>
