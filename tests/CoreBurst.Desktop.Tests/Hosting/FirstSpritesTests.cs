@@ -9,9 +9,11 @@ using CoreBurst.Game.Platform;
 
 namespace CoreBurst.Desktop.Tests.Hosting;
 
-/// <summary>The pictures the window paints while it opens are those the first scene's first frame draws.</summary>
+/// <summary>The pictures the window paints while it opens are those the first scene's opening frames draw.</summary>
 public sealed class FirstSpritesTests
 {
+    private const int OpeningFrames = 10;
+
     /// <summary>A server that is still being asked: the first load stays on its first screen.</summary>
     private sealed class WaitingSource : ISpecDataSource
     {
@@ -23,7 +25,7 @@ public sealed class FirstSpritesTests
     [Theory]
     [InlineData(null)]
     [InlineData("firstloadscene")]
-    public void The_first_loads_first_frame_draws_exactly_the_sprites_painted_ahead(string? sceneName)
+    public void The_first_loads_opening_frames_draw_exactly_the_sprites_painted_ahead(string? sceneName)
     {
         var host = new HeadlessHost();
         PlatformServices.Use(host.Runtime, PlatformServices.CreateInMemory(new FixedDeviceInfo()));
@@ -31,10 +33,14 @@ public sealed class FirstSpritesTests
         FirstLoadSceneBuilder.UseSource(host.Runtime, () => new WaitingSource());
 
         Assert.Equal(nameof(E_SCENE.FirstLoadScene), GameEntry.Start(host.Runtime, sceneName));
-        host.Step();
+        // The bar starts empty and fills from the first update on, so its picture is drawn from the second frame.
         var drawn = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (ref readonly var command in host.Runtime.BuildDrawList().Commands)
-            if (command.Sprite is { } sprite) drawn.Add(sprite.Name);
+        for (int frame = 0; frame < OpeningFrames; frame++)
+        {
+            host.Step();
+            foreach (ref readonly var command in host.Runtime.BuildDrawList().Commands)
+                if (command.Sprite is { } sprite) drawn.Add(sprite.Name);
+        }
 
         Assert.Equal(drawn, new SortedSet<string>(GameEntry.FirstSprites(sceneName), StringComparer.Ordinal));
     }
