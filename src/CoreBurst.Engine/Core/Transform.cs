@@ -270,6 +270,7 @@ public class Transform
             if (newParent.gaps > 0 && newParent.children.Count == newParent.children.Capacity) newParent.CloseGaps();
             SiblingIndex = newParent.children.Count;
             newParent.children.Add(this);
+            newParent.GameObject.NoteQuietChanged();
             GameObject.MoveToScene(newParent.GameObject.Scene);
         }
 
