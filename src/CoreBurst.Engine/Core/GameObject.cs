@@ -34,7 +34,10 @@ public sealed class GameObject
     public int Layer { get; set; }
     public Transform Transform { get; }
     public RectTransform? RectTransform => Transform as RectTransform;
-    public Scene? Scene { get; private set; }
+    // Kept by roots only: every other object is in its root's scene, so moving a tree between scenes touches one object.
+    private Scene? rootScene;
+
+    public Scene? Scene => Transform.Parent is { } parent ? parent.GameObject.Scene : rootScene;
     public bool IsDestroyed { get; private set; }
     internal bool DestroyPending { get; set; }
     public IReadOnlyList<Component> Components => components;
@@ -47,8 +50,8 @@ public sealed class GameObject
         {
             var version = Runtime.Scenes.HierarchyVersion;
             if (activeVersion == version) return activeInHierarchy;
-            activeInHierarchy = activeSelf && !IsDestroyed && Scene is { IsLoaded: true } &&
-                (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+            activeInHierarchy = activeSelf && !IsDestroyed &&
+                (Transform.Parent is { } parent ? parent.GameObject.ActiveInHierarchy : rootScene is { IsLoaded: true });
             activeVersion = version;
             return activeInHierarchy;
         }
@@ -209,18 +212,12 @@ public sealed class GameObject
     internal void MoveToScene(Scene? scene)
     {
         if (Scene == scene) return;
-        // One change of the hierarchy for the whole subtree: each object's answer is worked out afresh after it anyway.
         Runtime.Scenes.NoteHierarchyChanged();
-        SetSceneOfTree(scene);
+        rootScene = scene;
     }
 
-    private void SetSceneOfTree(Scene? scene)
-    {
-        if (Scene == scene) return;
-        Scene = scene;
-        var children = Transform.ChildList;
-        for (var i = 0; i < children.Count; i++) children[i]?.GameObject.SetSceneOfTree(scene);
-    }
+    /// <summary>Called just before the object leaves its parent to stand alone: it stays in the scene it was in.</summary>
+    internal void KeepSceneAsRoot() => rootScene = Scene;
 
     /// <summary>Sends enable or disable notices through the subtree after its activity may have changed.</summary>
     internal void HierarchyActivationChanged(bool wasActive)

@@ -261,6 +261,7 @@ public class Transform
         if (Parent is null) GameObject.Scene?.RemoveRoot(GameObject);
         else Parent.RemoveChild(this);
 
+        if (newParent is null) GameObject.KeepSceneAsRoot();
         Parent = newParent;
         GameObject.Runtime.Scenes.NoteHierarchyChanged();
         if (newParent is null) GameObject.Runtime.Scenes.AdoptRoot(GameObject, GameObject.Scene);
@@ -271,7 +272,6 @@ public class Transform
             SiblingIndex = newParent.children.Count;
             newParent.children.Add(this);
             newParent.GameObject.NoteQuietChanged();
-            GameObject.MoveToScene(newParent.GameObject.Scene);
         }
 
         MarkDirty();
@@ -293,6 +293,7 @@ public class Transform
     {
         if (Parent is null) return;
         Parent.RemoveChild(this);
+        GameObject.KeepSceneAsRoot();
         Parent = null;
         GameObject.Runtime.Scenes.NoteHierarchyChanged();
     }
