@@ -68,7 +68,8 @@ public static class Program
         GameServices? services = null;
         try
         {
-            // The built-in server starts on a worker thread while the window opens; the first scene waits for it.
+            // The built-in server starts on a worker thread while the window opens; the first scene takes its
+            // address when it first asks the server.
             services = GameServices.Start(configuration, options, loggerFactory);
             var started = services;
             host = new DesktopHost(options, configuration, loggerFactory, host =>
@@ -121,9 +122,10 @@ public static class Program
     private static void StartGame(DesktopHost host, int? level, PointerScript? script, PopupType? popup)
     {
         host.ScreenshotInput = script;
-        // Without a server (the built-in one could not start) games keep their reports to themselves.
-        if (!string.IsNullOrEmpty(NetworkSettings.Of(host.Runtime).LiveUrl))
-            GameSceneBuilder.UseServer(host.Runtime, () => new NetGameServer());
+        // Without a server (the built-in one could not start) games keep their reports to themselves. The address
+        // is looked at when a game is built, so the first scene does not wait for the built-in server.
+        var runtime = host.Runtime;
+        GameSceneBuilder.UseServer(runtime, () => string.IsNullOrEmpty(NetworkSettings.Of(runtime).LiveUrl) ? new OfflineGameServer() : new NetGameServer());
         GameEntry.Start(host.Runtime, host.Options.Scene, level, host.Options.Seed);
         if (popup is { } sample && ResultPopupSamples.TryOpen(sample))
             return;

@@ -14,7 +14,7 @@ namespace CoreBurst.Desktop.Hosting;
 /// nothing: it plays from a fresh record against a server in a temporary folder, so every shot is repeatable.
 /// One game at a time uses a data folder. The built-in server starts on a worker thread while the window opens:
 /// <see cref="HandTo"/> gives the player's services to the engine that runs the game, and
-/// <see cref="HandNetworkTo"/> the server's address once it is up.
+/// <see cref="HandNetworkTo"/> the server's address, taken by the engine once it is up.
 /// </summary>
 public sealed class GameServices : IAsyncDisposable
 {
@@ -68,8 +68,13 @@ public sealed class GameServices : IAsyncDisposable
         OutsideServiceSettings.Use(runtime, Outside);
     }
 
-    /// <summary>Hands the server's address to <paramref name="runtime"/>, waiting for the built-in server to be up.</summary>
-    public void HandNetworkTo(EngineRuntime runtime) => NetworkSettings.Use(runtime, Network);
+    /// <summary>
+    /// Hands the server's address to <paramref name="runtime"/> without waiting for the built-in server: the
+    /// engine takes it when it first needs it.
+    /// </summary>
+    public void HandNetworkTo(EngineRuntime runtime) => NetworkSettings.Use(runtime, NetworkComing());
+
+    private async Task<NetworkSettings> NetworkComing() => (await starting.ConfigureAwait(false)).Network;
 
     private static OutsideServiceSettings ReadOutsideServices(IConfiguration configuration)
     {

@@ -8,7 +8,8 @@ namespace CoreBurst.Game.Net;
 /// <summary>
 /// Checks, when it starts and then every probe interval, whether the game server in use answers; the status and
 /// its change notices are set on the main loop. With no network interface up it reports <see cref="NetStatus.Offline"/> without asking,
-/// unless the server is on this machine, which answers without a network.
+/// unless the server is on this machine, which answers without a network. The first check waits, frame by frame,
+/// for an address that is still coming.
 /// </summary>
 public sealed class InternetReachabilityVerifier : Component
 {
@@ -33,6 +34,8 @@ public sealed class InternetReachabilityVerifier : Component
 
     private IEnumerator CheckRepeatedly()
     {
+        // A server still starting gives its address later; the status stays pending meanwhile.
+        while (NetworkSettings.IsComing(Runtime)) yield return null;
         var settings = NetworkSettings.Current;
         probe ??= new ReachabilityProbe(settings.ProbeTimeout, settings.Handler);
         while (true)

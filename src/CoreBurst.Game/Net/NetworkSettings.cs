@@ -6,16 +6,38 @@ namespace CoreBurst.Game.Net;
 /// The settings the transport is made from: the server base addresses and the level editor's password. The host
 /// hands them to its runtime (<see cref="Use"/>) from its configuration before the network manager is made;
 /// nothing here has a built-in address or password. Like the platform services, they belong to one running engine;
-/// an engine handed none has no server.
+/// an engine handed none has no server. A host whose server is still starting hands the settings to come
+/// (<see cref="Use(EngineRuntime, Task{NetworkSettings})"/>): <see cref="Of"/> waits for them, and what can
+/// wait without blocking the frame asks <see cref="IsComing"/> first.
 /// </summary>
 public sealed class NetworkSettings
 {
     /// <summary>The settings of the engine running on this thread.</summary>
     public static NetworkSettings Current => Of(EngineRuntime.Current);
 
-    public static NetworkSettings Of(EngineRuntime runtime) => runtime.Owned<Slot>().Settings ??= new NetworkSettings();
+    public static NetworkSettings Of(EngineRuntime runtime)
+    {
+        var slot = runtime.Owned<Slot>();
+        return slot.Settings ??= slot.Coming?.GetAwaiter().GetResult() ?? new NetworkSettings();
+    }
 
-    public static void Use(EngineRuntime runtime, NetworkSettings settings) => runtime.Owned<Slot>().Settings = settings;
+    public static void Use(EngineRuntime runtime, NetworkSettings settings)
+    {
+        var slot = runtime.Owned<Slot>();
+        slot.Settings = settings;
+        slot.Coming = null;
+    }
+
+    /// <summary>Hands settings that are still being worked out; the first <see cref="Of"/> after that waits for them.</summary>
+    public static void Use(EngineRuntime runtime, Task<NetworkSettings> coming)
+    {
+        var slot = runtime.Owned<Slot>();
+        slot.Settings = null;
+        slot.Coming = coming;
+    }
+
+    /// <summary>True while the settings handed to <paramref name="runtime"/> are still being worked out.</summary>
+    public static bool IsComing(EngineRuntime runtime) => runtime.Owned<Slot>() is { Settings: null, Coming.IsCompleted: false };
 
     /// <summary>Base address of the development server: scheme, host and a leading path, no trailing slash.</summary>
     public string DevUrl { get; init; } = string.Empty;
@@ -47,5 +69,6 @@ public sealed class NetworkSettings
     private sealed class Slot
     {
         public NetworkSettings? Settings;
+        public Task<NetworkSettings>? Coming;
     }
 }

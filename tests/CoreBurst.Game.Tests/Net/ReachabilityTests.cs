@@ -67,6 +67,28 @@ public sealed class ReachabilityTests
         Assert.Equal("http://127.0.0.1:5080" + NetHealth.Path, Assert.Single(scene.Http.Sent).Url);
     }
 
+    [Fact]
+    public void An_address_still_coming_keeps_the_status_pending_without_holding_up_frames_and_is_probed_once_it_comes()
+    {
+        var scene = new NetScene();
+        scene.Http.Answer = (_, _) => Task.FromResult(StubHttp.Json("{\"status\":\"ok\",\"service\":\"coreburst\"}", HttpStatusCode.OK));
+        var coming = new TaskCompletionSource<NetworkSettings>(TaskCreationOptions.RunContinuationsAsynchronously);
+        NetworkSettings.Use(scene.Host.Runtime, coming.Task);
+        var verifier = new GameObject("verifier").AddComponent<InternetReachabilityVerifier>();
+
+        Assert.True(NetworkSettings.IsComing(scene.Host.Runtime));
+        for (int frame = 0; frame < 30; frame++) scene.Host.Step();
+        Assert.Equal(NetStatus.PendingVerification, verifier.status);
+        Assert.Empty(scene.Http.Sent);
+
+        coming.SetResult(new NetworkSettings { LiveUrl = "http://127.0.0.1:5081", Handler = scene.Http, ProbeInterval = TimeSpan.FromHours(1) });
+        Assert.True(scene.StepUntil(() => verifier.ChecksDone > 0));
+        Assert.False(NetworkSettings.IsComing(scene.Host.Runtime));
+        Assert.Equal(NetStatus.NetVerified, verifier.status);
+        Assert.Equal("http://127.0.0.1:5081" + NetHealth.Path, Assert.Single(scene.Http.Sent).Url);
+        Assert.Equal("http://127.0.0.1:5081", NetworkManager.Instance.URL);
+    }
+
     public static TheoryData<string, bool> OversizedAnswers => new()
     {
         { "endless", false },
