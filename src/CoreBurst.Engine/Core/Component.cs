@@ -40,6 +40,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            GameObject.NoteQuietChanged();
             GameObject.Runtime.Lifecycle.RefreshEnabled(this);
         }
     }

@@ -34,7 +34,10 @@ public sealed class GameObject
     public int Layer { get; set; }
     public Transform Transform { get; }
     public RectTransform? RectTransform => Transform as RectTransform;
-    public Scene? Scene { get; private set; }
+    // Kept by roots only: every other object is in its root's scene, so moving a tree between scenes touches one object.
+    private Scene? rootScene;
+
+    public Scene? Scene => Transform.Parent is { } parent ? parent.GameObject.Scene : rootScene;
     public bool IsDestroyed { get; private set; }
     internal bool DestroyPending { get; set; }
     public IReadOnlyList<Component> Components => components;
@@ -47,12 +50,16 @@ public sealed class GameObject
         {
             var version = Runtime.Scenes.HierarchyVersion;
             if (activeVersion == version) return activeInHierarchy;
-            activeInHierarchy = activeSelf && !IsDestroyed && Scene is { IsLoaded: true } &&
-                (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+            activeInHierarchy = activeSelf && !IsDestroyed &&
+                (Transform.Parent is { } parent ? parent.GameObject.ActiveInHierarchy : rootScene is { IsLoaded: true });
             activeVersion = version;
             return activeInHierarchy;
         }
     }
+
+    // True once this object's subtree was found to hold only components that a switch on or off would not
+    // change in any way that shows (see IsQuiet); cleared, with its ancestors', when that may stop being so.
+    private bool quietTree;
 
     /// <summary>Tweens this object owns that the tween manager still lists; while none, there is nothing to look for.</summary>
     internal int OwnedTweenCount { get; set; }
@@ -79,6 +86,7 @@ public sealed class GameObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.GameObject = this;
+        NoteQuietChanged();
         // Learning which frame hooks a type has reads its methods once; done here, it happens when the object
         // is made (a pool filled ahead of time) rather than on its first wake in play.
         _ = component.Hooks;
@@ -165,9 +173,38 @@ public sealed class GameObject
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
+    /// <summary>Something under this object may now need the activation walk: forget the quiet answers up the tree.</summary>
+    internal void NoteQuietChanged()
+    {
+        // A quiet object's descendants are all quiet, so an object that is not quiet has no quiet ancestor.
+        for (var o = this; o is { quietTree: true }; o = o.Transform.Parent?.GameObject) o.quietTree = false;
+    }
+
+    /// <summary>
+    /// Whether switching this subtree on or off would do nothing but flip flags no one reads: every component is
+    /// awake, has no enable, disable or per-frame hook, runs no routine and has started (or is switched off).
+    /// Only a yes is kept.
+    /// </summary>
+    private bool IsQuietTree()
+    {
+        if (quietTree) return true;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed || !c.Awoken || c.RunningRoutines > 0 || c.Hooks != FrameHooks.None || (!c.Started && c.Enabled))
+                return false;
+        }
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is { } child && !child.GameObject.IsQuietTree()) return false;
+        quietTree = true;
+        return true;
+    }
+
     internal void MarkDestroyed()
     {
         if (IsDestroyed) return;
+        NoteQuietChanged();
         IsDestroyed = true;
         Runtime.Scenes.NoteHierarchyChanged();
     }
@@ -175,11 +212,12 @@ public sealed class GameObject
     internal void MoveToScene(Scene? scene)
     {
         if (Scene == scene) return;
-        Scene = scene;
         Runtime.Scenes.NoteHierarchyChanged();
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++) children[i].GameObject.MoveToScene(scene);
+        rootScene = scene;
     }
+
+    /// <summary>Called just before the object leaves its parent to stand alone: it stays in the scene it was in.</summary>
+    internal void KeepSceneAsRoot() => rootScene = Scene;
 
     /// <summary>Sends enable or disable notices through the subtree after its activity may have changed.</summary>
     internal void HierarchyActivationChanged(bool wasActive)
@@ -194,12 +232,13 @@ public sealed class GameObject
         var lifecycle = Runtime.Lifecycle;
         for (var i = 0; i < components.Count; i++)
             lifecycle.RefreshEnabled(components[i]);
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             // A child taken out by one of these calls leaves a gap under a parent that closes gaps later.
             var child = children[i]?.GameObject;
-            if (child is { activeSelf: true }) child.PropagateActivation();
+            // A quiet subtree's components would only have a flag flipped that nothing reads for them.
+            if (child is { activeSelf: true } && !child.IsQuietTree()) child.PropagateActivation();
         }
     }
 }

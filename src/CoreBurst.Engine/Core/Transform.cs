@@ -40,6 +40,16 @@ public class Transform
         }
     }
 
+    /// <summary>The children as the list itself, for the engine's own walks over whole trees (no interface calls per child).</summary>
+    internal List<Transform> ChildList
+    {
+        get
+        {
+            CloseGaps();
+            return children;
+        }
+    }
+
     public int ChildCount => children.Count - gaps;
 
     /// <summary>Makes room for <paramref name="count"/> children, so adding up to that many allocates nothing.</summary>
@@ -251,6 +261,7 @@ public class Transform
         if (Parent is null) GameObject.Scene?.RemoveRoot(GameObject);
         else Parent.RemoveChild(this);
 
+        if (newParent is null) GameObject.KeepSceneAsRoot();
         Parent = newParent;
         GameObject.Runtime.Scenes.NoteHierarchyChanged();
         if (newParent is null) GameObject.Runtime.Scenes.AdoptRoot(GameObject, GameObject.Scene);
@@ -260,7 +271,7 @@ public class Transform
             if (newParent.gaps > 0 && newParent.children.Count == newParent.children.Capacity) newParent.CloseGaps();
             SiblingIndex = newParent.children.Count;
             newParent.children.Add(this);
-            GameObject.MoveToScene(newParent.GameObject.Scene);
+            newParent.GameObject.NoteQuietChanged();
         }
 
         MarkDirty();
@@ -282,6 +293,7 @@ public class Transform
     {
         if (Parent is null) return;
         Parent.RemoveChild(this);
+        GameObject.KeepSceneAsRoot();
         Parent = null;
         GameObject.Runtime.Scenes.NoteHierarchyChanged();
     }

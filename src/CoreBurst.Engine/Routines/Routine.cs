@@ -56,6 +56,7 @@ public sealed class Routine
         if (!IsRunning || counted) return;
         counted = true;
         Owner.RunningRoutines++;
+        Owner.GameObject.NoteQuietChanged();
     }
 
     public void Stop()

@@ -117,6 +117,33 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_tree_moved_under_a_kept_object_goes_with_it_to_every_depth_and_outlives_its_old_scene()
+    {
+        var host = new HeadlessHost();
+        host.Runtime.Scenes.Register("next", _ => { });
+        var keeper = new GameObject("keeper");
+        GameObject.DontDestroyOnLoad(keeper);
+        var branch = new GameObject("branch");
+        var leaf = new GameObject("leaf");
+        leaf.Transform.SetParent(branch.Transform);
+        var grandLeaf = new GameObject("grandLeaf").AddComponent<Recorder>();
+        grandLeaf.Transform.SetParent(leaf.Transform);
+        host.Step();
+        // Asked before the move, so a stale answer would be kept if the move did not count as a change.
+        Assert.True(grandLeaf.GameObject.ActiveInHierarchy);
+        Assert.NotEqual(keeper.Scene, grandLeaf.GameObject.Scene);
+
+        branch.Transform.SetParent(keeper.Transform);
+        Assert.All(new[] { branch, leaf, grandLeaf.GameObject }, o => Assert.Same(keeper.Scene, o.Scene));
+        host.Runtime.Scenes.LoadScene("next");
+        host.Step();
+
+        Assert.False(grandLeaf.GameObject.IsDestroyed);
+        Assert.True(grandLeaf.GameObject.ActiveInHierarchy);
+        Assert.DoesNotContain("OnDisable", grandLeaf.Calls);
+    }
+
+    [Fact]
     public void A_stepped_scene_load_reports_progress_and_waits_for_activation()
     {
         var host = new HeadlessHost();
