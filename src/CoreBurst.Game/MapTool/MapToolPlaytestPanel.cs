@@ -62,6 +62,8 @@ public sealed class MapToolPlaytestPanel : Component
         playtestButton.Interactable = true;
         if (playtest.Result is { } result)
         {
+            // The last game may have ended between reading the progress above and seeing the playtest finished.
+            ShowProgress(1f);
             LastResult = result;
             resultText.Value = Describe(result);
         }
