@@ -31,14 +31,7 @@ public class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children
-    {
-        get
-        {
-            CloseGaps();
-            return children;
-        }
-    }
+    public IReadOnlyList<Transform> Children => ChildList;
 
     /// <summary>The children as the list itself, for the engine's own walks over whole trees (no interface calls per child).</summary>
     internal List<Transform> ChildList
