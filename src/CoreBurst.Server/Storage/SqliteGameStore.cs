@@ -18,9 +18,9 @@ public sealed class SqliteGameStore : SqlGameStore
     // Statement sizes for the report rows of a batch, largest first: a batch of n rows takes at most log2(n) + 1.
     private static readonly int[] ReportRowsPerInsert = [256, 128, 64, 32, 16, 8, 4, 2, 1];
 
-    private readonly string connectionString;
     private static readonly TimeSpan CheckpointEvery = TimeSpan.FromSeconds(1);
 
+    private readonly string connectionString;
     private readonly object writeGate = new();
     private readonly object checkpointGate = new();
     private readonly ITimer checkpoints;
@@ -78,10 +78,7 @@ public sealed class SqliteGameStore : SqlGameStore
         SqliteSchema.UseWriteAheadLog(connection);
     }
 
-    protected override DbConnection Open()
-    {
-        return SqliteOpening.Open(connectionString);
-    }
+    protected override DbConnection Open() => SqliteOpening.Open(connectionString);
 
     protected override DbTransaction BeginRead(DbConnection connection) => ((SqliteConnection)connection).BeginTransaction(deferred: true);
 
