@@ -43,6 +43,9 @@ public class Transform
         }
     }
 
+    /// <summary>The children as they stand, the gaps of a parent that closes them later included (as null); nothing is moved.</summary>
+    internal List<Transform> ChildSlots => children;
+
     public int ChildCount => children.Count - gaps;
 
     /// <summary>Makes room for <paramref name="count"/> children, so adding up to that many allocates nothing.</summary>
@@ -280,6 +283,8 @@ public class Transform
         }
         OnParentChanged();
         GameObject.HierarchyActivationChanged(wasActive);
+        // A tree switched on or off by the move settles its colliders' bodies as they come and go.
+        if (wasActive && GameObject.ActiveInHierarchy) GameObject.Runtime.Physics.NoteMoved(this);
     }
 
     internal void DetachFromParent()

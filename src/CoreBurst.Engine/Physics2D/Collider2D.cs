@@ -39,7 +39,10 @@ public abstract class Collider2D : Component
 
     public int Layer => GameObject.Layer;
 
-    /// <summary>The enabled body this collider moves with, if any; known while the collider is enabled.</summary>
+    /// <summary>
+    /// The enabled body this collider moves with, if any; known while the collider is enabled, and kept up to date
+    /// as bodies come and go and as the collider's tree moves under other parents.
+    /// </summary>
     public Rigidbody2D? AttachedRigidbody { get; internal set; }
 
     /// <summary>The world-space bounding rectangle of the shape as the transform stands now.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using CoreBurst.Engine.Core;
 
 namespace CoreBurst.Engine.Physics2D;
 
@@ -22,7 +23,6 @@ public sealed class PhysicsWorld
     private int nextId;
     private bool structureChanged;
     private bool transformsChanged;
-    private bool attachmentsChanged;
 
     internal PhysicsWorld(EngineRuntime runtime)
     {
@@ -168,7 +168,6 @@ public sealed class PhysicsWorld
 
     internal void Step(float deltaTime)
     {
-        if (attachmentsChanged) ResolveAttachments();
         var gravity = Settings.Gravity;
         for (var i = 0; i < bodies.Count; i++) bodies[i].Advance(deltaTime, gravity);
         for (var i = 0; i < colliders.Count; i++)
@@ -214,7 +213,7 @@ public sealed class PhysicsWorld
         if (body.Index >= 0) return;
         body.Index = bodies.Count;
         bodies.Add(body);
-        attachmentsChanged = true;
+        Reattach(body.Transform);
     }
 
     internal void Unregister(Rigidbody2D body)
@@ -225,7 +224,18 @@ public sealed class PhysicsWorld
         last.Index = body.Index;
         bodies.RemoveAt(bodies.Count - 1);
         body.Index = -1;
-        attachmentsChanged = true;
+        Reattach(body.Transform);
+    }
+
+    /// <summary>
+    /// A tree that stays active has moved under another parent: the colliders in it that belonged to a body
+    /// above it may now belong to another.
+    /// </summary>
+    internal void NoteMoved(Transform moved)
+    {
+        // With no body every collider belongs to none, wherever it stands.
+        if (bodies.Count == 0) return;
+        Reattach(moved);
     }
 
     internal void NoteTransformChanged() => transformsChanged = true;
@@ -280,8 +290,7 @@ public sealed class PhysicsWorld
     private void Sync()
     {
         if (grid.CellSize != Settings.CellSize) structureChanged = true;
-        if (!structureChanged && !transformsChanged && !attachmentsChanged) return;
-        if (attachmentsChanged) ResolveAttachments();
+        if (!structureChanged && !transformsChanged) return;
 
         var rebuild = structureChanged;
         for (var i = 0; i < colliders.Count; i++)
@@ -307,15 +316,46 @@ public sealed class PhysicsWorld
         grid.Build();
     }
 
-    private void ResolveAttachments()
+    /// <summary>
+    /// Gives each registered collider on <paramref name="root"/> or below it its body again, after a body there came
+    /// or went or the tree moved. A collider under another body of the tree keeps that one, so the walk stops at
+    /// such a body, and at switched-off objects (nothing under them is registered). The body itself is looked for
+    /// once, at the first collider met, so a tree without colliders costs only the walk.
+    /// </summary>
+    private void Reattach(Transform root)
     {
-        attachmentsChanged = false;
-        foreach (var collider in colliders) collider.AttachedRigidbody = FindBody(collider);
+        if (colliders.Count == 0) return;
+        var looked = false;
+        Rigidbody2D? body = null;
+        Reattach(root, root, ref looked, ref body);
     }
 
-    private static Rigidbody2D? FindBody(Collider2D collider)
+    private static void Reattach(Transform root, Transform node, ref bool looked, ref Rigidbody2D? body)
     {
-        for (var transform = collider.Transform; transform is not null; transform = transform.Parent)
+        var components = node.GameObject.Components;
+        if (node != root)
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody2D { Index: >= 0 }) return;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider2D { IsRegistered: true } collider) continue;
+            if (!looked)
+            {
+                body = FindBody(root);
+                looked = true;
+            }
+            collider.AttachedRigidbody = body;
+        }
+        var children = node.ChildSlots;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is { GameObject.ActiveSelf: true } child) Reattach(root, child, ref looked, ref body);
+    }
+
+    private static Rigidbody2D? FindBody(Collider2D collider) => FindBody(collider.Transform);
+
+    private static Rigidbody2D? FindBody(Transform from)
+    {
+        for (var transform = from; transform is not null; transform = transform.Parent)
         {
             var components = transform.GameObject.Components;
             for (var i = 0; i < components.Count; i++)
