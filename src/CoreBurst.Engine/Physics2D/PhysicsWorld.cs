@@ -319,7 +319,7 @@ public sealed class PhysicsWorld
     /// <summary>
     /// Gives each registered collider on <paramref name="root"/> or below it its body again, after a body there came
     /// or went or the tree moved. A collider under another body of the tree keeps that one, so the walk stops at
-    /// such a body, and at switched-off objects (nothing under them is registered). The body itself is looked for
+    /// such a body, at switched-off objects (nothing under them is registered) and at quiet parts. The body itself is looked for
     /// once, at the first collider met, so a tree without colliders costs only the walk.
     /// </summary>
     private void Reattach(Transform root)
@@ -348,7 +348,11 @@ public sealed class PhysicsWorld
         }
         var children = node.ChildSlots;
         for (var i = 0; i < children.Count; i++)
-            if (children[i] is { GameObject.ActiveSelf: true } child) Reattach(root, child, ref looked, ref body);
+        {
+            // A quiet part (such as a picture's pieces) holds no collider, so the walk need not read its components.
+            if (children[i] is { GameObject: { ActiveSelf: true } child } && !child.IsQuietTree())
+                Reattach(root, child.Transform, ref looked, ref body);
+        }
     }
 
     private static Rigidbody2D? FindBody(Collider2D collider) => FindBody(collider.Transform);
