@@ -84,6 +84,9 @@ public class Transform
         }
     }
 
+    /// <summary>Colliders of this object taking part in physics, which hear of every change of the world matrix.</summary>
+    internal int RegisteredColliders { get; set; }
+
     /// <summary>The place among the parent's children, or among the scene's roots for a root.</summary>
     internal int SiblingIndex { get; set; }
 
@@ -360,10 +363,11 @@ public class Transform
 
     protected void MarkDirty()
     {
-        GameObject.Runtime.Physics.NoteTransformChanged();
+        // A node already out of date has told the physics of its colliders when it went out of date.
         if (worldDirty) return;
         worldDirty = true;
         inverseDirty = true;
+        if (RegisteredColliders > 0) GameObject.Runtime.Physics.NoteTransformChanged(this);
         for (var i = 0; i < children.Count; i++) children[i]?.MarkDirty();
     }
 
