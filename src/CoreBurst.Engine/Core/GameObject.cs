@@ -183,9 +183,9 @@ public sealed class GameObject
     /// <summary>
     /// Whether switching this subtree on or off would do nothing but flip flags no one reads: every component is
     /// awake, has no enable, disable or per-frame hook, runs no routine and has started (or is switched off).
-    /// Only a yes is kept. A quiet subtree holds no collider or body, whose enable and disable hooks register them.
+    /// Only a yes is kept.
     /// </summary>
-    internal bool IsQuietTree()
+    private bool IsQuietTree()
     {
         if (quietTree) return true;
         for (var i = 0; i < components.Count; i++)

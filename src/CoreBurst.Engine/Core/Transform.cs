@@ -87,6 +87,21 @@ public class Transform
     /// <summary>Colliders of this object taking part in physics, which hear of every change of the world matrix.</summary>
     internal int RegisteredColliders { get; set; }
 
+    /// <summary>Colliders taking part in physics on this object and below it, so a search for them skips empty subtrees.</summary>
+    internal int CollidersInTree { get; private set; }
+
+    /// <summary>Counts a collider of this object coming into physics (1) or leaving it (-1), here and up the tree.</summary>
+    internal void CountCollider(int change)
+    {
+        RegisteredColliders += change;
+        AddToTreeCounts(this, change);
+    }
+
+    private static void AddToTreeCounts(Transform? from, int change)
+    {
+        for (var t = from; t is not null; t = t.Parent) t.CollidersInTree += change;
+    }
+
     /// <summary>The place among the parent's children, or among the scene's roots for a root.</summary>
     internal int SiblingIndex { get; set; }
 
@@ -261,6 +276,11 @@ public class Transform
         else Parent.RemoveChild(this);
 
         if (newParent is null) GameObject.KeepSceneAsRoot();
+        if (CollidersInTree > 0)
+        {
+            AddToTreeCounts(Parent, -CollidersInTree);
+            AddToTreeCounts(newParent, CollidersInTree);
+        }
         Parent = newParent;
         GameObject.Runtime.Scenes.NoteHierarchyChanged();
         if (newParent is null) GameObject.Runtime.Scenes.AdoptRoot(GameObject, GameObject.Scene);
@@ -287,7 +307,7 @@ public class Transform
         OnParentChanged();
         GameObject.HierarchyActivationChanged(wasActive);
         // A tree switched on or off by the move settles its colliders' bodies as they come and go.
-        if (wasActive && GameObject.ActiveInHierarchy) GameObject.Runtime.Physics.NoteMoved(this);
+        if (CollidersInTree > 0 && wasActive && GameObject.ActiveInHierarchy) GameObject.Runtime.Physics.NoteMoved(this);
     }
 
     internal void DetachFromParent()
@@ -295,6 +315,7 @@ public class Transform
         if (Parent is null) return;
         Parent.RemoveChild(this);
         GameObject.KeepSceneAsRoot();
+        if (CollidersInTree > 0) AddToTreeCounts(Parent, -CollidersInTree);
         Parent = null;
         GameObject.Runtime.Scenes.NoteHierarchyChanged();
     }

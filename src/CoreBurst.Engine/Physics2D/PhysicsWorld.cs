@@ -209,7 +209,7 @@ public sealed class PhysicsWorld
         FitIndexArrays(colliders.Capacity);
         roles[index] = collider.IsTrigger ? TriggerRole : (byte)0;
         Attach(collider, FindBody(collider));
-        collider.Transform.RegisteredColliders++;
+        collider.Transform.CountCollider(1);
         ToSync(collider);
         structureChanged = true;
     }
@@ -226,7 +226,7 @@ public sealed class PhysicsWorld
         roles[index] = roles[lastIndex];
         colliders.RemoveAt(lastIndex);
         collider.Index = -1;
-        collider.Transform.RegisteredColliders--;
+        collider.Transform.CountCollider(-1);
         structureChanged = true;
         contacts.Forget(collider);
     }
@@ -397,12 +397,12 @@ public sealed class PhysicsWorld
     /// <summary>
     /// Gives each registered collider on <paramref name="root"/> or below it its body again, after a body there came
     /// or went or the tree moved. A collider under another body of the tree keeps that one, so the walk stops at
-    /// such a body, at switched-off objects (nothing under them is registered) and at quiet parts. The body itself is looked for
-    /// once, at the first collider met, so a tree without colliders costs only the walk.
+    /// such a body, and at subtrees with no registered collider. The body itself is looked for once, at the first
+    /// collider met.
     /// </summary>
     private void Reattach(Transform root)
     {
-        if (colliders.Count == 0) return;
+        if (root.CollidersInTree == 0) return;
         var looked = false;
         Rigidbody2D? body = null;
         Reattach(root, root, ref looked, ref body);
@@ -414,7 +414,7 @@ public sealed class PhysicsWorld
         if (node != root)
             for (var i = 0; i < components.Count; i++)
                 if (components[i] is Rigidbody2D { Index: >= 0 }) return;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Count && node.RegisteredColliders > 0; i++)
         {
             if (components[i] is not Collider2D { IsRegistered: true } collider) continue;
             if (!looked)
@@ -426,11 +426,7 @@ public sealed class PhysicsWorld
         }
         var children = node.ChildSlots;
         for (var i = 0; i < children.Count; i++)
-        {
-            // A quiet part (such as a picture's pieces) holds no collider, so the walk need not read its components.
-            if (children[i] is { GameObject: { ActiveSelf: true } child } && !child.IsQuietTree())
-                Reattach(root, child.Transform, ref looked, ref body);
-        }
+            if (children[i] is { CollidersInTree: > 0 } child) Reattach(root, child, ref looked, ref body);
     }
 
     private static Rigidbody2D? FindBody(Collider2D collider) => FindBody(collider.Transform);

@@ -67,6 +67,21 @@ public sealed class AttachmentTests
 
         Assert.Same(bodies["b"], loose.AttachedRigidbody);
         Assert.Same(sledBody, riding.AttachedRigidbody);
+
+        // The colliders are now found from their new place when its body goes, and no longer from the old one.
+        bodies["b"].Enabled = false;
+        bodies["a"].Enabled = false;
+        host.Step();
+        Assert.Null(loose.AttachedRigidbody);
+        bodies["a"].Enabled = true;
+        sledBody.Enabled = false;
+        host.Step();
+        Assert.Null(loose.AttachedRigidbody);
+        Assert.Null(riding.AttachedRigidbody);
+        bodies["b"].Enabled = true;
+        host.Step();
+        Assert.Same(bodies["b"], loose.AttachedRigidbody);
+        Assert.Same(bodies["b"], riding.AttachedRigidbody);
     }
 
     public enum BodyLoss { Disabled, ComponentDestroyed }
