@@ -66,11 +66,11 @@ public static class BoardTemplates
 
     private static GameObject CreateInGameBubble()
     {
-        var root = new GameObject(InGameBubbleName) { Layer = (int)Layer.Bubble };
+        var root = new GameObject(InGameBubbleName, isRect: true) { Layer = (int)Layer.Bubble };
         var placed = root.AddComponent<InGameBubble>();
-        placed.bubbleImage = BubbleImage.Create(root.Transform);
+        placed.bubbleImage = BubbleImage.AddTo(root);
         placed.anim = root.AddComponent<BubbleAnimator>();
-        placed.anim.target = placed.bubbleImage.Transform;
+        placed.anim.target = placed.bubbleImage;
         placed.warningEffectTemplate = TemplateRegistry.Get(WarningEffectName);
 
         var collider = new GameObject("collider") { Layer = (int)Layer.Bubble };

@@ -9,8 +9,8 @@ namespace CoreBurst.Game.Board;
 
 /// <summary>
 /// The pictures that show a bubble (placed, falling, flying or in the editor), drawn back to front by one
-/// graphic: a back picture, the colour picture and the kind overlay. A layer is drawn only while it has a
-/// picture, centred and at its picture's natural size.
+/// graphic on the bubble's own object: a back picture, the colour picture and the kind overlay. A layer is
+/// drawn only while it has a picture, centred and at its picture's natural size times <see cref="Scale"/>.
 /// </summary>
 public sealed class BubbleImage : Graphic
 {
@@ -20,6 +20,9 @@ public sealed class BubbleImage : Graphic
     private Layer back;
     private Layer colour;
     private Layer front;
+
+    /// <summary>How much wider and taller than their natural size the pictures are drawn, around the centre.</summary>
+    public Vector2 Scale { get; set; } = Vector2.One;
 
     public Sprite? BackSprite => back.Sprite;
     public Sprite? BubbleSprite => colour.Sprite;
@@ -52,18 +55,22 @@ public sealed class BubbleImage : Graphic
     {
         if (color.A <= 0f)
             return;
-        back.Add(context, localToView, color);
-        colour.Add(context, localToView, color);
-        front.Add(context, localToView, color);
+        var scale = Scale;
+        back.Add(context, localToView, scale, color);
+        colour.Add(context, localToView, scale, color);
+        front.Add(context, localToView, scale, color);
     }
 
-    /// <summary>Makes the picture under <paramref name="parent"/>, centred on it and showing nothing yet.</summary>
-    public static BubbleImage Create(Transform parent)
+    /// <summary>
+    /// Gives <paramref name="bubble"/> (an object made with a rectangle) its pictures, centred on it and showing
+    /// nothing yet; they are drawn before its children.
+    /// </summary>
+    public static BubbleImage AddTo(GameObject bubble)
     {
-        var holder = new GameObject("bubbleImage", isRect: true);
-        holder.Transform.SetParent(parent, worldPositionStays: false);
-        holder.RectTransform!.SetCentered(Vector2.Zero, Vector2.Zero);
-        var image = holder.AddComponent<BubbleImage>();
+        ArgumentNullException.ThrowIfNull(bubble);
+        if (bubble.RectTransform is null)
+            throw new ArgumentException($"'{bubble.Name}' needs a rectangle to draw its pictures on.", nameof(bubble));
+        var image = bubble.AddComponent<BubbleImage>();
         image.RaycastTarget = false;
         return image;
     }
@@ -77,11 +84,12 @@ public sealed class BubbleImage : Graphic
 
         public Layer Replaced(Func<Sprite, Sprite> pick) => Sprite is null ? this : new Layer(pick(Sprite));
 
-        public void Add(DrawContext context, in Matrix3x2 localToView, Color color)
+        public void Add(DrawContext context, in Matrix3x2 localToView, Vector2 scale, Color color)
         {
             if (Sprite is null)
                 return;
-            context.AddRect(localToView, -half.X, -half.Y, half.X, half.Y, Vector2.Zero, Vector2.One, color, Sprite);
+            var extent = half * scale;
+            context.AddRect(localToView, -extent.X, -extent.Y, extent.X, extent.Y, Vector2.Zero, Vector2.One, color, Sprite);
         }
     }
 }

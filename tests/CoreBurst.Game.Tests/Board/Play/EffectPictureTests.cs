@@ -87,15 +87,16 @@ public sealed class EffectPictureTests
     [InlineData("N:R:0:0,", new[] { BubbleResourceLink.bubbleSpriteRed })]
     [InlineData("CH:B:0:0,", new[] { BubbleResourceLink.bubbleSpriteBlue, BubbleResourceLink.obstacleSpriteChain })]
     [InlineData("DI:Y:0:0,", new[] { BubbleResourceLink.obstacleSpriteDiamond })]
-    public void A_bubble_picture_draws_its_colour_then_its_kind_overlay_centred_at_their_natural_size(string map, string[] sprites)
+    public void A_bubble_picture_draws_its_colour_then_its_kind_overlay_centred_at_their_natural_size_and_scale(string map, string[] sprites)
     {
         var play = new PlayBoard("N:R:2:0,", withSprites: true);
         var field = Field(play);
-        var holder = new GameObject("holder");
+        var holder = new GameObject("holder", isRect: true);
         holder.Transform.SetParent(field, worldPositionStays: false);
         holder.Transform.LocalPosition = new Vector3(-70f, 120f, 0f);
-        holder.Transform.LocalScale = new Vector3(1.05f, 0.95f, 1f);
-        var image = BubbleImage.Create(holder.Transform);
+        holder.Transform.LocalRotation = 30f;
+        var image = BubbleImage.AddTo(holder);
+        image.Scale = new Vector2(1.05f, 0.95f);
         image.SetBubbleImage(StageDataConverter.ConvertStringToMapData(map)[BubblePos.Zero]);
         var drawn = Quads(play);
 
@@ -103,7 +104,8 @@ public sealed class EffectPictureTests
         var reference = new GameObject("reference");
         reference.Transform.SetParent(field, worldPositionStays: false);
         reference.Transform.LocalPosition = holder.Transform.LocalPosition;
-        reference.Transform.LocalScale = holder.Transform.LocalScale;
+        reference.Transform.LocalRotation = 30f;
+        reference.Transform.LocalScale = new Vector3(1.05f, 0.95f, 1f);
         foreach (var name in sprites)
         {
             var sprite = play.Host.Runtime.Sprites.Get(name);
