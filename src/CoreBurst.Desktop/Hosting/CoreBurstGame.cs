@@ -30,6 +30,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
 
     private static readonly bool MarksFirstFrame = Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1";
     private bool firstFramePresented;
+    private Task<DesktopAudio>? audioStarting;
     /// <summary>Longest a screenshot frame waits for the server's answers to arrive.</summary>
     private static readonly TimeSpan ScreenshotTransferLimit = TimeSpan.FromSeconds(10);
 
@@ -65,12 +66,19 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         host.Runtime.Screen.SizeRequested += shooting
             ? (w, h) => host.Runtime.Screen.SetSize(w, h)
             : (w, h) => requestedSize = (w, h);
-        if (shooting) IsFixedTimeStep = false;
-        else ApplyFrameRate();
+        if (!shooting) ApplyFrameRate();
+        // The first frame is drawn as soon as it has run, not a frame's time after the update MonoGame runs before
+        // its loop; the frame rate paces the frames from the second on (see EndDraw). A screenshot run has no pace.
+        IsFixedTimeStep = false;
+        // The sound device opens while the window makes its GL context.
+        audioStarting = Task.Run(() => DesktopAudio.Start(log));
     }
 
     public int FramesRun { get; private set; }
     public int ExitCode { get; private set; }
+
+    /// <summary>Whether a screenshot run has run its frames and saved its picture.</summary>
+    public bool ScreenshotSaved { get; private set; }
     public DesktopAudio? Audio { get; private set; }
 
     /// <summary>Where the game view is in the window.</summary>
@@ -81,7 +89,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         Window.Title = WindowTitle;
         Window.AllowUserResizing = true;
         base.Initialize();
-        Audio = DesktopAudio.Start(log);
+        Audio = audioStarting!.GetAwaiter().GetResult();
         // With no device the channels keep their place silently, as with one.
         host.Runtime.Audio.Output = Audio.IsAvailable
             ? new MonoGameAudioOutput(Audio)
@@ -153,8 +161,10 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         host.FirstFramePresented();
-        if (!MarksFirstFrame || firstFramePresented || host.Options.TakesScreenshot || renderer is null) return;
+        if (firstFramePresented || host.Options.TakesScreenshot || renderer is null) return;
         firstFramePresented = true;
+        IsFixedTimeStep = appliedFrameRate > 0;
+        if (!MarksFirstFrame) return;
         Console.Out.WriteLine(FirstFrameMark);
         Console.Out.Flush();
         Exit();
@@ -170,7 +180,8 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         FramesRun++;
         if (FramesRun < host.Options.Frames) return;
         screenshotTaken = true;
-        ExitCode = SaveScreenshot(host.Options.ScreenshotPath!) ? 0 : 1;
+        ScreenshotSaved = SaveScreenshot(host.Options.ScreenshotPath!);
+        ExitCode = ScreenshotSaved ? 0 : 1;
         Exit();
     }
 

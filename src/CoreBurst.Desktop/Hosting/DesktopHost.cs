@@ -126,6 +126,15 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        if (game is { ScreenshotSaved: true })
+        {
+            // The picture is on disk and the record was saved as the window closed: the window, its GL device and
+            // the sound device go with the process instead of through MonoGame's tear-down, most of a one-frame
+            // run's end.
+            GC.SuppressFinalize(game);
+            Fonts.Dispose();
+            return;
+        }
         game?.Dispose();
         Fonts.Dispose();
     }
