@@ -12,13 +12,12 @@ using Microsoft.Extensions.Logging;
 namespace CoreBurst.Desktop.Hosting;
 
 /// <summary>
-/// Puts the desktop program together: the engine runtime with the game's pictures and sounds, the fonts,
-/// the start of the game, and the MonoGame window that runs and draws it.
+/// Puts the desktop program together: the engine runtime with the game's pictures and sounds, the fonts and
+/// the start of the game, for the MonoGame window (<see cref="CoreBurstGame"/>) that runs and draws it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
     private readonly Action<DesktopHost> startGame;
-    private CoreBurstGame? game;
     private bool soundsStarted;
 
     /// <param name="startGame">Builds the first scene; called once the window is open and the runtime, pictures and fonts are ready.</param>
@@ -78,17 +77,6 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Whether the first scene has been asked for (the window was open by then).</summary>
     public bool GameStarted { get; private set; }
 
-    /// <summary>Frames the window has run so far (zero until the first one).</summary>
-    public int FramesRun => game?.FramesRun ?? 0;
-
-    /// <summary>Opens the window and runs until it closes (or the screenshot is saved); answers the exit code.</summary>
-    public int Run()
-    {
-        game = new CoreBurstGame(this);
-        game.Run();
-        return game.ExitCode;
-    }
-
     /// <summary>
     /// Starts making every sound on worker threads; the window calls it once its first frame is presented, so that
     /// the sounds' work does not hold up the first frame on a busy machine.
@@ -124,18 +112,5 @@ public sealed class DesktopHost : IDisposable
         }));
     }
 
-    public void Dispose()
-    {
-        if (game is { ScreenshotSaved: true })
-        {
-            // The picture is on disk and the record was saved as the window closed: the window, its GL device and
-            // the sound device go with the process instead of through MonoGame's tear-down, most of a one-frame
-            // run's end.
-            GC.SuppressFinalize(game);
-            Fonts.Dispose();
-            return;
-        }
-        game?.Dispose();
-        Fonts.Dispose();
-    }
+    public void Dispose() => Fonts.Dispose();
 }
