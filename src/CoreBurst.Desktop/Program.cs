@@ -87,9 +87,9 @@ public static class Program
             window.Run();
             return window.ExitCode;
         }
-        catch (Exception e) when (e is DataFolderInUseException or PreferenceKeyException)
+        catch (Exception e) when (Refusal(e, setup) is { } refusal)
         {
-            return Fail(Failed, e.Message);
+            return Fail(Failed, refusal.Message);
         }
         catch (Exception e) when (offscreen && window is not { FramesRun: > 0 } && setup.Finished() is { GameStarted: false } && XvfbRelaunch.IsAvailable)
         {
@@ -145,6 +145,17 @@ public static class Program
             PopupManager.Instance.Open(type, null);
         else if (popup is { } missing)
             host.Log.LogWarning("No template for the popup {Popup} exists yet; nothing opens.", missing);
+    }
+
+    /// <summary>
+    /// The data folder or its key refused, by <paramref name="e"/> or by the setup: the window may fail before the
+    /// setup's refusal reaches it, and the refusal is what the player must hear of.
+    /// </summary>
+    private static Exception? Refusal(Exception e, HostSetup setup)
+    {
+        if (e is DataFolderInUseException or PreferenceKeyException) return e;
+        setup.Finished();
+        return setup.Host.Exception?.InnerException is DataFolderInUseException or PreferenceKeyException ? setup.Host.Exception.InnerException : null;
     }
 
     private static int Fail(int code, string message)
