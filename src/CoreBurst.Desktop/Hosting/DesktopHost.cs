@@ -27,6 +27,11 @@ public sealed class DesktopHost : IDisposable
         Configuration = configuration;
         LoggerFactory = loggerFactory;
         Log = loggerFactory.CreateLogger("CoreBurst.Desktop");
+        // The first scene's pictures are painted on worker threads while the window opens; its first frame finds
+        // them made. The warm-up starts as early, so that it is done before the first scene is built.
+        var art = new ArtSpriteSource();
+        PaintAhead(art, GameEntry.FirstSprites(options.Scene));
+        StartupWarmUp.Start(art, options.Scene);
 
         // A screenshot run stands for a check: a component that fails makes it fail instead of saving a broken picture.
         Runtime = new EngineRuntime(loggerFactory) { RethrowComponentErrors = options.TakesScreenshot };
@@ -36,11 +41,7 @@ public sealed class DesktopHost : IDisposable
             if (!Runtime.Scenes.AnySceneLoaded)
                 throw new InvalidOperationException($"the first scene, {operation.SceneName}, could not be built: {error.Message}", error);
         };
-        var art = new ArtSpriteSource();
         Runtime.Sprites.AddSource(art);
-        // The first scene's pictures are painted on worker threads while the window opens; its first frame finds them made.
-        PaintAhead(art, GameEntry.FirstSprites(options.Scene));
-        StartupWarmUp.Start(art, options.Scene);
         // The sounds are made on worker threads once the first frame is on screen (see FirstFramePresented); a
         // clip played sooner is made then, and its voice starts when it is ready.
         Runtime.Audio.Clips.AddSource(new SoundCatalog());
