@@ -64,21 +64,17 @@ public static class Program
             .AddSimpleConsole(console => console.SingleLine = true)
             .AddFilter("Microsoft", LogLevel.Warning)));
 
-        // The services and the host are put together on a thread of their own while this one starts SDL and opens
-        // the window; the built-in server starts on a worker thread beside them, and the first scene takes its
-        // address when it first asks the server.
+        // The host and the services are put together on a thread of their own while this one starts SDL and opens
+        // the window; the host first, as it starts the first scene's pictures and warm-up. The built-in server
+        // starts on a worker thread beside them, and the first scene takes its address when it first asks the server.
         var setup = HostSetup.Start(
+            () => new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level, script, popup)),
             () => GameServices.Start(configuration, options, loggerFactory),
-            services =>
+            (host, services) =>
             {
-                var made = new DesktopHost(options, configuration, loggerFactory, host =>
-                {
-                    services.HandNetworkTo(host.Runtime);
-                    StartGame(host, level, script, popup);
-                });
-                // The engine exists from here on: it is handed the services before its window opens.
-                services.HandTo(made.Runtime);
-                return made;
+                // The engine is handed the services before its window opens.
+                services.HandTo(host.Runtime);
+                services.HandNetworkTo(host.Runtime);
             });
         CoreBurstGame? window = null;
         try

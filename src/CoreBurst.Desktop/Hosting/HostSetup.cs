@@ -1,7 +1,7 @@
 namespace CoreBurst.Desktop.Hosting;
 
 /// <summary>
-/// Starts the outside services and puts the host together on a thread of its own, while the main thread starts
+/// Puts the host together and starts the outside services on a thread of its own, while the main thread starts
 /// SDL and opens the window. The engine the host makes is current on that thread only while it is made: the
 /// thread then ends, so no pool thread is left with it. The window takes the host once its GL context is made.
 /// </summary>
@@ -19,16 +19,21 @@ public sealed class HostSetup
     /// <summary>The services, once started; read after <see cref="Finished"/>.</summary>
     public GameServices? Services { get; private set; }
 
-    public static HostSetup Start(Func<GameServices> startServices, Func<GameServices, DesktopHost> makeHost)
+    /// <param name="makeHost">Makes the host (its engine, pictures and fonts).</param>
+    /// <param name="startServices">Takes the data folder and starts the built-in server.</param>
+    /// <param name="hand">Hands the services to the host's engine.</param>
+    public static HostSetup Start(Func<DesktopHost> makeHost, Func<GameServices> startServices, Action<DesktopHost, GameServices> hand)
     {
         var setup = new HostSetup();
         new Thread(() =>
         {
             try
             {
+                var host = makeHost();
                 var services = startServices();
                 setup.Services = services;
-                setup.made.SetResult(makeHost(services));
+                hand(host, services);
+                setup.made.SetResult(host);
             }
             catch (Exception e)
             {
