@@ -72,7 +72,7 @@ public static class Program
             () => GameServices.Start(configuration, options, loggerFactory),
             (host, services) =>
             {
-                // The engine is handed the services before its window opens.
+                // The engine is handed the services before the window takes the host.
                 services.HandTo(host.Runtime);
                 services.HandNetworkTo(host.Runtime);
             });
