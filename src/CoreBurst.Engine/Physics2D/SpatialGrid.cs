@@ -8,9 +8,10 @@ namespace CoreBurst.Engine.Physics2D;
 /// (walls, zones) sit on a short list that every search checks. Proxies are numbered like the world's
 /// colliders: one added takes the next number, one removed takes the last one's place. A proxy that moves,
 /// comes or goes changes only its bucket's chain, so a step in which a few colliders change costs that
-/// few; the grid is hashed again whole only when the cell size changes or the proxy count crosses a power
-/// of two (the bucket count follows it). Each chain, and the list of large proxies, is kept in proxy order,
-/// so a search finds proxies in the same order however the grid came to hold them.
+/// few. The grid is hashed again whole when the cell size changes, when the proxy count crosses a power
+/// of two (the bucket count follows it), and when so many proxies changed since the last commit that one
+/// pass over all costs less than a chain walk for each. Each chain, and the list of large proxies, is kept
+/// in proxy order, so a search finds proxies in the same order however the grid came to hold them.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -20,6 +21,12 @@ internal sealed class SpatialGrid
     // What a proxy is filed under besides a bucket: the list of large proxies, or nothing yet.
     private const int LargeProxy = -1;
     private const int Unfiled = -2;
+
+    // Chain changes a commit may follow before hashing everything again is the cheaper way: a change walks
+    // chains at random places in memory, a pass over all proxies reads them in order (measured at about 15
+    // times the cost per proxy on a board of 4,000).
+    private const int ChangesPerRehashedProxy = 16;
+    private const int MinimumChangesBeforeRehash = 16;
 
     private readonly List<int> large = [];
     private Aabb[] bounds = new Aabb[16];
@@ -31,6 +38,7 @@ internal sealed class SpatialGrid
     private int bucketCount;
     private int bucketMask;
     private int stamp;
+    private int changes;
     private float inverseCell = 1f;
     private bool rehashDue = true;
     private bool worldBoundsDue;
@@ -76,7 +84,7 @@ internal sealed class SpatialGrid
         bucketOf[index] = Unfiled;
         stamps[index] = 0;
         Count = index + 1;
-        NoteCountChanged();
+        NoteChange();
         return index;
     }
 
@@ -84,6 +92,7 @@ internal sealed class SpatialGrid
     public void RemoveAt(int index)
     {
         var last = Count - 1;
+        NoteChange();
         NoteShrinking(index);
         Unfile(index);
         if (index != last)
@@ -91,11 +100,10 @@ internal sealed class SpatialGrid
             var filedAs = bucketOf[last];
             Unfile(last);
             bounds[index] = bounds[last];
-            stamps[index] = stamps[last];
             File(index, filedAs);
         }
         Count = last;
-        NoteCountChanged();
+        if (BucketsFor(Count) != bucketCount) rehashDue = true;
     }
 
     /// <summary>Gives a proxy new bounds, filing it under the bucket of its new centre.</summary>
@@ -111,6 +119,7 @@ internal sealed class SpatialGrid
         }
         var filed = FilingOf(box);
         if (filed == bucketOf[index]) return;
+        NoteChange();
         Unfile(index);
         File(index, filed);
     }
@@ -118,6 +127,7 @@ internal sealed class SpatialGrid
     /// <summary>Files every proxy again if the cell size or the bucket count changed since the last commit.</summary>
     public void Commit()
     {
+        changes = 0;
         if (!rehashDue && bucketCount == BucketsFor(Count)) return;
         Rehash();
     }
@@ -207,9 +217,11 @@ internal sealed class SpatialGrid
             worldBoundsDue = true;
     }
 
-    private void NoteCountChanged()
+    private void NoteChange()
     {
-        if (BucketsFor(Count) != bucketCount) rehashDue = true;
+        if (++changes > Math.Max(MinimumChangesBeforeRehash, Count / ChangesPerRehashedProxy)
+            || BucketsFor(Count) != bucketCount)
+            rehashDue = true;
     }
 
     private int FilingOf(in Aabb box)

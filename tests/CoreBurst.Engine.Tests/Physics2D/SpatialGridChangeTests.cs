@@ -55,7 +55,8 @@ public sealed class SpatialGridChangeTests
                     kept.Move(index, box);
                     boxes[index] = box;
                 }
-                if (++change % 7 == 0)
+                // Searches after a handful of changes, and after runs long enough for the grid to hash everything again.
+                if (random.Next(change++ % 3 == 0 ? 4 : 40) == 0)
                 {
                     kept.Commit();
                     AnswersLikeAFreshGrid();
