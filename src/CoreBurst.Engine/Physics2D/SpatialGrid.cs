@@ -84,7 +84,7 @@ internal sealed class SpatialGrid
         bucketOf[index] = Unfiled;
         stamps[index] = 0;
         Count = index + 1;
-        NoteChange();
+        if (!rehashDue) NoteChange();
         return index;
     }
 
@@ -92,6 +92,13 @@ internal sealed class SpatialGrid
     public void RemoveAt(int index)
     {
         var last = Count - 1;
+        // While everything is to be hashed again at the commit, only the bounds need to follow the numbers.
+        if (rehashDue)
+        {
+            bounds[index] = bounds[last];
+            Count = last;
+            return;
+        }
         NoteChange();
         NoteShrinking(index);
         Unfile(index);
@@ -109,14 +116,14 @@ internal sealed class SpatialGrid
     /// <summary>Gives a proxy new bounds, filing it under the bucket of its new centre.</summary>
     public void Move(int index, in Aabb box)
     {
+        if (rehashDue)
+        {
+            bounds[index] = box;
+            return;
+        }
         if (bucketOf[index] != Unfiled) NoteShrinking(index);
         bounds[index] = box;
         if (!worldBoundsDue) worldBounds = worldBounds.Union(box);
-        if (rehashDue)
-        {
-            bucketOf[index] = Unfiled;
-            return;
-        }
         var filed = FilingOf(box);
         if (filed == bucketOf[index]) return;
         NoteChange();
