@@ -20,12 +20,14 @@ public sealed class RestApi
     public const int MaxAnswerBytes = 64 * 1024 * 1024;
 
     // One connection pool for every sender of the process, as HttpClient is meant to be used. The protocol has no
-    // redirects: one would carry the body (the editor's password among it) to an address nobody checked.
+    // redirects: one would carry the body (the editor's password among it) to an address nobody checked. Large
+    // answers (the tables) come compressed where the server offers it and are unpacked here.
     private static readonly Lazy<HttpMessageHandler> SharedHandler = new(() => new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         ConnectTimeout = DefaultTimeout,
         AllowAutoRedirect = false,
+        AutomaticDecompression = NetAnswerEncodings.Accepted,
     });
 
     private readonly HttpClient client;
