@@ -29,7 +29,6 @@ public sealed class PostgresGameStore : SqlGameStore
     private const int LockSpace = 0x43425354;
 
     private readonly NpgsqlDataSource dataSource;
-    private readonly NpgsqlDataSource reportSource;
     private readonly PostgresChangeListener listener;
 
     /// <param name="seed">Read only when the database is new: the tables it starts with.</param>
@@ -37,7 +36,6 @@ public sealed class PostgresGameStore : SqlGameStore
         : base(clock, log, ReportWriters)
     {
         dataSource = NpgsqlDataSource.Create(connectionString);
-        reportSource = NpgsqlDataSource.Create(ReportConnection(connectionString));
         try
         {
             Initialize(seed, versionCheck ?? DefaultVersionCheck);
@@ -45,7 +43,6 @@ public sealed class PostgresGameStore : SqlGameStore
         catch
         {
             dataSource.Dispose();
-            reportSource.Dispose();
             throw;
         }
         listener = new PostgresChangeListener(dataSource, ChangeChannel, () => RefreshVersionsQuietly("a change announced by another server"), log);
@@ -53,18 +50,6 @@ public sealed class PostgresGameStore : SqlGameStore
 
     /// <summary>Whether the listener is connected and waiting for announcements.</summary>
     public bool IsListening => listener.IsListening;
-
-    /// <summary>
-    /// The connections that write reports, whose commits do not wait for the disk: a crash of the database server
-    /// may lose the last fraction of a second of reports (whole batches, never a level save), as SQLite's
-    /// synchronous=NORMAL may on a power loss; a flush per commit would bound a server to one batch per flush.
-    /// </summary>
-    private static string ReportConnection(string connectionString)
-    {
-        var settings = new NpgsqlConnectionStringBuilder(connectionString);
-        settings.Options = string.IsNullOrWhiteSpace(settings.Options) ? "-c synchronous_commit=off" : settings.Options + " -c synchronous_commit=off";
-        return settings.ToString();
-    }
 
     protected override IReadOnlyList<string> SchemaSteps => PostgresSchema.Steps;
 
@@ -86,23 +71,37 @@ public sealed class PostgresGameStore : SqlGameStore
     protected override void AnnounceChange(DbConnection connection, DbTransaction transaction) =>
         Execute(connection, transaction, "SELECT pg_notify(@channel, '')", ("@channel", ChangeChannel));
 
-    /// <summary>A batch is one statement, so one round trip and a transaction of its own.</summary>
-    private protected override async ValueTask WriteReportsAsync(IReadOnlyList<PendingReport> batch, IReadOnlyList<ClientIdentity> players, string now)
+    /// <summary>The whole transaction of a batch goes in one round trip, from its BEGIN to its COMMIT.</summary>
+    private protected override void WriteReports(IReadOnlyList<PendingReport> batch, IReadOnlyList<ClientIdentity> players, string now)
     {
-        await using var connection = await reportSource.OpenConnectionAsync();
-        await using var command = ReportCommand(connection, batch, players, now);
-        // Prepared once per pooled connection and kept with it: the database then plans the statement once.
-        await command.PrepareAsync();
-        await command.ExecuteNonQueryAsync();
+        using var connection = dataSource.OpenConnection();
+        try
+        {
+            using var command = ReportCommand(connection, batch, players, now);
+            // Prepared once per pooled connection and kept with it: the database then plans the statements once.
+            command.Prepare();
+            command.ExecuteNonQuery();
+        }
+        catch (Exception e) when (e is NpgsqlException or InvalidOperationException)
+        {
+            // A statement that failed leaves the transaction open and aborted on this pooled connection.
+            if (connection.State == ConnectionState.Open) Execute(connection, null, "ROLLBACK");
+            throw;
+        }
     }
 
     /// <summary>
-    /// The statement that stores a batch: every report row and each player as seen. A player row is written only
-    /// where the batch changes it (a new player, or another platform, version or time of last report), in key
-    /// order; a row the batch would leave as it is stays unlocked, so batches of the same player on this server and
-    /// others do not queue on it. (<c>ON CONFLICT DO UPDATE ... WHERE</c> would lock the row even where nothing is
-    /// written.) Should another batch be changing the row at that moment, what it writes is what a batch after
-    /// this one would have written.
+    /// The statements that store a batch: every report row, then each player as seen, in key order. Its commit
+    /// does not wait for the disk: a crash of the database server may lose the last fraction of a second of
+    /// reports (whole batches, never a level save), as SQLite's synchronous=NORMAL may on a power loss; a flush per
+    /// commit would bound a server to one batch per flush.
+    /// <para>
+    /// A player row is written only where the batch changes it (a new player, or another platform, version or time
+    /// of last report), so a row the batch would leave as it is stays unlocked and batches of the same player, on
+    /// this server and others, do not queue on it. (<c>ON CONFLICT DO UPDATE ... WHERE</c> would lock the row even
+    /// where it writes nothing.) Should another batch be changing the row at that moment, what that batch writes is
+    /// what a batch after this one would have written.
+    /// </para>
     /// </summary>
     private static NpgsqlCommand ReportCommand(NpgsqlConnection connection, IReadOnlyList<PendingReport> batch, IReadOnlyList<ClientIdentity> players,
         string now)
@@ -120,10 +119,10 @@ public sealed class PostgresGameStore : SqlGameStore
         }
         var command = connection.CreateCommand();
         command.CommandText = """
-            WITH reports AS (
-                INSERT INTO game_reports (kind, uid, device_id, gid, reported_at)
-                SELECT kind, uid, device, gid, @now FROM unnest(@kinds, @uids, @devices, @gids) AS report (kind, uid, device, gid)
-            )
+            BEGIN ISOLATION LEVEL READ COMMITTED;
+            SET LOCAL synchronous_commit TO OFF;
+            INSERT INTO game_reports (kind, uid, device_id, gid, reported_at)
+            SELECT kind, uid, device, gid, @now FROM unnest(@kinds, @uids, @devices, @gids) AS report (kind, uid, device, gid);
             INSERT INTO players (uid, device_id, platform, user_version, first_seen, last_seen)
             SELECT seen.uid, seen.device, seen.platform, seen.version, @now, @now
             FROM unnest(@playerUids, @playerDevices, @platforms, @versions) WITH ORDINALITY AS seen (uid, device, platform, version, place)
@@ -132,7 +131,8 @@ public sealed class PostgresGameStore : SqlGameStore
                 OR stored.platform <> seen.platform OR stored.user_version <> seen.version OR stored.last_seen <> @now
             ORDER BY seen.place
             ON CONFLICT (uid, device_id) DO UPDATE SET
-                platform = excluded.platform, user_version = excluded.user_version, last_seen = excluded.last_seen
+                platform = excluded.platform, user_version = excluded.user_version, last_seen = excluded.last_seen;
+            COMMIT;
             """;
         command.Parameters.AddWithValue("@kinds", kinds);
         command.Parameters.AddWithValue("@uids", uids);
@@ -149,7 +149,6 @@ public sealed class PostgresGameStore : SqlGameStore
     protected override void Dispose(bool disposing)
     {
         listener.Dispose();
-        reportSource.Dispose();
         dataSource.Dispose();
     }
 }

@@ -9,8 +9,7 @@ namespace CoreBurst.Server.Storage;
 /// write fails fails the tasks of exactly its reports, and the writer goes on with the next batch.
 /// <para>
 /// The writers are loops on the thread pool, and the senders resume there, each apart, so the answers of one batch
-/// go out side by side; a writer waiting for its database (PostgreSQL) holds no thread meanwhile. (Writers on threads
-/// of their own that block while idle measured slower on SQLite.)
+/// go out side by side. (Writers on threads of their own that block while idle measured slower on SQLite.)
 /// </para>
 /// </summary>
 internal sealed class ReportBatcher : IDisposable
@@ -21,25 +20,13 @@ internal sealed class ReportBatcher : IDisposable
     private static readonly TimeSpan DrainTimeout = TimeSpan.FromSeconds(30);
 
     private readonly Channel<PendingReport> queue;
-    private readonly Func<IReadOnlyList<PendingReport>, ValueTask> write;
+    private readonly Action<IReadOnlyList<PendingReport>> write;
     private readonly Task[] writers;
 
     /// <param name="write">Stores one batch in one transaction and commits it, or throws and stores nothing.</param>
     /// <param name="writerCount">Writers that may commit batches at once (one for a database with a single writer).</param>
     /// <param name="maxWaiting">Reports that may wait for a writer; a sender beyond them waits for room.</param>
     public ReportBatcher(Action<IReadOnlyList<PendingReport>> write, int writerCount = 1, int maxWaiting = MaxWaiting)
-        : this(batch =>
-        {
-            write(batch);
-            return ValueTask.CompletedTask;
-        }, writerCount, maxWaiting)
-    {
-    }
-
-    /// <param name="write">Stores one batch in one transaction and commits it, or fails and stores nothing.</param>
-    /// <param name="writerCount">Writers that may commit batches at once (one for a database with a single writer).</param>
-    /// <param name="maxWaiting">Reports that may wait for a writer; a sender beyond them waits for room.</param>
-    public ReportBatcher(Func<IReadOnlyList<PendingReport>, ValueTask> write, int writerCount = 1, int maxWaiting = MaxWaiting)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(writerCount, 1);
         this.write = write;
@@ -73,7 +60,7 @@ internal sealed class ReportBatcher : IDisposable
             if (batch.Count == 0) continue;
             try
             {
-                await write(batch);
+                write(batch);
                 foreach (var report in batch) report.Stored.TrySetResult();
             }
             catch (Exception e)

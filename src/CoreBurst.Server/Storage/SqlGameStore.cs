@@ -36,7 +36,7 @@ public abstract class SqlGameStore : IGameStore, IDisposable
     {
         this.clock = clock;
         this.log = log;
-        reports = new ReportBatcher(WriteReportsAsync, reportWriters);
+        reports = new ReportBatcher(WriteReports, reportWriters);
     }
 
     /// <summary>
@@ -92,7 +92,7 @@ public abstract class SqlGameStore : IGameStore, IDisposable
     /// commits; or throws and stores none of it. <paramref name="players"/> holds each player of the batch once, in
     /// key order.
     /// </summary>
-    private protected abstract ValueTask WriteReportsAsync(IReadOnlyList<PendingReport> batch, IReadOnlyList<ClientIdentity> players, string now);
+    private protected abstract void WriteReports(IReadOnlyList<PendingReport> batch, IReadOnlyList<ClientIdentity> players, string now);
 
     public IReadOnlyList<TableVersion> GetVersions() => versions.Rows;
 
@@ -168,7 +168,7 @@ public abstract class SqlGameStore : IGameStore, IDisposable
     public Task RecordGameReportAsync(GameReportKind kind, ClientIdentity client, int gid, CancellationToken cancellationToken = default) =>
         reports.EnqueueAsync(new PendingReport(kind, client, gid), cancellationToken);
 
-    private ValueTask WriteReportsAsync(IReadOnlyList<PendingReport> batch) => WriteReportsAsync(batch, PlayersOf(batch), Now());
+    private void WriteReports(IReadOnlyList<PendingReport> batch) => WriteReports(batch, PlayersOf(batch), Now());
 
     /// <summary>
     /// Each player of the batch once, with the fields of their last report, in key order: two servers writing

@@ -103,15 +103,12 @@ public sealed class SqliteGameStore : SqlGameStore
         }
     }
 
-    private protected override ValueTask WriteReportsAsync(IReadOnlyList<PendingReport> batch, IReadOnlyList<ClientIdentity> players, string now)
-    {
+    private protected override void WriteReports(IReadOnlyList<PendingReport> batch, IReadOnlyList<ClientIdentity> players, string now) =>
         Write(WriteLock.None, (connection, transaction) =>
         {
             StoreReports(connection, transaction, batch, players, now);
             return true;
         });
-        return ValueTask.CompletedTask;
-    }
 
     private void StoreReports(DbConnection connection, DbTransaction transaction, IReadOnlyList<PendingReport> batch,
         IReadOnlyList<ClientIdentity> players, string now)
