@@ -24,8 +24,11 @@ public class BoardBenchmarks
     private const string ShotCategory = "Shot";
     private const string BoardCategory = "Board";
 
-    // Shots run before measuring, enough for the code they use to be compiled at its final tier.
-    private const int WarmShots = 40;
+    // Shots run before measuring, enough for the code they use to be compiled at its final tier. Much of a shot's
+    // code runs once or a few times per shot, and with the tiered compiler's profiling step it takes a few dozen
+    // shots to reach that tier twice over: after 40, a small board's shot still took two to four times as long
+    // as after 240.
+    private const int WarmShots = 200;
 
     private const int FlatShotsPerInvoke = 2000;
 

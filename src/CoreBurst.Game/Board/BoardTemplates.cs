@@ -19,6 +19,8 @@ public static class BoardTemplates
     /// <summary>Radius of a placed bubble's collider in board layout units: half a cell pitch.</summary>
     public const float BubbleColliderRadius = BoardUtils.bubbleSize / 2f;
 
+    private const int EffectsCarried = 2;
+
     private static readonly string[] PangEffects =
     [
         BubbleResourceLink.bubblePangEffectRed,
@@ -66,16 +68,15 @@ public static class BoardTemplates
 
     private static GameObject CreateInGameBubble()
     {
-        var root = new GameObject(InGameBubbleName) { Layer = (int)Layer.Bubble };
+        var root = new GameObject(InGameBubbleName, isRect: true) { Layer = (int)Layer.Bubble };
         var placed = root.AddComponent<InGameBubble>();
-        placed.bubbleImage = BubbleImage.Create(root.Transform);
+        placed.bubbleImage = BubbleImage.AddTo(root);
         placed.anim = root.AddComponent<BubbleAnimator>();
-        placed.anim.target = placed.bubbleImage.Transform;
+        placed.anim.target = placed.bubbleImage;
         placed.warningEffectTemplate = TemplateRegistry.Get(WarningEffectName);
-
-        var collider = new GameObject("collider") { Layer = (int)Layer.Bubble };
-        collider.Transform.SetParent(root.Transform, worldPositionStays: false);
-        collider.AddComponent<CircleCollider2D>().Radius = BubbleColliderRadius;
+        root.AddComponent<CircleCollider2D>().Radius = BubbleColliderRadius;
+        // Its only children are the effects it carries in play, the loop effect and the warning mark.
+        root.Transform.ReserveChildren(EffectsCarried);
         return root;
     }
 }

@@ -4,7 +4,7 @@ using CoreBurst.Engine.Core;
 namespace CoreBurst.Game.Board;
 
 /// <summary>
-/// Plays a placed bubble's animation controller on its picture holder. The default controller holds the
+/// Plays a placed bubble's animation controller on its pictures. The default controller holds the
 /// picture still; the water-drop controller lets it wobble. The component runs per frame only while its
 /// controller moves something.
 /// </summary>
@@ -13,7 +13,7 @@ public sealed class BubbleAnimator : Component
     private const float WobblePeriod = 1.4f;
     private const float WobbleAmount = 0.05f;
 
-    public Transform target = null!;
+    public BubbleImage target = null!;
 
     private float time;
 
@@ -41,11 +41,11 @@ public sealed class BubbleAnimator : Component
             return;
         if (Controller != BubbleResourceLink.bubbleAnimatorWaterDrop)
         {
-            target.LocalScale = Vector3.One;
+            target.Scale = Vector2.One;
             return;
         }
         float phase = time / WobblePeriod * MathF.Tau;
         float squash = WobbleAmount * MathF.Sin(phase);
-        target.LocalScale = new Vector3(1f + squash, 1f - squash, 1f);
+        target.Scale = new Vector2(1f + squash, 1f - squash);
     }
 }

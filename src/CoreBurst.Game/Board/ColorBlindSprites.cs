@@ -37,15 +37,25 @@ public static class ColorBlindSprites
     public static void Apply(EngineRuntime runtime, bool colorBlind)
     {
         var images = new List<Image>();
+        var bubbles = new List<BubbleImage>();
         foreach (var scene in runtime.Scenes.LoadedScenes)
-            foreach (var root in scene.RootObjects)
-                root.GetComponentsInChildren(images, includeInactive: true);
-        foreach (var image in images)
         {
-            var name = image.Sprite?.Name;
-            var wanted = Pick(name, colorBlind);
-            if (!ReferenceEquals(wanted, name) && runtime.Sprites.Get(wanted) is { } sprite)
-                image.Sprite = sprite;
+            foreach (var root in scene.RootObjects)
+            {
+                root.GetComponentsInChildren(images, includeInactive: true);
+                root.GetComponentsInChildren(bubbles, includeInactive: true);
+            }
         }
+        foreach (var image in images)
+            if (image.Sprite is { } sprite)
+                image.Sprite = Swapped(runtime, sprite, colorBlind);
+        foreach (var bubble in bubbles)
+            bubble.ReplaceSprites(sprite => Swapped(runtime, sprite, colorBlind));
+    }
+
+    private static Sprite Swapped(EngineRuntime runtime, Sprite sprite, bool colorBlind)
+    {
+        var wanted = Pick(sprite.Name, colorBlind);
+        return !ReferenceEquals(wanted, sprite.Name) && runtime.Sprites.Get(wanted) is { } other ? other : sprite;
     }
 }

@@ -67,12 +67,12 @@ public sealed class DropBubble : Component
     /// <summary>Makes a falling bubble: a falling body with the bubble's pictures, on the falling-bubble layer.</summary>
     public static GameObject Create(string name)
     {
-        var root = new GameObject(name) { Layer = (int)Layer.DroppedBubble };
+        var root = new GameObject(name, isRect: true) { Layer = (int)Layer.DroppedBubble };
         var drop = root.AddComponent<DropBubble>();
         drop.Enabled = false;
         drop.rigid = root.AddComponent<Rigidbody2D>();
         drop.rigid.BodyType = RigidbodyType2D.Dynamic;
-        drop.bubbleImage = BubbleImage.Create(root.Transform);
+        drop.bubbleImage = BubbleImage.AddTo(root);
         return root;
     }
 }

@@ -7,7 +7,7 @@ namespace CoreBurst.Game.Board;
 /// <summary>
 /// The scene object of one placed bubble: its record and cell, its pictures, its animation, the loop effect
 /// its kind carries and the warning effect shown while it stands in the warning zone. Its collider, on the
-/// bubble layer, hangs on a child object.
+/// bubble layer, sits on the same object.
 /// </summary>
 public sealed class InGameBubble : Component
 {

@@ -188,13 +188,13 @@ public sealed class PenaltyBubble : Component, ICollisionHandler2D
     /// <summary>Makes a penalty bubble: a moved body with a bubble-sized collider and the bubble's pictures.</summary>
     public static GameObject Create(string name)
     {
-        var root = new GameObject(name) { Layer = (int)Layer.PenaltyBubble };
+        var root = new GameObject(name, isRect: true) { Layer = (int)Layer.PenaltyBubble };
         var penalty = root.AddComponent<PenaltyBubble>();
         penalty.rigid = root.AddComponent<Rigidbody2D>();
         penalty.rigid.BodyType = RigidbodyType2D.Kinematic;
         penalty.collider = root.AddComponent<CircleCollider2D>();
         penalty.collider.Radius = ColliderRadius;
-        penalty.bubbleImage = BubbleImage.Create(root.Transform);
+        penalty.bubbleImage = BubbleImage.AddTo(root);
         return root;
     }
 }

@@ -18,7 +18,7 @@ public sealed class WarningArea : Component, ITriggerHandler2D
             BubbleWarning.RemoveWarnongBubble(bubble);
     }
 
-    /// <summary>The placed-bubble object that a bubble-layer collider hangs on; null for any other collider.</summary>
+    /// <summary>The placed-bubble object of a bubble-layer collider; null for any other collider.</summary>
     internal static GameObject? PlacedBubbleOf(Collider2D collider) =>
-        collider.Layer == (int)Layer.Bubble ? collider.Transform.Parent?.GameObject : null;
+        collider.Layer == (int)Layer.Bubble ? collider.GameObject : null;
 }

@@ -16,7 +16,7 @@ public sealed class MapToolBubble : Component
     {
         var made = new GameObject(TemplateName, isRect: true);
         var bubble = made.AddComponent<MapToolBubble>();
-        bubble.bubbleImage = BubbleImage.Create(made.Transform);
+        bubble.bubbleImage = BubbleImage.AddTo(made);
         return made;
     }
 }

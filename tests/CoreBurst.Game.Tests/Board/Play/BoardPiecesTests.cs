@@ -17,9 +17,9 @@ public sealed class BoardPiecesTests
         var placed = play.Board.GetInGameBubble(new BubblePos(2, 0))!;
         var image = placed.bubbleImage;
 
-        AssertSlot(colour, image.imageBubble);
-        AssertSlot(overlay, image.imageFront);
-        AssertSlot(null, image.imageBack);
+        AssertSlot(colour, image.BubbleSprite);
+        AssertSlot(overlay, image.FrontSprite);
+        AssertSlot(null, image.BackSprite);
         Assert.Equal(loopEffect, placed.loopEfffect?.Name);
         Assert.Equal(animator, placed.anim.Controller);
     }
@@ -34,12 +34,12 @@ public sealed class BoardPiecesTests
         ((Bubble_Chain)placed.GetBubbleData()).isChainBroken = true;
         placed.SetBubbleShape();
 
-        AssertSlot(null, placed.bubbleImage.imageFront);
+        AssertSlot(null, placed.bubbleImage.FrontSprite);
         Assert.Null(placed.loopEfffect);
         Assert.False(loop.ActiveSelf);
 
         placed.bubbleImage.SetBubbleImage(null);
-        AssertSlot(null, placed.bubbleImage.imageBubble);
+        AssertSlot(null, placed.bubbleImage.BubbleSprite);
     }
 
     [Fact]
@@ -106,11 +106,10 @@ public sealed class BoardPiecesTests
         Assert.False(play.Scene.LastShotParticle.GameObject.ActiveSelf);
     }
 
-    private static void AssertSlot(string? sprite, Engine.Rendering.Image slot)
+    private static void AssertSlot(string? sprite, Engine.Rendering.Sprite? shown)
     {
-        Assert.Equal(sprite, slot.Sprite?.Name);
-        Assert.Equal(sprite is not null, slot.Enabled);
+        Assert.Equal(sprite, shown?.Name);
         var expected = sprite is null ? Vector2.Zero : new Vector2(BoardUtils.bubbleSize);
-        Assert.Equal(expected, slot.RectTransform.SizeDelta);
+        Assert.Equal(expected, BubbleImage.NaturalSize(shown));
     }
 }

@@ -103,7 +103,7 @@ public sealed class DropTests
         var drop = Assert.Single(play.FallingBubbles());
         Assert.Equal(standing.X, drop.Transform.Position.X, 4);
         Assert.Equal(standing.Y, drop.Transform.Position.Y, 4);
-        Assert.Equal(BubbleResourceLink.bubbleSpriteRed, drop.bubbleImage.imageBubble.Sprite?.Name);
+        Assert.Equal(BubbleResourceLink.bubbleSpriteRed, drop.bubbleImage.BubbleSprite?.Name);
         Assert.InRange(drop.FallSeconds, DropBubble.dropTime - DropBubble.DropTimeSpread, DropBubble.dropTime + DropBubble.DropTimeSpread);
 
         play.Host.StepSeconds(drop.FallSeconds + 0.02);

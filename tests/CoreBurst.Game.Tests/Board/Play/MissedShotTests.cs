@@ -55,7 +55,7 @@ public sealed class MissedShotTests
         Assert.Equal(1, play.Board.currentBubbleColorCount[BubbleColor.Red]);
         Assert.Equal(BubbleResourceLink.bubbleAnimatorWaterDrop, converted.anim.Controller);
         Assert.True(converted.anim.Enabled);
-        Assert.Equal(BubbleResourceLink.obstacleSpriteWaterDrop, converted.bubbleImage.imageFront.Sprite?.Name);
+        Assert.Equal(BubbleResourceLink.obstacleSpriteWaterDrop, converted.bubbleImage.FrontSprite?.Name);
     }
 
     [Fact]

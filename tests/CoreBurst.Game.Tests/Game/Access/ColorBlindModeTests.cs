@@ -66,7 +66,7 @@ public sealed class ColorBlindModeTests
         var bubbles = new List<BubbleImage>();
         world.Board.GameObject.GetComponentsInChildren(bubbles);
         foreach (var bubble in bubbles)
-            if (bubble.IsActiveAndEnabled && IsColour(bubble.imageBubble.Sprite)) names.Add(bubble.imageBubble.Sprite!.Name);
+            if (bubble.IsActiveAndEnabled && IsColour(bubble.BubbleSprite)) names.Add(bubble.BubbleSprite!.Name);
         foreach (var ball in world.Cannon.currentCannonBallList)
             if (IsColour(ball.cannonBallImage.cannonBallImage.Sprite)) names.Add(ball.cannonBallImage.cannonBallImage.Sprite!.Name);
         return names;

@@ -159,7 +159,7 @@ public sealed class FlightTests
         var head = field.Head;
         field.Shoot(field.FromCannon(90f, 2f));
         Assert.True(field.Host.StepUntil(() => head.connectedBubble is not null, 5));
-        var first = head.connectedBubble!.Transform.Parent!.GameObject.GetComponent<InGameBubble>()!.GetBubblePos();
+        var first = head.connectedBubble!.GameObject.GetComponent<InGameBubble>()!.GetBubblePos();
         Assert.Equal(6, first.GetHexDistance(BubblePos.Zero));
 
         field.Board.RemoveBubble(first);

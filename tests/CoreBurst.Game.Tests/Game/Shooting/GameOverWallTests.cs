@@ -16,7 +16,7 @@ public sealed class GameOverWallTests
         field.Host.Step(3);
 
         var end = Assert.Single(field.Flow.GameOvers);
-        Assert.Same(field.Board.GetInGameBubble(new BubblePos(0, -11))!.GameObject, end!.Transform.Parent!.GameObject);
+        Assert.Same(field.Board.GetInGameBubble(new BubblePos(0, -11))!.GameObject, end);
     }
 
     [Fact]
