@@ -11,27 +11,28 @@ namespace CoreBurst.LoadTest;
 /// <summary>
 /// One or more game servers on one database, each on its own loopback port with its own store, caches and
 /// connection pool, as separate instances behind a balancer would be; requests take turns among them. Each server has
-/// clients that ask for compressed answers as the game's client does, and clients that do not.
+/// clients that ask for plain answers and clients that ask for gzip and unpack it, as the game's client does with
+/// a server on its own machine and with one elsewhere.
 /// </summary>
 public sealed class LoadTarget : IAsyncDisposable
 {
     private readonly List<WebApplication> servers;
     private readonly List<HttpClient> clients;
-    private readonly List<HttpClient> plainClients;
+    private readonly List<HttpClient> gzipClients;
 
-    private LoadTarget(string name, List<WebApplication> servers, List<HttpClient> clients, List<HttpClient> plainClients)
+    private LoadTarget(string name, List<WebApplication> servers, List<HttpClient> clients, List<HttpClient> gzipClients)
     {
         Name = name;
         this.servers = servers;
         this.clients = clients;
-        this.plainClients = plainClients;
+        this.gzipClients = gzipClients;
         StartsBefore = Store.CountGameReports(GameReportKind.Start);
     }
 
     public string Name { get; }
 
-    /// <summary>The clients of each server that send the request: asking for compressed answers as the game's client does, or not.</summary>
-    public IReadOnlyList<HttpClient> ClientsFor(LoadRequest request) => request.Plain ? plainClients : clients;
+    /// <summary>The clients of each server that send the request: asking for plain answers, or for gzip.</summary>
+    public IReadOnlyList<HttpClient> ClientsFor(LoadRequest request) => request.Compressed ? gzipClients : clients;
 
     /// <summary>Game starts already in the database before the run (a PostgreSQL database may be reused).</summary>
     public long StartsBefore { get; }
@@ -48,7 +49,7 @@ public sealed class LoadTarget : IAsyncDisposable
     {
         var servers = new List<WebApplication>();
         var clients = new List<HttpClient>();
-        var plainClients = new List<HttpClient>();
+        var gzipClients = new List<HttpClient>();
         for (var i = 0; i < count; i++)
         {
             var app = ServerApp.Build(
@@ -67,15 +68,15 @@ public sealed class LoadTarget : IAsyncDisposable
                 PooledConnectionLifetime = Timeout.InfiniteTimeSpan,
                 AutomaticDecompression = decompression,
             }) { BaseAddress = new Uri(address), Timeout = TimeSpan.FromSeconds(30) };
-            clients.Add(Client(NetAnswerEncodings.Accepted));
-            plainClients.Add(Client(System.Net.DecompressionMethods.None));
+            clients.Add(Client(System.Net.DecompressionMethods.None));
+            gzipClients.Add(Client(NetAnswerEncodings.Accepted));
         }
-        return new LoadTarget(name, servers, clients, plainClients);
+        return new LoadTarget(name, servers, clients, gzipClients);
     }
 
     public async ValueTask DisposeAsync()
     {
-        foreach (var client in clients.Concat(plainClients)) client.Dispose();
+        foreach (var client in clients.Concat(gzipClients)) client.Dispose();
         foreach (var server in servers)
         {
             await server.StopAsync();

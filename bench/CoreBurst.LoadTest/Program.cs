@@ -27,7 +27,7 @@ try
     {
         new("/game/game_start", "/game/game_start", Bodies(",\"gid\":3")),
         new("/spec/get_spec_data (game)", "/spec/get_spec_data", Bodies(",\"data\":\"game\"")),
-        new("/spec/get_spec_data (game, uncompressed)", "/spec/get_spec_data", Bodies(",\"data\":\"game\""), Plain: true),
+        new("/spec/get_spec_data (game, gzip)", "/spec/get_spec_data", Bodies(",\"data\":\"game\""), Compressed: true),
         new("/spec/get_spec_data (lang)", "/spec/get_spec_data", Bodies(",\"data\":\"lang\"")),
         new("/spec/get_spec_data_version", "/spec/get_spec_data_version", Bodies("")),
     }.Where(phase => options.Only is null || phase.Name.Contains(options.Only, StringComparison.Ordinal)).ToArray();

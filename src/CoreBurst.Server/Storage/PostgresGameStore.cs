@@ -95,13 +95,6 @@ public sealed class PostgresGameStore : SqlGameStore
     /// does not wait for the disk: a crash of the database server may lose the last fraction of a second of
     /// reports (whole batches, never a level save), as SQLite's synchronous=NORMAL may on a power loss; a flush per
     /// commit would bound a server to one batch per flush.
-    /// <para>
-    /// A player row is written only where the batch changes it (a new player, or another platform, version or time
-    /// of last report), so a row the batch would leave as it is stays unlocked and batches of the same player, on
-    /// this server and others, do not queue on it. (<c>ON CONFLICT DO UPDATE ... WHERE</c> would lock the row even
-    /// where it writes nothing.) Should another batch be changing the row at that moment, what that batch writes is
-    /// what a batch after this one would have written.
-    /// </para>
     /// </summary>
     private static NpgsqlCommand ReportCommand(NpgsqlConnection connection, IReadOnlyList<PendingReport> batch, IReadOnlyList<ClientIdentity> players,
         string now)
@@ -124,12 +117,8 @@ public sealed class PostgresGameStore : SqlGameStore
             INSERT INTO game_reports (kind, uid, device_id, gid, reported_at)
             SELECT kind, uid, device, gid, @now FROM unnest(@kinds, @uids, @devices, @gids) AS report (kind, uid, device, gid);
             INSERT INTO players (uid, device_id, platform, user_version, first_seen, last_seen)
-            SELECT seen.uid, seen.device, seen.platform, seen.version, @now, @now
-            FROM unnest(@playerUids, @playerDevices, @platforms, @versions) WITH ORDINALITY AS seen (uid, device, platform, version, place)
-            LEFT JOIN players AS stored ON stored.uid = seen.uid AND stored.device_id = seen.device
-            WHERE stored.uid IS NULL
-                OR stored.platform <> seen.platform OR stored.user_version <> seen.version OR stored.last_seen <> @now
-            ORDER BY seen.place
+            SELECT uid, device, platform, version, @now, @now
+            FROM unnest(@playerUids, @playerDevices, @platforms, @versions) AS player (uid, device, platform, version)
             ON CONFLICT (uid, device_id) DO UPDATE SET
                 platform = excluded.platform, user_version = excluded.user_version, last_seen = excluded.last_seen;
             COMMIT;
