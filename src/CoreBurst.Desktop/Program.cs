@@ -64,36 +64,39 @@ public static class Program
             .AddSimpleConsole(console => console.SingleLine = true)
             .AddFilter("Microsoft", LogLevel.Warning)));
 
-        DesktopHost? host = null;
-        GameServices? services = null;
+        // The host and the services are put together on a thread of their own while this one starts SDL and opens
+        // the window; the host first, as it starts the first scene's pictures and warm-up. The built-in server
+        // starts on a worker thread beside them, and the first scene takes its address when it first asks the server.
+        var setup = HostSetup.Start(
+            () => new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level, script, popup)),
+            () => GameServices.Start(configuration, options, loggerFactory),
+            (host, services) =>
+            {
+                // The engine is handed the services before the window takes the host.
+                services.HandTo(host.Runtime);
+                services.HandNetworkTo(host.Runtime);
+            });
+        CoreBurstGame? window = null;
         try
         {
-            // The built-in server starts on a worker thread while the window opens; the first scene takes its
-            // address when it first asks the server.
-            services = GameServices.Start(configuration, options, loggerFactory);
-            var started = services;
-            host = new DesktopHost(options, configuration, loggerFactory, host =>
-            {
-                started.HandNetworkTo(host.Runtime);
-                StartGame(host, level, script, popup);
-            });
-            // The engine exists from here on: it is handed the services before its window opens.
-            services.HandTo(host.Runtime);
-            return host.Run();
+            window = new CoreBurstGame(options, loggerFactory.CreateLogger("CoreBurst.Desktop"), setup.Host);
+            window.Run();
+            return window.ExitCode;
         }
-        catch (Exception e) when (e is DataFolderInUseException or PreferenceKeyException)
+        catch (Exception e) when (Refusal(e, setup) is { } refusal)
         {
-            return Fail(Failed, e.Message);
+            return Fail(Failed, refusal.Message);
         }
-        catch (Exception e) when (offscreen && host is { FramesRun: 0, GameStarted: false } && XvfbRelaunch.IsAvailable)
+        catch (Exception e) when (offscreen && window is not { FramesRun: > 0 } && setup.Finished() is { GameStarted: false } && XvfbRelaunch.IsAvailable)
         {
             loggerFactory.CreateLogger("CoreBurst.Desktop").LogWarning(
                 "The offscreen video driver failed ({Message}); running again under xvfb-run.", e.Message);
-            host.Dispose();
-            host = null;
+            window?.Dispose();
+            window = null;
+            setup.Finished()?.Dispose();
             // The second run takes the data folder and the built-in server's database: this one lets go of them first.
-            services?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            services = null;
+            setup.Services?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            setup = null;
             return XvfbRelaunch.Run(args);
         }
         catch (Exception e)
@@ -101,7 +104,7 @@ public static class Program
             // Whatever stopped the game, the player's progress of this run is written as at a normal quit.
             try
             {
-                host?.Runtime.NotifyApplicationQuit();
+                setup.Finished()?.Runtime.NotifyApplicationQuit();
             }
             catch (Exception saveError)
             {
@@ -112,10 +115,15 @@ public static class Program
         }
         finally
         {
-            // The built-in server stops while the window closes.
-            var stopping = services is { } stopped ? Task.Run(() => stopped.DisposeAsync().AsTask()) : Task.CompletedTask;
-            host?.Dispose();
-            stopping.GetAwaiter().GetResult();
+            if (setup is not null)
+            {
+                var host = setup.Finished();
+                // The built-in server stops while the window closes.
+                var stopping = setup.Services is { } stopped ? Task.Run(() => stopped.DisposeAsync().AsTask()) : Task.CompletedTask;
+                window?.Close();
+                host?.Dispose();
+                stopping.GetAwaiter().GetResult();
+            }
         }
     }
 
@@ -133,6 +141,17 @@ public static class Program
             PopupManager.Instance.Open(type, null);
         else if (popup is { } missing)
             host.Log.LogWarning("No template for the popup {Popup} exists yet; nothing opens.", missing);
+    }
+
+    /// <summary>
+    /// The data folder or its key refused, by <paramref name="e"/> or by the setup: the window may fail before the
+    /// setup's refusal reaches it, and the refusal is what the player must hear of.
+    /// </summary>
+    private static Exception? Refusal(Exception e, HostSetup setup)
+    {
+        if (e is DataFolderInUseException or PreferenceKeyException) return e;
+        setup.Finished();
+        return setup.Host.Exception?.InnerException is DataFolderInUseException or PreferenceKeyException ? setup.Host.Exception.InnerException : null;
     }
 
     private static int Fail(int code, string message)

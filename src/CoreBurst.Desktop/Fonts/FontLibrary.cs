@@ -21,6 +21,8 @@ public sealed class FontLibrary : IDisposable
     private FontSystem? defaultSystem;
 
     private readonly Task<(FontFace? Primary, FontFace? Cjk)> faces;
+    // Reads the default face and builds its font system on a worker thread; every use of the library waits for it.
+    private Task? preparing;
 
     public FontLibrary(FontFace? primaryFace, FontFace? cjkFace, ILogger log)
         : this(Task.FromResult((primaryFace, cjkFace)), log)
@@ -37,10 +39,16 @@ public sealed class FontLibrary : IDisposable
     public static FontLibrary FromSystem(string? configuredPath, ILogger log) => new(Task.FromResult(FindFaces(configuredPath, log)), log);
 
     /// <summary>
-    /// As <see cref="FromSystem"/>, with the search (fontconfig runs as a program) on a worker thread: the window
-    /// opens meanwhile, and the first text measured or drawn waits for it.
+    /// As <see cref="FromSystem"/>, with the search (fontconfig runs as a program), the reading of the default face
+    /// and the building of its font system on a worker thread: the window opens meanwhile, and the first text
+    /// measured or drawn waits for them.
     /// </summary>
-    public static FontLibrary FromSystemInBackground(string? configuredPath, ILogger log) => new(Task.Run(() => FindFaces(configuredPath, log)), log);
+    public static FontLibrary FromSystemInBackground(string? configuredPath, ILogger log)
+    {
+        var library = new FontLibrary(Task.Run(() => FindFaces(configuredPath, log)), log);
+        library.preparing = library.faces.ContinueWith(_ => library.BuildDefault(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        return library;
+    }
 
     private static (FontFace?, FontFace?) FindFaces(string? configuredPath, ILogger log)
     {
@@ -64,18 +72,31 @@ public sealed class FontLibrary : IDisposable
     {
         get
         {
-            if (!defaultBuilt)
-            {
-                defaultBuilt = true;
-                // A configured font that cannot be used gives way to the system's font, then to the CJK one.
-                defaultSystem = PrimaryFace is { } face ? SystemFor(face) : null;
-                if (defaultSystem is null && FontLocator.FindDefault() is { } system && system != PrimaryFace)
-                    defaultSystem = SystemFor(system);
-                if (defaultSystem is null && CjkFace is { } cjk)
-                    defaultSystem = SystemFor(cjk);
-            }
-            return defaultSystem;
+            WaitForPreparation();
+            return BuildDefault();
         }
+    }
+
+    private FontSystem? BuildDefault()
+    {
+        if (!defaultBuilt)
+        {
+            defaultBuilt = true;
+            // A configured font that cannot be used gives way to the system's font, then to the CJK one.
+            defaultSystem = PrimaryFace is { } face ? SystemFor(face) : null;
+            if (defaultSystem is null && FontLocator.FindDefault() is { } system && system != PrimaryFace)
+                defaultSystem = SystemFor(system);
+            if (defaultSystem is null && CjkFace is { } cjk)
+                defaultSystem = SystemFor(cjk);
+        }
+        return defaultSystem;
+    }
+
+    private void WaitForPreparation()
+    {
+        if (preparing is not { } task) return;
+        task.GetAwaiter().GetResult();
+        preparing = null;
     }
 
     /// <summary>Whether the CJK face has been added to the font systems as their fallback.</summary>
@@ -96,6 +117,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The font system for a font name; the default one for a name that is empty or not installed.</summary>
     public FontSystem? Get(string? fontName)
     {
+        WaitForPreparation();
         if (string.IsNullOrEmpty(fontName)) return Default;
         if (byName.TryGetValue(fontName, out var known)) return known;
         var face = FontLocator.FindFamily(fontName);
@@ -182,6 +204,15 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
+        // A preparation still running finishes first, as it fills what is emptied here; a failure of it has been
+        // met by the first text that waited for it, or no longer matters.
+        try
+        {
+            WaitForPreparation();
+        }
+        catch (Exception)
+        {
+        }
         foreach (var system in byFace.Values) system?.Dispose();
         foreach (var face in coverage.Values) face.Dispose();
         coverage.Clear();

@@ -30,12 +30,15 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
 
     private static readonly bool MarksFirstFrame = Environment.GetEnvironmentVariable(FirstFrameMarkVariable) == "1";
     private bool firstFramePresented;
+    private Task<DesktopAudio>? audioStarting;
     /// <summary>Longest a screenshot frame waits for the server's answers to arrive.</summary>
     private static readonly TimeSpan ScreenshotTransferLimit = TimeSpan.FromSeconds(10);
 
-    private readonly DesktopHost host;
+    private readonly Task<DesktopHost> hostComing;
     private readonly GraphicsDeviceManager graphics;
     private readonly ILogger log;
+    private readonly bool shooting;
+    private DesktopHost host = null!;
     private MonoGameInput? input;
     private DrawListRenderer? renderer;
     private DesktopFrameCapture? capture;
@@ -44,11 +47,13 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     private bool screenshotTaken;
     private (int Width, int Height)? requestedSize;
 
-    public CoreBurstGame(DesktopHost host)
+    /// <param name="hostComing">The host, put together on another thread while this one starts SDL and makes the
+    /// window and its GL context; the window waits for it only then.</param>
+    public CoreBurstGame(DesktopOptions options, ILogger log, Task<DesktopHost> hostComing)
     {
-        this.host = host;
-        log = host.Log;
-        var shooting = host.Options.TakesScreenshot;
+        this.hostComing = hostComing;
+        this.log = log;
+        shooting = options.TakesScreenshot;
         graphics = new GraphicsDeviceManager(this)
         {
             SynchronizeWithVerticalRetrace = !shooting,
@@ -61,16 +66,18 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         graphics.PreferredBackBufferWidth = width;
         graphics.PreferredBackBufferHeight = height;
         IsMouseVisible = true;
-        // A screenshot run's view is its picture: a scene that asks for another shape gets it at once.
-        host.Runtime.Screen.SizeRequested += shooting
-            ? (w, h) => host.Runtime.Screen.SetSize(w, h)
-            : (w, h) => requestedSize = (w, h);
-        if (shooting) IsFixedTimeStep = false;
-        else ApplyFrameRate();
+        // The first frame is drawn as soon as it has run, not a frame's time after the update MonoGame runs before
+        // its loop; the frame rate paces the frames from the second on (see EndDraw). A screenshot run has no pace.
+        IsFixedTimeStep = false;
+        // The sound device opens while the window makes its GL context.
+        audioStarting = Task.Run(() => DesktopAudio.Start(log));
     }
 
     public int FramesRun { get; private set; }
     public int ExitCode { get; private set; }
+
+    /// <summary>Whether a screenshot run has run its frames and saved its picture.</summary>
+    public bool ScreenshotSaved { get; private set; }
     public DesktopAudio? Audio { get; private set; }
 
     /// <summary>Where the game view is in the window.</summary>
@@ -78,10 +85,16 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        host = hostComing.GetAwaiter().GetResult();
+        host.Runtime.MakeCurrent();
+        // A screenshot run's view is its picture: a scene that asks for another shape gets it at once.
+        host.Runtime.Screen.SizeRequested += shooting
+            ? (w, h) => host.Runtime.Screen.SetSize(w, h)
+            : (w, h) => requestedSize = (w, h);
         Window.Title = WindowTitle;
         Window.AllowUserResizing = true;
         base.Initialize();
-        Audio = DesktopAudio.Start(log);
+        Audio = audioStarting!.GetAwaiter().GetResult();
         // With no device the channels keep their place silently, as with one.
         host.Runtime.Audio.Output = Audio.IsAvailable
             ? new MonoGameAudioOutput(Audio)
@@ -96,18 +109,18 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
-        host.Runtime.NotifyApplicationPause(false);
+        host?.Runtime.NotifyApplicationPause(false);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
-        host.Runtime.NotifyApplicationPause(true);
+        host?.Runtime.NotifyApplicationPause(true);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        host.Runtime.NotifyApplicationQuit();
+        host?.Runtime.NotifyApplicationQuit();
         base.OnExiting(sender, args);
     }
 
@@ -153,8 +166,10 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         host.FirstFramePresented();
-        if (!MarksFirstFrame || firstFramePresented || host.Options.TakesScreenshot || renderer is null) return;
+        if (firstFramePresented || host.Options.TakesScreenshot || renderer is null) return;
         firstFramePresented = true;
+        IsFixedTimeStep = appliedFrameRate > 0;
+        if (!MarksFirstFrame) return;
         Console.Out.WriteLine(FirstFrameMark);
         Console.Out.Flush();
         Exit();
@@ -170,7 +185,8 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         FramesRun++;
         if (FramesRun < host.Options.Frames) return;
         screenshotTaken = true;
-        ExitCode = SaveScreenshot(host.Options.ScreenshotPath!) ? 0 : 1;
+        ScreenshotSaved = SaveScreenshot(host.Options.ScreenshotPath!);
+        ExitCode = ScreenshotSaved ? 0 : 1;
         Exit();
     }
 
@@ -215,7 +231,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         var rate = host.Runtime.Time.TargetFrameRate;
         if (rate == appliedFrameRate) return;
         appliedFrameRate = rate;
-        IsFixedTimeStep = rate > 0;
+        IsFixedTimeStep = rate > 0 && firstFramePresented;
         if (rate > 0) TargetElapsedTime = TimeSpan.FromTicks((long)Math.Round((double)TimeSpan.TicksPerSecond / rate));
     }
 
@@ -238,6 +254,21 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         layout = fitted;
         host.Runtime.Screen.SetSize(layout.Width, layout.Height);
         if (input is not null) input.Layout = layout;
+    }
+
+    /// <summary>
+    /// Closes the window. After a screenshot run that saved its picture (the record was saved as the window closed)
+    /// the window, its GL device and the sound device go with the process instead of through MonoGame's tear-down,
+    /// most of a one-frame run's end.
+    /// </summary>
+    public void Close()
+    {
+        if (ScreenshotSaved)
+        {
+            GC.SuppressFinalize(this);
+            return;
+        }
+        Dispose();
     }
 
     protected override void Dispose(bool disposing)

@@ -12,13 +12,12 @@ using Microsoft.Extensions.Logging;
 namespace CoreBurst.Desktop.Hosting;
 
 /// <summary>
-/// Puts the desktop program together: the engine runtime with the game's pictures and sounds, the fonts,
-/// the start of the game, and the MonoGame window that runs and draws it.
+/// Puts the desktop program together: the engine runtime with the game's pictures and sounds, the fonts and
+/// the start of the game, for the MonoGame window (<see cref="CoreBurstGame"/>) that runs and draws it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
     private readonly Action<DesktopHost> startGame;
-    private CoreBurstGame? game;
     private bool soundsStarted;
 
     /// <param name="startGame">Builds the first scene; called once the window is open and the runtime, pictures and fonts are ready.</param>
@@ -28,6 +27,11 @@ public sealed class DesktopHost : IDisposable
         Configuration = configuration;
         LoggerFactory = loggerFactory;
         Log = loggerFactory.CreateLogger("CoreBurst.Desktop");
+        // The first scene's pictures are painted on worker threads while the window opens; its first frame finds
+        // them made. The warm-up starts as early, so that it is done before the first scene is built.
+        var art = new ArtSpriteSource();
+        PaintAhead(art, GameEntry.FirstSprites(options.Scene));
+        StartupWarmUp.Start(art, options.Scene);
 
         // A screenshot run stands for a check: a component that fails makes it fail instead of saving a broken picture.
         Runtime = new EngineRuntime(loggerFactory) { RethrowComponentErrors = options.TakesScreenshot };
@@ -37,11 +41,7 @@ public sealed class DesktopHost : IDisposable
             if (!Runtime.Scenes.AnySceneLoaded)
                 throw new InvalidOperationException($"the first scene, {operation.SceneName}, could not be built: {error.Message}", error);
         };
-        var art = new ArtSpriteSource();
         Runtime.Sprites.AddSource(art);
-        // The first scene's pictures are painted on worker threads while the window opens; its first frame finds them made.
-        PaintAhead(art, GameEntry.FirstSprites(options.Scene));
-        StartupWarmUp.Start(art, options.Scene);
         // The sounds are made on worker threads once the first frame is on screen (see FirstFramePresented); a
         // clip played sooner is made then, and its voice starts when it is ready.
         Runtime.Audio.Clips.AddSource(new SoundCatalog());
@@ -78,17 +78,6 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Whether the first scene has been asked for (the window was open by then).</summary>
     public bool GameStarted { get; private set; }
 
-    /// <summary>Frames the window has run so far (zero until the first one).</summary>
-    public int FramesRun => game?.FramesRun ?? 0;
-
-    /// <summary>Opens the window and runs until it closes (or the screenshot is saved); answers the exit code.</summary>
-    public int Run()
-    {
-        game = new CoreBurstGame(this);
-        game.Run();
-        return game.ExitCode;
-    }
-
     /// <summary>
     /// Starts making every sound on worker threads; the window calls it once its first frame is presented, so that
     /// the sounds' work does not hold up the first frame on a busy machine.
@@ -124,9 +113,5 @@ public sealed class DesktopHost : IDisposable
         }));
     }
 
-    public void Dispose()
-    {
-        game?.Dispose();
-        Fonts.Dispose();
-    }
+    public void Dispose() => Fonts.Dispose();
 }

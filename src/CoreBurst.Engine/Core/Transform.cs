@@ -43,6 +43,9 @@ public class Transform
         }
     }
 
+    /// <summary>The children as they stand, the gaps of a parent that closes them later included (as null); nothing is moved.</summary>
+    internal List<Transform> ChildSlots => children;
+
     public int ChildCount => children.Count - gaps;
 
     /// <summary>Makes room for <paramref name="count"/> children, so adding up to that many allocates nothing.</summary>
@@ -79,6 +82,24 @@ public class Transform
             if (!value) CloseGaps();
             closesGapsLater = value;
         }
+    }
+
+    /// <summary>Colliders of this object taking part in physics, which hear of every change of the world matrix.</summary>
+    internal int RegisteredColliders { get; set; }
+
+    /// <summary>Colliders taking part in physics on this object and below it, so a search for them skips empty subtrees.</summary>
+    internal int CollidersInTree { get; private set; }
+
+    /// <summary>Counts a collider of this object coming into physics (1) or leaving it (-1), here and up the tree.</summary>
+    internal void CountCollider(int change)
+    {
+        RegisteredColliders += change;
+        AddToTreeCounts(this, change);
+    }
+
+    private static void AddToTreeCounts(Transform? from, int change)
+    {
+        for (var t = from; t is not null; t = t.Parent) t.CollidersInTree += change;
     }
 
     /// <summary>The place among the parent's children, or among the scene's roots for a root.</summary>
@@ -255,6 +276,11 @@ public class Transform
         else Parent.RemoveChild(this);
 
         if (newParent is null) GameObject.KeepSceneAsRoot();
+        if (CollidersInTree > 0)
+        {
+            AddToTreeCounts(Parent, -CollidersInTree);
+            AddToTreeCounts(newParent, CollidersInTree);
+        }
         Parent = newParent;
         GameObject.Runtime.Scenes.NoteHierarchyChanged();
         if (newParent is null) GameObject.Runtime.Scenes.AdoptRoot(GameObject, GameObject.Scene);
@@ -280,6 +306,8 @@ public class Transform
         }
         OnParentChanged();
         GameObject.HierarchyActivationChanged(wasActive);
+        // A tree switched on or off by the move settles its colliders' bodies as they come and go.
+        if (CollidersInTree > 0 && wasActive && GameObject.ActiveInHierarchy) GameObject.Runtime.Physics.NoteMoved(this);
     }
 
     internal void DetachFromParent()
@@ -287,6 +315,7 @@ public class Transform
         if (Parent is null) return;
         Parent.RemoveChild(this);
         GameObject.KeepSceneAsRoot();
+        if (CollidersInTree > 0) AddToTreeCounts(Parent, -CollidersInTree);
         Parent = null;
         GameObject.Runtime.Scenes.NoteHierarchyChanged();
     }
@@ -355,10 +384,11 @@ public class Transform
 
     protected void MarkDirty()
     {
-        GameObject.Runtime.Physics.NoteTransformChanged();
+        // A node already out of date has told the physics of its colliders when it went out of date.
         if (worldDirty) return;
         worldDirty = true;
         inverseDirty = true;
+        if (RegisteredColliders > 0) GameObject.Runtime.Physics.NoteTransformChanged(this);
         for (var i = 0; i < children.Count; i++) children[i]?.MarkDirty();
     }
 

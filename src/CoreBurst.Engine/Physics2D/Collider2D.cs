@@ -35,11 +35,25 @@ public abstract class Collider2D : Component
     /// A trigger detects overlaps and sends trigger notices; contacts need two non-triggers. A pair keeps
     /// the kind it began with until it ends.
     /// </summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value) return;
+            isTrigger = value;
+            if (IsRegistered) Runtime.Physics.NoteTriggerChanged(this);
+        }
+    }
+
+    private bool isTrigger;
 
     public int Layer => GameObject.Layer;
 
-    /// <summary>The enabled body this collider moves with, if any; known while the collider is enabled.</summary>
+    /// <summary>
+    /// The enabled body this collider moves with, if any; known while the collider is enabled, and kept up to date
+    /// as bodies come and go and as the collider's tree moves under other parents.
+    /// </summary>
     public Rigidbody2D? AttachedRigidbody { get; internal set; }
 
     /// <summary>The world-space bounding rectangle of the shape as the transform stands now.</summary>
@@ -71,6 +85,9 @@ public abstract class Collider2D : Component
     internal Matrix4x4 ShapeMatrix { get; set; }
     internal bool ShapeDirty { get; set; } = true;
 
+    /// <summary>Listed for the next sync of shapes, so a collider is listed once however often it moves.</summary>
+    internal bool InSyncList { get; set; }
+
     /// <summary>How far the attached body moved in the current physics step.</summary>
     internal Vector2 SweepDelta { get; set; }
 
@@ -85,7 +102,7 @@ public abstract class Collider2D : Component
     protected void MarkShapeChanged()
     {
         ShapeDirty = true;
-        if (IsRegistered) Runtime.Physics.NoteShapeChanged();
+        if (IsRegistered) Runtime.Physics.NoteShapeChanged(this);
     }
 
     private protected static Vector2 WorldPoint(in Matrix4x4 m, Vector2 local) =>

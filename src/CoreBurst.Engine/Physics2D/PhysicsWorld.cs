@@ -1,12 +1,13 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using CoreBurst.Engine.Core;
 
 namespace CoreBurst.Engine.Physics2D;
 
 /// <summary>
 /// The colliders and bodies of one runtime. Each physics step, in this order: bodies are moved
 /// (kinematic ones to their <see cref="Rigidbody2D.MovePosition"/> target, dynamic ones under gravity),
-/// every collider's world shape is read from its transform and the spatial hash rebuilt, touching pairs
+/// the world shapes of the colliders whose transforms changed are read again and the spatial hash rebuilt, touching pairs
 /// are found (swept along each body's move) and filtered by the layer matrix, then trigger exits, trigger
 /// enters and contact enters are sent. Queries read the colliders as their transforms stand at the call
 /// and allocate nothing.
@@ -19,10 +20,17 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> overlaps = [];
     private readonly SpatialGrid grid = new();
     private readonly ContactTracker contacts;
+    // Colliders whose shape or sweep may have changed since the last sync; each is listed once (InSyncList).
+    private readonly List<Collider2D> toSync = [];
+    // By collider index, beside the list: the swept bounds the grid is built from, and what each collider takes part in.
+    private Aabb[] proxyBounds = new Aabb[16];
+    private byte[] roles = new byte[16];
     private int nextId;
     private bool structureChanged;
-    private bool transformsChanged;
-    private bool attachmentsChanged;
+
+    private const byte TriggerRole = 1;
+    private const byte BodyRole = 2;
+    private const byte SweepRole = 4;
 
     internal PhysicsWorld(EngineRuntime runtime)
     {
@@ -51,6 +59,8 @@ public sealed class PhysicsWorld
     public void Reserve(int colliderCount, int pairCount)
     {
         colliders.EnsureCapacity(colliderCount);
+        toSync.EnsureCapacity(colliderCount);
+        FitIndexArrays(colliderCount);
         bodies.EnsureCapacity(colliderCount);
         candidates.EnsureCapacity(colliderCount);
         overlaps.EnsureCapacity(colliderCount);
@@ -162,21 +172,24 @@ public sealed class PhysicsWorld
     /// <summary>Reads every collider's shape from its transform now (queries and steps do this themselves when needed).</summary>
     public void SyncTransforms()
     {
-        transformsChanged = true;
+        for (var i = 0; i < colliders.Count; i++) ToSync(colliders[i]);
         Sync();
     }
 
     internal void Step(float deltaTime)
     {
-        if (attachmentsChanged) ResolveAttachments();
         var gravity = Settings.Gravity;
         for (var i = 0; i < bodies.Count; i++) bodies[i].Advance(deltaTime, gravity);
+        // Only a collider with a body, or one that moved with a body last step, can change its sweep.
         for (var i = 0; i < colliders.Count; i++)
         {
+            if ((roles[i] & (BodyRole | SweepRole)) == 0) continue;
             var collider = colliders[i];
             var sweep = collider.AttachedRigidbody?.StepDelta ?? Vector2.Zero;
             if (sweep == collider.SweepDelta) continue;
             collider.SweepDelta = sweep;
+            SetRole(i, SweepRole, sweep != Vector2.Zero);
+            ToSync(collider);
             structureChanged = true;
         }
         Sync();
@@ -187,12 +200,17 @@ public sealed class PhysicsWorld
     internal void Register(Collider2D collider)
     {
         if (collider.IsRegistered) return;
-        collider.Index = colliders.Count;
+        var index = colliders.Count;
+        collider.Index = index;
         collider.Id = ++nextId;
         collider.ShapeDirty = true;
         collider.SweepDelta = Vector2.Zero;
-        collider.AttachedRigidbody = FindBody(collider);
         colliders.Add(collider);
+        FitIndexArrays(colliders.Capacity);
+        roles[index] = collider.IsTrigger ? TriggerRole : (byte)0;
+        Attach(collider, FindBody(collider));
+        collider.Transform.CountCollider(1);
+        ToSync(collider);
         structureChanged = true;
     }
 
@@ -200,11 +218,15 @@ public sealed class PhysicsWorld
     {
         if (!collider.IsRegistered) return;
         var index = collider.Index;
-        var last = colliders[^1];
+        var lastIndex = colliders.Count - 1;
+        var last = colliders[lastIndex];
         colliders[index] = last;
         last.Index = index;
-        colliders.RemoveAt(colliders.Count - 1);
+        proxyBounds[index] = proxyBounds[lastIndex];
+        roles[index] = roles[lastIndex];
+        colliders.RemoveAt(lastIndex);
         collider.Index = -1;
+        collider.Transform.CountCollider(-1);
         structureChanged = true;
         contacts.Forget(collider);
     }
@@ -214,7 +236,7 @@ public sealed class PhysicsWorld
         if (body.Index >= 0) return;
         body.Index = bodies.Count;
         bodies.Add(body);
-        attachmentsChanged = true;
+        Reattach(body.Transform);
     }
 
     internal void Unregister(Rigidbody2D body)
@@ -225,22 +247,87 @@ public sealed class PhysicsWorld
         last.Index = body.Index;
         bodies.RemoveAt(bodies.Count - 1);
         body.Index = -1;
-        attachmentsChanged = true;
+        Reattach(body.Transform);
     }
 
-    internal void NoteTransformChanged() => transformsChanged = true;
+    /// <summary>
+    /// A tree that stays active has moved under another parent: the colliders in it that belonged to a body
+    /// above it may now belong to another.
+    /// </summary>
+    internal void NoteMoved(Transform moved)
+    {
+        // With no body every collider belongs to none, wherever it stands.
+        if (bodies.Count == 0) return;
+        Reattach(moved);
+    }
 
-    internal void NoteShapeChanged() => structureChanged = true;
+    /// <summary>The world matrix of a transform with registered colliders went out of date.</summary>
+    internal void NoteTransformChanged(Transform transform)
+    {
+        var components = transform.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D { IsRegistered: true } collider) ToSync(collider);
+    }
+
+    internal void NoteShapeChanged(Collider2D collider)
+    {
+        ToSync(collider);
+        structureChanged = true;
+    }
+
+    internal void NoteTriggerChanged(Collider2D collider) => SetRole(collider.Index, TriggerRole, collider.IsTrigger);
+
+    private void Attach(Collider2D collider, Rigidbody2D? body)
+    {
+        collider.AttachedRigidbody = body;
+        SetRole(collider.Index, BodyRole, body is not null);
+    }
+
+    private void SetRole(int index, byte role, bool on)
+    {
+        if (on) roles[index] |= role;
+        else roles[index] &= (byte)~role;
+    }
+
+    private void ToSync(Collider2D collider)
+    {
+        if (collider.InSyncList) return;
+        // Colliders that left since the last sync are dropped first, so the list never outgrows its room.
+        if (toSync.Count == toSync.Capacity) DropUnregisteredFromSync();
+        collider.InSyncList = true;
+        toSync.Add(collider);
+    }
+
+    private void DropUnregisteredFromSync()
+    {
+        var kept = 0;
+        for (var i = 0; i < toSync.Count; i++)
+        {
+            var collider = toSync[i];
+            if (collider.IsRegistered) toSync[kept++] = collider;
+            else collider.InSyncList = false;
+        }
+        toSync.RemoveRange(kept, toSync.Count - kept);
+        if (toSync.Count == toSync.Capacity) toSync.EnsureCapacity(Math.Max(colliders.Capacity, toSync.Count + 1));
+    }
+
+    private void FitIndexArrays(int count)
+    {
+        if (proxyBounds.Length >= count) return;
+        var size = Math.Max(count, 2 * proxyBounds.Length);
+        Array.Resize(ref proxyBounds, size);
+        Array.Resize(ref roles, size);
+    }
 
     private void FindContacts()
     {
         contacts.BeginStep();
         for (var i = 0; i < colliders.Count; i++)
         {
+            // Body-less non-triggers (the bulk of a board) only ever take part as the other side of a pair.
+            if ((roles[i] & (TriggerRole | BodyRole)) == 0) continue;
             var a = colliders[i];
             var aBody = a.AttachedRigidbody;
-            // Body-less non-triggers (the bulk of a board) only ever take part as the other side of a pair.
-            if (!a.IsTrigger && aBody is null) continue;
 
             candidates.Clear();
             grid.Gather(a.Shape.Bounds.SweptBack(a.SweepDelta), grid.NextStamp(), candidates);
@@ -280,42 +367,73 @@ public sealed class PhysicsWorld
     private void Sync()
     {
         if (grid.CellSize != Settings.CellSize) structureChanged = true;
-        if (!structureChanged && !transformsChanged && !attachmentsChanged) return;
-        if (attachmentsChanged) ResolveAttachments();
+        if (!structureChanged && toSync.Count == 0) return;
 
+        // Only the colliders listed since the last sync can have a new shape or sweep; the rest keep their bounds.
         var rebuild = structureChanged;
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < toSync.Count; i++)
         {
-            var collider = colliders[i];
+            var collider = toSync[i];
+            collider.InSyncList = false;
+            if (!collider.IsRegistered) continue;
             var matrix = collider.Transform.LocalToWorld;
-            if (!collider.ShapeDirty && matrix == collider.ShapeMatrix) continue;
-            collider.ShapeMatrix = matrix;
-            collider.Shape = collider.BuildShape(matrix);
-            collider.ShapeDirty = false;
-            rebuild = true;
+            if (collider.ShapeDirty || matrix != collider.ShapeMatrix)
+            {
+                collider.ShapeMatrix = matrix;
+                collider.Shape = collider.BuildShape(matrix);
+                collider.ShapeDirty = false;
+                rebuild = true;
+            }
+            proxyBounds[collider.Index] = collider.Shape.Bounds.SweptBack(collider.SweepDelta);
         }
-        transformsChanged = false;
+        toSync.Clear();
         structureChanged = false;
         if (!rebuild) return;
 
-        var bounds = grid.Prepare(colliders.Count, Settings.CellSize);
-        for (var i = 0; i < bounds.Length; i++)
-        {
-            var collider = colliders[i];
-            bounds[i] = collider.Shape.Bounds.SweptBack(collider.SweepDelta);
-        }
+        proxyBounds.AsSpan(0, colliders.Count).CopyTo(grid.Prepare(colliders.Count, Settings.CellSize));
         grid.Build();
     }
 
-    private void ResolveAttachments()
+    /// <summary>
+    /// Gives each registered collider on <paramref name="root"/> or below it its body again, after a body there came
+    /// or went or the tree moved. A collider under another body of the tree keeps that one, so the walk stops at
+    /// such a body, and at subtrees with no registered collider. The body itself is looked for once, at the first
+    /// collider met.
+    /// </summary>
+    private void Reattach(Transform root)
     {
-        attachmentsChanged = false;
-        foreach (var collider in colliders) collider.AttachedRigidbody = FindBody(collider);
+        if (root.CollidersInTree == 0) return;
+        var looked = false;
+        Rigidbody2D? body = null;
+        Reattach(root, root, ref looked, ref body);
     }
 
-    private static Rigidbody2D? FindBody(Collider2D collider)
+    private void Reattach(Transform root, Transform node, ref bool looked, ref Rigidbody2D? body)
     {
-        for (var transform = collider.Transform; transform is not null; transform = transform.Parent)
+        var components = node.GameObject.Components;
+        if (node != root)
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody2D { Index: >= 0 }) return;
+        for (var i = 0; i < components.Count && node.RegisteredColliders > 0; i++)
+        {
+            if (components[i] is not Collider2D { IsRegistered: true } collider) continue;
+            if (!looked)
+            {
+                body = FindBody(root);
+                looked = true;
+            }
+            Attach(collider, body);
+        }
+        var children = node.ChildSlots;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is { CollidersInTree: > 0 } child) Reattach(root, child, ref looked, ref body);
+    }
+
+    private static Rigidbody2D? FindBody(Collider2D collider) => FindBody(collider.Transform);
+
+    private static Rigidbody2D? FindBody(Transform from)
+    {
+        for (var transform = from; transform is not null; transform = transform.Parent)
         {
             var components = transform.GameObject.Components;
             for (var i = 0; i < components.Count; i++)

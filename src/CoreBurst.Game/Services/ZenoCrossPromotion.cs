@@ -57,7 +57,6 @@ public sealed class ZenoCrossPromotion : MonoSingleton<ZenoCrossPromotion>
         log = Runtime.LoggerFactory.CreateLogger("CoreBurst.CrossPromotion");
         var dataFolder = PlatformServices.Current.DataFolder;
         folder = dataFolder is null ? null : new PromotionFolder(Path.Combine(dataFolder, FolderName));
-        client = new HttpClient(NetworkSettings.Current.Handler ?? new SocketsHttpHandler(), disposeHandler: NetworkSettings.Current.Handler is null) { Timeout = TimeLimit };
         StartRoutine(Load());
     }
 
@@ -121,6 +120,11 @@ public sealed class ZenoCrossPromotion : MonoSingleton<ZenoCrossPromotion>
 
     private IEnumerator Load()
     {
+        // The server's settings may still be on their way (the built-in server starts beside the first frames):
+        // they are waited for frame by frame, not in the frame that starts the promotion.
+        while (NetworkSettings.IsComing(Runtime)) yield return null;
+        var network = NetworkSettings.Of(Runtime);
+        client = new HttpClient(network.Handler ?? new SocketsHttpHandler(), disposeHandler: network.Handler is null) { Timeout = TimeLimit };
         if (!Uri.TryCreate(ServiceUrl() + InfoPath, UriKind.Absolute, out var service) || (service.Scheme != Uri.UriSchemeHttps && service.Scheme != Uri.UriSchemeHttp))
         {
             log?.LogInformation("No promotion this run: no promotion service is set.");

@@ -41,6 +41,38 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     [ScreenshotFact]
+    public void A_one_frame_screenshot_run_on_a_kept_data_folder_ends_with_its_record_on_disk_and_the_folder_free_for_the_next_run()
+    {
+        var data = Path.Combine(folder, "data");
+        var underXvfb = DesktopProgram.XvfbRun is not null;
+
+        var first = DesktopProgram.Run(underXvfb, "--screenshot", Path.Combine(folder, "first.png"), "--frames", "1", "--Data:Folder", data);
+
+        Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}: {first.Output}");
+        Assert.True(File.Exists(Path.Combine(folder, "first.png")), first.Output);
+        var firstRecord = StoredRecord(data);
+        Assert.NotEqual(default, firstRecord.loginData.LastAccessTime);
+        Assert.Empty(Directory.GetFiles(data, "*.tmp", SearchOption.AllDirectories));
+
+        // The second run takes the folder (its lock and the built-in server's database were let go) and reads the
+        // record the first one left.
+        var second = DesktopProgram.Run(underXvfb, "--screenshot", Path.Combine(folder, "second.png"), "--frames", "1", "--Data:Folder", data);
+
+        Assert.True(second.ExitCode == 0, $"exit code {second.ExitCode}: {second.Output}");
+        var secondRecord = StoredRecord(data);
+        Assert.Equal(firstRecord.loginData.LastAccessTime, secondRecord.loginData.PrevAccessTime);
+        Assert.Equal(firstRecord.loginData.RegisterTime, secondRecord.loginData.RegisterTime);
+    }
+
+    private static Game.Data.UserData StoredRecord(string data)
+    {
+        var platform = Game.Platform.PlatformServices.CreateDesktop(new Game.Platform.PlatformOptions { DataFolder = data });
+        var record = Game.Data.UserDataJson.Decode(platform.Preferences.GetString(Game.Data.PlayerDataManager.StoreKey));
+        Assert.NotNull(record);
+        return record!;
+    }
+
+    [ScreenshotFact]
     public void An_interrupt_ends_the_program_while_its_built_in_server_runs()
     {
         Skip.IfNot(DesktopProgram.HasEgl, "libEGL is not installed (Debian: libegl1 libgl1-mesa-dri); this run needs SDL's offscreen driver.");

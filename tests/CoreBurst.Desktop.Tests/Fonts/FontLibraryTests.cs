@@ -22,6 +22,37 @@ public sealed class FontLibraryTests : IDisposable
         Assert.True(library.Default!.GetFont(20).MeasureString("Level").X > 10);
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_library_that_builds_its_default_font_in_the_background_measures_and_names_it_at_once_as_one_built_in_hand(bool configured)
+    {
+        Skip.If(FontLocator.FindDefault() is null, "No system font is installed (Debian: fonts-dejavu-core).");
+        var path = configured ? TestFonts.Bold : null;
+        using var inHand = FontLibrary.FromSystem(path, NullLogger.Instance);
+
+        // Asked for the moment it is made, while its worker may still be reading the face.
+        using var background = FontLibrary.FromSystemInBackground(path, NullLogger.Instance);
+        var measured = background.Get(null, "Connecting to the server…")?.GetFont(34).MeasureString("Connecting to the server…");
+
+        Assert.Equal(inHand.Default!.GetFont(34).MeasureString("Connecting to the server…"), measured);
+        Assert.Same(background.Default, background.Get(null));
+        Assert.Equal(inHand.PrimaryFace, background.PrimaryFace);
+        Assert.False(background.CjkJoined);
+    }
+
+    [SkippableFact]
+    public void A_library_closed_while_its_worker_still_builds_the_default_font_waits_for_it_and_keeps_nothing()
+    {
+        Skip.If(FontLocator.FindDefault() is null, "No system font is installed (Debian: fonts-dejavu-core).");
+        var library = FontLibrary.FromSystemInBackground(TestFonts.Regular, NullLogger.Instance);
+
+        library.Dispose();
+
+        // A font system the worker added after the library was emptied would come back here.
+        Assert.Null(library.Get("no such family"));
+    }
+
     [SkippableFact]
     public void The_cjk_face_joins_only_once_a_text_that_may_need_it_is_asked_for_and_then_draws_its_glyphs()
     {

@@ -61,6 +61,23 @@ public sealed class GameServicesTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_data_folder_another_game_holds_ends_the_program_with_the_message_that_says_so_whatever_the_window_did(bool withWindow)
+    {
+        Assert.Equal(DataFolderLock.Outcome.Acquired, DataFolderLock.TryAcquire(folder, out var held));
+        using (held)
+        {
+            // Without xvfb-run the window may not open at all here (no EGL): the refusal is still what is told.
+            var result = EndToEnd.DesktopProgram.Run(withWindow && EndToEnd.DesktopProgram.XvfbRun is not null, "--Data:Folder", folder);
+
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains($"CoreBurst: CoreBurst is already running with the data folder {folder}", result.Output, StringComparison.Ordinal);
+            Assert.DoesNotContain("stopped:", result.Output, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void A_key_file_that_is_a_folder_ends_the_program_with_a_message_that_names_it()
     {

@@ -111,6 +111,29 @@ public sealed class ObjectGeneratorTests
     }
 
     [Fact]
+    public void A_name_spelt_by_two_strings_finds_the_new_holder_after_its_old_one_was_destroyed()
+    {
+        var pool = ObjectGenerator.Instance;
+        var first = ScaledTemplate("twin");
+        var second = ScaledTemplate(new string("twin".AsSpan()));
+        var made = pool.GenerateObject(first, null)!;
+        pool.UnActiveObject(made);
+        Assert.Same(made, pool.GenerateObject(second, null));
+        var other = pool.GenerateObject(second, null)!;
+        pool.UnActiveObject(other);
+        GameObject.Destroy(other.Transform.Parent!.GameObject);
+        host.Step();
+        Assert.True(other.IsDestroyed);
+
+        var again = pool.GenerateObject(second, null)!;
+        pool.UnActiveObject(again);
+        int madeBefore = pool.MadeOnDemand;
+
+        Assert.Same(again, pool.GenerateObject(first, null));
+        Assert.Equal(madeBefore, pool.MadeOnDemand);
+    }
+
+    [Fact]
     public void Pooled_objects_survive_a_scene_change()
     {
         var pool = ObjectGenerator.Instance;

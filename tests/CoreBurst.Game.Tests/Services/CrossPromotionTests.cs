@@ -83,6 +83,44 @@ public sealed class CrossPromotionTests : IDisposable
         return promotion;
     }
 
+    [Fact]
+    public void Settings_still_coming_hold_up_no_frame_and_the_promotion_asks_the_service_once_they_come()
+    {
+        ServePictures("a", "icon.png", "banner.png", "popup.png");
+        Answer = On(1);
+        var services = new PlatformServices(new InMemoryPreferenceStore(), new FixedDeviceInfo(), TimeProvider.System) { DataFolder = root, PictureDecoder = new MarkedPictures() };
+        var host = new HeadlessHost();
+        PlatformServices.Use(host.Runtime, services);
+        var coming = new TaskCompletionSource<NetworkSettings>(TaskCreationOptions.RunContinuationsAsynchronously);
+        NetworkSettings.Use(host.Runtime, coming.Task);
+        var promotion = new GameObject("promotion").AddComponent<ZenoCrossPromotion>();
+
+        // Were a frame to wait for the settings, the stepping thread would not end before they come.
+        var stepping = new Thread(() =>
+        {
+            host.Runtime.MakeCurrent();
+            for (int frame = 0; frame < 30; frame++) host.Step();
+        }) { IsBackground = true };
+        stepping.Start();
+        var framesRan = stepping.Join(TimeSpan.FromSeconds(20));
+        var sentBefore = http.Sent.Count;
+        coming.SetResult(new NetworkSettings { LiveUrl = Service, Handler = http, Timeout = TimeSpan.FromSeconds(5) });
+        Assert.True(framesRan, "a frame waited for the settings");
+        stepping.Join();
+        Assert.Equal(0, sentBefore);
+        Assert.False(promotion.IsCompleted);
+
+        var clock = Stopwatch.StartNew();
+        while (!promotion.IsCompleted && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(promotion.IsEnable);
+        Assert.Equal(Service + ZenoCrossPromotion.InfoPath, http.Sent.First().Url);
+        Assert.Equal(["icon.png", "banner.png", "popup.png"], promotion.downloaded);
+    }
+
     private string[] FolderFiles() => Directory.GetFiles(Path.Combine(root, "xpm")).Select(Path.GetFileName).Order().ToArray()!;
 
     [Fact]

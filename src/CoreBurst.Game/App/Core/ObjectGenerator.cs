@@ -15,6 +15,12 @@ public sealed class ObjectGenerator : MonoSingleton<ObjectGenerator>
 {
     private readonly Dictionary<string, Holder> holders = new(StringComparer.Ordinal);
 
+    // The last names looked up, by reference: a shot takes and gives back a handful of names thousands of times
+    // (templates name their objects with their own string), and comparing references costs less than hashing.
+    private readonly string?[] recentNames = new string?[4];
+    private readonly Holder?[] recentHolders = new Holder?[4];
+    private int nextRecent;
+
     /// <summary>Objects asked for when none of their name waited, so they were made on the spot.</summary>
     public int MadeOnDemand { get; private set; }
 
@@ -76,7 +82,7 @@ public sealed class ObjectGenerator : MonoSingleton<ObjectGenerator>
 
     private GameObject? TakeWaiting(string name)
     {
-        if (!holders.TryGetValue(name, out var holder)) return null;
+        if (FindHolder(name) is not { } holder) return null;
         var queue = holder.Waiting;
         while (queue.Count > 0)
         {
@@ -88,12 +94,27 @@ public sealed class ObjectGenerator : MonoSingleton<ObjectGenerator>
 
     private Holder HolderOf(string name)
     {
-        if (holders.TryGetValue(name, out var holder) && !holder.Transform.GameObject.IsDestroyed) return holder;
+        var holder = FindHolder(name);
+        if (holder is not null && !holder.Transform.GameObject.IsDestroyed) return holder;
         var holderObject = new GameObject(Runtime, name, false);
         holderObject.Transform.SetParent(Transform, worldPositionStays: false);
         holderObject.Transform.KeepsChildOrder = false;
         holder = new Holder(holderObject.Transform);
         holders[name] = holder;
+        // A name may sit in the recent list under another string of the same text, still with the old holder.
+        Array.Clear(recentNames);
+        Array.Clear(recentHolders);
+        return holder;
+    }
+
+    private Holder? FindHolder(string name)
+    {
+        for (var i = 0; i < recentNames.Length; i++)
+            if (ReferenceEquals(recentNames[i], name)) return recentHolders[i];
+        if (!holders.TryGetValue(name, out var holder)) return null;
+        recentNames[nextRecent] = name;
+        recentHolders[nextRecent] = holder;
+        nextRecent = (nextRecent + 1) % recentNames.Length;
         return holder;
     }
 
