@@ -30,6 +30,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        using var quitSignals = QuitSignals.Listen();
         // The built-in tables are decoded on a worker thread while the program starts; the first scene takes them.
         // The player record's reading is worked out beside them.
         BuiltInSpecData.DecodeAhead();
@@ -79,7 +80,7 @@ public static class Program
         CoreBurstGame? window = null;
         try
         {
-            window = new CoreBurstGame(options, loggerFactory.CreateLogger("CoreBurst.Desktop"), setup.Host);
+            window = new CoreBurstGame(options, loggerFactory.CreateLogger("CoreBurst.Desktop"), setup.Host, quitSignals);
             window.Run();
             return window.ExitCode;
         }

@@ -46,12 +46,15 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     private int appliedFrameRate = -1;
     private bool screenshotTaken;
     private (int Width, int Height)? requestedSize;
+    private readonly QuitSignals quitSignals;
 
     /// <param name="hostComing">The host, put together on another thread while this one starts SDL and makes the
     /// window and its GL context; the window waits for it only then.</param>
-    public CoreBurstGame(DesktopOptions options, ILogger log, Task<DesktopHost> hostComing)
+    /// <param name="quitSignals">Ctrl+C and SIGTERM, which end the game as closing the window does.</param>
+    public CoreBurstGame(DesktopOptions options, ILogger log, Task<DesktopHost> hostComing, QuitSignals quitSignals)
     {
         this.hostComing = hostComing;
+        this.quitSignals = quitSignals;
         this.log = log;
         shooting = options.TakesScreenshot;
         graphics = new GraphicsDeviceManager(this)
@@ -138,6 +141,13 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (quitSignals.Requested)
+        {
+            // A screenshot run stopped before its picture was saved has not done what it was asked.
+            if (host.Options.TakesScreenshot && !ScreenshotSaved) ExitCode = Program.Failed;
+            Exit();
+            return;
+        }
         if (host.Options.TakesScreenshot)
         {
             RunScreenshotFrame();

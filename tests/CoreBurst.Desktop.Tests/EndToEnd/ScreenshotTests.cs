@@ -94,6 +94,9 @@ public sealed class ScreenshotTests : IDisposable
         bool ended = program.WaitForExit(TimeSpan.FromSeconds(20));
         if (!ended) program.Kill(entireProcessTree: true);
         Assert.True(ended, "the program went on after Ctrl+C");
+        // It ended as a closed window ends it, saying that no picture was saved.
+        Assert.True(program.ExitCode == Program.Failed, $"exit code {program.ExitCode}: {output}");
+        Assert.DoesNotContain("stopped:", output.ToString(), StringComparison.Ordinal);
     }
 
     private static bool Seen(System.Text.StringBuilder output, string text)
