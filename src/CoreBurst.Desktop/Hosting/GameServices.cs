@@ -31,13 +31,15 @@ public sealed class GameServices : IAsyncDisposable
     public const string AdVideoSecondsKey = "Ads:VideoSeconds";
 
     private readonly Task<(EmbeddedServer? Server, NetworkSettings Network)> starting;
+    private readonly CancellationTokenSource stopping;
     private readonly string? temporaryFolder;
     private readonly DataFolderLock? folderLock;
 
-    private GameServices(PlatformServices platform, Task<(EmbeddedServer?, NetworkSettings)> starting, ServiceSettings services, string? temporaryFolder, DataFolderLock? folderLock)
+    private GameServices(PlatformServices platform, Task<(EmbeddedServer?, NetworkSettings)> starting, CancellationTokenSource stopping, ServiceSettings services, string? temporaryFolder, DataFolderLock? folderLock)
     {
         Platform = platform;
         this.starting = starting;
+        this.stopping = stopping;
         Services = services;
         this.temporaryFolder = temporaryFolder;
         this.folderLock = folderLock;
@@ -123,7 +125,8 @@ public sealed class GameServices : IAsyncDisposable
                     Language = configuration[LanguageKey],
                 }, loggerFactory);
 
-            var starting = Task.Run(() => StartServerAsync(configuration, dataFolder, loggerFactory));
+            var stopping = new CancellationTokenSource();
+            var starting = Task.Run(() => StartServerAsync(configuration, dataFolder, loggerFactory, stopping.Token));
             var services = new ServiceSettings
             {
                 EventFolder = dataFolder,
@@ -133,7 +136,7 @@ public sealed class GameServices : IAsyncDisposable
                 AdsFailLoading = configuration.GetValue<bool>(AdsFailLoadingKey),
                 VideoSeconds = configuration.GetValue(AdVideoSecondsKey, ServiceSettings.DefaultVideoSeconds),
             };
-            return new GameServices(platform, starting, services, temporary, folderLock) { outside = Task.Run(() => ReadOutsideServices(configuration)) };
+            return new GameServices(platform, starting, stopping, services, temporary, folderLock) { outside = Task.Run(() => ReadOutsideServices(configuration)) };
         }
         catch
         {
@@ -142,7 +145,7 @@ public sealed class GameServices : IAsyncDisposable
         }
     }
 
-    private static async Task<(EmbeddedServer?, NetworkSettings)> StartServerAsync(IConfiguration configuration, string dataFolder, ILoggerFactory loggerFactory)
+    private static async Task<(EmbeddedServer?, NetworkSettings)> StartServerAsync(IConfiguration configuration, string dataFolder, ILoggerFactory loggerFactory, CancellationToken stopping)
     {
         var log = loggerFactory.CreateLogger("CoreBurst.Desktop");
         var url = configuration[ServerUrlKey];
@@ -152,10 +155,15 @@ public sealed class GameServices : IAsyncDisposable
         {
             try
             {
-                server = await EmbeddedServer.StartAsync(dataFolder, password, loggerFactory);
+                server = await EmbeddedServer.StartAsync(dataFolder, password, loggerFactory, stopping);
                 url = server.BaseAddress.ToString().TrimEnd('/');
                 password = server.EditorPassword;
                 log.LogInformation("Game server running at {Address}", url);
+            }
+            catch (OperationCanceledException) when (stopping.IsCancellationRequested)
+            {
+                // The game ended before its server was up.
+                url = string.Empty;
             }
             catch (Exception e)
             {
@@ -176,8 +184,13 @@ public sealed class GameServices : IAsyncDisposable
         return (server, network);
     }
 
+    /// <summary>
+    /// Stops the built-in server, and lets go of the data folder once its database is closed. A server still
+    /// starting goes no further than it has come: a run that ends in its first frames does not wait for it to listen.
+    /// </summary>
     public async ValueTask DisposeAsync()
     {
+        stopping.Cancel();
         var (server, _) = await starting;
         if (server is not null) await server.DisposeAsync();
         folderLock?.Dispose();
