@@ -32,14 +32,16 @@ public sealed class GameServices : IAsyncDisposable
 
     private readonly Task<(EmbeddedServer? Server, NetworkSettings Network)> starting;
     private readonly CancellationTokenSource stopping;
+    private readonly TaskCompletionSource serverWanted;
     private readonly string? temporaryFolder;
     private readonly DataFolderLock? folderLock;
 
-    private GameServices(PlatformServices platform, Task<(EmbeddedServer?, NetworkSettings)> starting, CancellationTokenSource stopping, ServiceSettings services, string? temporaryFolder, DataFolderLock? folderLock)
+    private GameServices(PlatformServices platform, Task<(EmbeddedServer?, NetworkSettings)> starting, CancellationTokenSource stopping, TaskCompletionSource serverWanted, ServiceSettings services, string? temporaryFolder, DataFolderLock? folderLock)
     {
         Platform = platform;
         this.starting = starting;
         this.stopping = stopping;
+        this.serverWanted = serverWanted;
         Services = services;
         this.temporaryFolder = temporaryFolder;
         this.folderLock = folderLock;
@@ -51,7 +53,17 @@ public sealed class GameServices : IAsyncDisposable
     public Task ServerStarted => starting;
 
     /// <summary>Where the game's requests go; no address when no server could be reached or started. Waits for the server.</summary>
-    public NetworkSettings Network => starting.GetAwaiter().GetResult().Network;
+    public NetworkSettings Network
+    {
+        get
+        {
+            StartServer();
+            return starting.GetAwaiter().GetResult().Network;
+        }
+    }
+
+    /// <summary>Lets a server that starts late (<c>serverStartsLate</c>) start now; nothing when it has been let already.</summary>
+    public void StartServer() => serverWanted.TrySetResult();
 
     /// <summary>The analytics and rewarded-video settings; the event file lives in the data folder.</summary>
     public ServiceSettings Services { get; }
@@ -74,7 +86,7 @@ public sealed class GameServices : IAsyncDisposable
     /// Hands the server's address to <paramref name="runtime"/> without waiting for the built-in server: the
     /// engine takes it when it first needs it.
     /// </summary>
-    public void HandNetworkTo(EngineRuntime runtime) => NetworkSettings.Use(runtime, NetworkComing());
+    public void HandNetworkTo(EngineRuntime runtime) => NetworkSettings.Use(runtime, NetworkComing(), StartServer);
 
     private async Task<NetworkSettings> NetworkComing() => (await starting.ConfigureAwait(false)).Network;
 
@@ -94,7 +106,11 @@ public sealed class GameServices : IAsyncDisposable
     }
 
     /// <summary>Takes the data folder and starts the built-in server on a worker thread, without waiting for it.</summary>
-    public static GameServices Start(IConfiguration configuration, DesktopOptions options, ILoggerFactory loggerFactory)
+    /// <param name="serverStartsLate">
+    /// The built-in server starts once <see cref="StartServer"/> is called or the engine first waits for its
+    /// address, not at once: the window and the first frame have the machine to themselves meanwhile.
+    /// </param>
+    public static GameServices Start(IConfiguration configuration, DesktopOptions options, ILoggerFactory loggerFactory, bool serverStartsLate = false)
     {
         var log = loggerFactory.CreateLogger("CoreBurst.Desktop");
         var configuredFolder = configuration[DataFolderKey];
@@ -126,7 +142,21 @@ public sealed class GameServices : IAsyncDisposable
                 }, loggerFactory);
 
             var stopping = new CancellationTokenSource();
-            var starting = Task.Run(() => StartServerAsync(configuration, dataFolder, loggerFactory, stopping.Token));
+            var wanted = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            if (!serverStartsLate) wanted.SetResult();
+            var starting = Task.Run(async () =>
+            {
+                try
+                {
+                    await wanted.Task.WaitAsync(stopping.Token).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException)
+                {
+                    // The game ended before it wanted its server: none is started.
+                    return ((EmbeddedServer?)null, new NetworkSettings());
+                }
+                return await StartServerAsync(configuration, dataFolder, loggerFactory, stopping.Token).ConfigureAwait(false);
+            });
             var services = new ServiceSettings
             {
                 EventFolder = dataFolder,
@@ -136,7 +166,7 @@ public sealed class GameServices : IAsyncDisposable
                 AdsFailLoading = configuration.GetValue<bool>(AdsFailLoadingKey),
                 VideoSeconds = configuration.GetValue(AdVideoSecondsKey, ServiceSettings.DefaultVideoSeconds),
             };
-            return new GameServices(platform, starting, stopping, services, temporary, folderLock) { outside = Task.Run(() => ReadOutsideServices(configuration)) };
+            return new GameServices(platform, starting, stopping, wanted, services, temporary, folderLock) { outside = Task.Run(() => ReadOutsideServices(configuration)) };
         }
         catch
         {
