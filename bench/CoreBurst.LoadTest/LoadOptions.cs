@@ -6,8 +6,11 @@ namespace CoreBurst.LoadTest;
 /// How hard and how long to load the servers. An endpoint is loaded for its seconds in all, in slices that alternate
 /// with slices of the health endpoint (a request cap ends a warm-up sooner);
 /// <see cref="Postgres"/> names a PostgreSQL database for the two-server target, or none to load SQLite alone.
+/// <see cref="PlayerPerClient"/> gives every client a player of its own instead of one player for all;
+/// <see cref="Only"/> keeps the endpoints whose name holds it.
 /// </summary>
-public sealed record LoadOptions(int Requests, int Concurrency, double Seconds, double WarmUpSeconds, double SliceSeconds, string? Postgres)
+public sealed record LoadOptions(int Requests, int Concurrency, double Seconds, double WarmUpSeconds, double SliceSeconds, string? Postgres,
+    bool PlayerPerClient = false, string? Only = null)
 {
     /// <summary>The environment variable read when --postgres is not given.</summary>
     public const string PostgresVariable = "COREBURST_LOAD_POSTGRES";
@@ -27,7 +30,14 @@ public sealed record LoadOptions(int Requests, int Concurrency, double Seconds, 
                 "--warmup" => options with { WarmUpSeconds = Math.Clamp(double.Parse(value, CultureInfo.InvariantCulture), 0, 10) },
                 "--slice" => options with { SliceSeconds = Math.Clamp(double.Parse(value, CultureInfo.InvariantCulture), 0.1, 120) },
                 "--postgres" => options with { Postgres = NullIfBlank(value) },
-                _ => throw new ArgumentException($"unknown option {args[i]}; use --seconds S --slice S --warmup S --concurrency N --requests N --postgres CONNECTION"),
+                "--players" => options with { PlayerPerClient = value switch
+                {
+                    "one" => false,
+                    "per-client" => true,
+                    _ => throw new ArgumentException($"--players takes one or per-client, not {value}"),
+                } },
+                "--only" => options with { Only = NullIfBlank(value) },
+                _ => throw new ArgumentException($"unknown option {args[i]}; use --seconds S --slice S --warmup S --concurrency N --requests N --postgres CONNECTION --players one|per-client --only ENDPOINT"),
             };
         }
         return options;

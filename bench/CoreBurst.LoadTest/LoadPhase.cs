@@ -6,7 +6,8 @@ namespace CoreBurst.LoadTest;
 /// <summary>
 /// Sends one request body to one path from several workers at once until the time limit (or the request cap) is
 /// reached, keeping the latency of every answer. With several servers the requests take turns among them, as a
-/// balancer spreads them. An answer counts as a success when it is HTTP 200 with error_code 0.
+/// balancer spreads them. Each worker sends the body of its own index (bodies are taken in turn when there are
+/// fewer). An answer counts as a success when it is HTTP 200 with error_code 0.
 /// </summary>
 public static class LoadPhase
 {
@@ -18,29 +19,30 @@ public static class LoadPhase
     /// alternating slices of <paramref name="slice"/> seconds: on a shared machine whose speed wanders, the two then
     /// see the same machine and their ratio holds.
     /// </summary>
-    public static async Task<(PhaseResult Bare, PhaseResult Result)> RunBesideAsync(IReadOnlyList<HttpClient> servers, (string Name, string Path, string Body) bare,
-        (string Name, string Path, string Body) phase, int concurrency, double seconds, double slice)
+    public static async Task<(PhaseResult Bare, PhaseResult Result)> RunBesideAsync(IReadOnlyList<HttpClient> servers, LoadRequest bare,
+        LoadRequest phase, int concurrency, double seconds, double slice)
     {
         var bareSamples = new Samples();
         var samples = new Samples();
         for (var done = 0.0; done < seconds; done += slice)
         {
-            await RunAsync(servers, bare.Path, bare.Body, int.MaxValue, concurrency, slice, bareSamples);
-            await RunAsync(servers, phase.Path, phase.Body, int.MaxValue, concurrency, slice, samples);
+            await RunAsync(servers, bare, int.MaxValue, concurrency, slice, bareSamples);
+            await RunAsync(servers, phase, int.MaxValue, concurrency, slice, samples);
         }
         return (bareSamples.Result(bare.Name), samples.Result(phase.Name));
     }
 
-    public static async Task<PhaseResult> RunAsync(IReadOnlyList<HttpClient> servers, string name, string path, string body, int requests, int concurrency, double seconds)
+    public static async Task<PhaseResult> RunAsync(IReadOnlyList<HttpClient> servers, LoadRequest phase, int requests, int concurrency, double seconds)
     {
         var samples = new Samples();
-        await RunAsync(servers, path, body, requests, concurrency, seconds, samples);
-        return samples.Result(name);
+        await RunAsync(servers, phase, requests, concurrency, seconds, samples);
+        return samples.Result(phase.Name);
     }
 
-    private static async Task RunAsync(IReadOnlyList<HttpClient> servers, string path, string body, int requests, int concurrency, double seconds, Samples samples)
+    private static async Task RunAsync(IReadOnlyList<HttpClient> servers, LoadRequest phase, int requests, int concurrency, double seconds, Samples samples)
     {
-        var payload = Encoding.UTF8.GetBytes(body);
+        var path = phase.Path;
+        var payloads = phase.Bodies.Select(body => Encoding.UTF8.GetBytes(body)).ToArray();
         var next = -1;
         var failed = 0;
         var limit = Stopwatch.StartNew();
@@ -52,6 +54,7 @@ public static class LoadPhase
             var latencies = perWorker[worker] = new List<long>(1 << 16);
             // Each worker reads its answers into one buffer of its own, so the client's garbage does not weigh on the servers it shares the process with.
             var buffer = new byte[64 * 1024];
+            var payload = payloads[worker % payloads.Length];
             while (limit.Elapsed < deadline)
             {
                 var slot = Interlocked.Increment(ref next);

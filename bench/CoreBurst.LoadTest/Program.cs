@@ -17,27 +17,34 @@ try
     else
         Console.WriteLine($"No PostgreSQL database named (--postgres or {LoadOptions.PostgresVariable}): SQLite alone.");
 
-    const string common = "\"uid\":\"load-user\",\"platform\":\"android\",\"device_id\":\"load-device\",\"user_version\":\"1.0.0\",\"onesignal_player_id\":null";
-    (string Name, string Path, string Body) bare = ("/health", "/health", $"{{{common}}}");
-    (string Name, string Path, string Body)[] phases =
-    [
-        ("/game/game_start", "/game/game_start", $"{{{common},\"gid\":3}}"),
-        ("/spec/get_spec_data (game)", "/spec/get_spec_data", $"{{{common},\"data\":\"game\"}}"),
-        ("/spec/get_spec_data (lang)", "/spec/get_spec_data", $"{{{common},\"data\":\"lang\"}}"),
-        ("/spec/get_spec_data_version", "/spec/get_spec_data_version", $"{{{common}}}"),
-    ];
+    // One player for every client (the hard case for the players' rows: every batch has the same one), or one each.
+    var players = options.PlayerPerClient ? options.Concurrency : 1;
+    string[] Bodies(string fields) => Enumerable.Range(0, players)
+        .Select(p => $"{{\"uid\":\"load-user{(p == 0 ? "" : p)}\",\"platform\":\"android\",\"device_id\":\"load-device{(p == 0 ? "" : p)}\",\"user_version\":\"1.0.0\",\"onesignal_player_id\":null{fields}}}")
+        .ToArray();
+    var bare = new LoadRequest("/health", "/health", Bodies(""));
+    var phases = new LoadRequest[]
+    {
+        new("/game/game_start", "/game/game_start", Bodies(",\"gid\":3")),
+        new("/spec/get_spec_data (game)", "/spec/get_spec_data", Bodies(",\"data\":\"game\"")),
+        new("/spec/get_spec_data (game, gzip)", "/spec/get_spec_data", Bodies(",\"data\":\"game\""), Compressed: true),
+        new("/spec/get_spec_data (lang)", "/spec/get_spec_data", Bodies(",\"data\":\"lang\"")),
+        new("/spec/get_spec_data_version", "/spec/get_spec_data_version", Bodies("")),
+    }.Where(phase => options.Only is null || phase.Name.Contains(options.Only, StringComparison.Ordinal)).ToArray();
 
     Console.WriteLine($"CoreBurst server load test, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC: {options.Concurrency} concurrent clients, {options.Seconds} s per endpoint and as long on /health beside it " +
-        $"in alternating slices of {options.SliceSeconds} s, after {options.WarmUpSeconds} s of warm-up, {Environment.ProcessorCount} cores shared by the client and every server.");
-    async Task<(PhaseResult Bare, PhaseResult Result)> LoadAsync(LoadTarget target, (string Name, string Path, string Body) phase)
+        $"in alternating slices of {options.SliceSeconds} s, after {options.WarmUpSeconds} s of warm-up, {Environment.ProcessorCount} cores shared by the client and every server; " +
+        (options.PlayerPerClient ? "a player of its own for each client." : "one player for every client."));
+    async Task<(PhaseResult Bare, PhaseResult Result)> LoadAsync(LoadTarget target, LoadRequest phase)
     {
+        var clients = target.ClientsFor(phase);
         if (options.WarmUpSeconds > 0)
         {
-            var warm = await LoadPhase.RunAsync(target.Clients, phase.Name, phase.Path, phase.Body, options.Requests, options.Concurrency, options.WarmUpSeconds);
+            var warm = await LoadPhase.RunAsync(clients, phase, options.Requests, options.Concurrency, options.WarmUpSeconds);
             target.WarmUpFailed += warm.Failed;
             if (phase.Path == "/game/game_start") target.StartsAnswered += warm.Succeeded;
         }
-        var both = await LoadPhase.RunBesideAsync(target.Clients, bare, phase, options.Concurrency, options.Seconds, options.SliceSeconds);
+        var both = await LoadPhase.RunBesideAsync(clients, bare, phase, options.Concurrency, options.Seconds, options.SliceSeconds);
         if (phase.Path == "/game/game_start") target.StartsAnswered += both.Result.Succeeded;
         return both;
     }

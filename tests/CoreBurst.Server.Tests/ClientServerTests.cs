@@ -194,8 +194,10 @@ public sealed class ClientServerTests : IAsyncLifetime
             UseServer(embedded.BaseAddress.ToString(), TimeSpan.FromSeconds(10));
 
             ResPacketGetSpecData_Game? levels = null;
-            NetRequestGetSpecData_Game.Request(res => levels = res);
-            Assert.True(StepUntil(() => levels is not null));
+            NetFailure? failure = null;
+            NetRequestGetSpecData_Game.Request(res => levels = res, f => failure = f);
+            Assert.True(StepUntil(() => levels is not null || failure is not null), $"the built-in server gave no answer ({PoolState()})");
+            Assert.True(failure is null, $"the request failed: {failure}");
             Assert.Equal(NetErrorCode.Success, levels!.error_code);
             Assert.Equal("the-games-own-pw1", embedded.EditorPassword);
         }
@@ -225,7 +227,7 @@ public sealed class ClientServerTests : IAsyncLifetime
         UseEmbedded();
         var reachability = IRVManager.Instance;
         Assert.True(StepUntil(() => reachability.CurrentNetStatus != NetStatus.PendingVerification));
-        Assert.Equal(NetStatus.NetVerified, reachability.CurrentNetStatus);
+        Assert.True(reachability.CurrentNetStatus == NetStatus.NetVerified, $"the probe said {reachability.CurrentNetStatus} ({PoolState()})");
     }
 
     /// <summary>The settings belong to the test's engine, which is made current on the thread the test's await resumed on.</summary>
@@ -244,6 +246,9 @@ public sealed class ClientServerTests : IAsyncLifetime
     }
 
     private void UseEmbedded(string? password = null) => UseServer(server.BaseAddress.ToString(), TimeSpan.FromSeconds(10), password ?? string.Empty);
+
+    // A failure under a loaded machine says whether the thread pool was starved at the time.
+    private static string PoolState() => $"thread pool: {ThreadPool.ThreadCount} threads, {ThreadPool.PendingWorkItemCount} items waiting";
 
     private static int JsonArrayLength(string json) => System.Text.Json.JsonDocument.Parse(json).RootElement.GetArrayLength();
 

@@ -59,7 +59,8 @@ public sealed class ReportBatcherTests
     {
         var write = new HeldWrite(failGid: 0);
         var batcher = new ReportBatcher(write.Write, writerCount: 2);
-        var sent = Enumerable.Range(1, 50).Select(gid => batcher.EnqueueAsync(Report(gid), CancellationToken.None)).ToList();
+        var reports = Enumerable.Range(1, 50).Select(Report).ToList();
+        var sent = reports.Select(report => batcher.EnqueueAsync(report, CancellationToken.None)).ToList();
         await write.Started.Task.WaitAsync(Patience);
 
         var stop = Task.Run(batcher.Dispose);
@@ -68,8 +69,10 @@ public sealed class ReportBatcherTests
         write.Release();
         await stop.WaitAsync(Patience);
 
-        Assert.All(sent, task => Assert.True(task.IsCompletedSuccessfully));
+        // Every report is stored and its sender told by the time the stop returns; the senders resume after it.
+        Assert.All(reports, report => Assert.True(report.Stored.Task.IsCompletedSuccessfully));
         Assert.Equal(Enumerable.Range(1, 50), write.Stored.Order());
+        await Task.WhenAll(sent).WaitAsync(Patience);
     }
 
     private static PendingReport Report(int gid) => new(GameReportKind.Start, new ClientIdentity("u", "d", "android", "1.0.0"), gid);

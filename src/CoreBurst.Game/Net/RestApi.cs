@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Net;
 using System.Net.Http.Headers;
 using System.Text.Json;
 
@@ -19,26 +20,39 @@ public sealed class RestApi
     /// <summary>Larger answers are refused; the whole level table is far below this.</summary>
     public const int MaxAnswerBytes = 64 * 1024 * 1024;
 
-    // One connection pool for every sender of the process, as HttpClient is meant to be used. The protocol has no
-    // redirects: one would carry the body (the editor's password among it) to an address nobody checked.
-    private static readonly Lazy<HttpMessageHandler> SharedHandler = new(() => new SocketsHttpHandler
-    {
-        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-        ConnectTimeout = DefaultTimeout,
-        AllowAutoRedirect = false,
-    });
+    // One connection pool for every sender of the process (one per kind of server), as HttpClient is meant to be
+    // used. The protocol has no redirects: one would carry the body (the editor's password among it) to an address
+    // nobody checked.
+    private static readonly Lazy<HttpMessageHandler> SharedHandler = new(() => NewHandler(DecompressionMethods.None));
 
-    private readonly HttpClient client;
+    // A server elsewhere sends its large answers (the tables) compressed, unpacked here: a fifth of the bytes over the
+    // network. The server on this machine (the embedded one) is asked for plain answers, since on loopback
+    // unpacking costs more than the smaller transfer saves.
+    private static readonly Lazy<HttpMessageHandler> SharedRemoteHandler = new(() => NewHandler(NetAnswerEncodings.Accepted));
+
+    private readonly HttpClient localClient;
+    private readonly HttpClient remoteClient;
 
     public RestApi(TimeSpan? timeout = null, HttpMessageHandler? handler = null)
     {
         Timeout = timeout ?? DefaultTimeout;
-        client = new HttpClient(handler ?? SharedHandler.Value, disposeHandler: false)
-        {
-            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
-            MaxResponseContentBufferSize = MaxAnswerBytes,
-        };
+        localClient = NewClient(handler ?? SharedHandler.Value);
+        remoteClient = handler is null ? NewClient(SharedRemoteHandler.Value) : localClient;
     }
+
+    private static SocketsHttpHandler NewHandler(DecompressionMethods decompression) => new()
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        ConnectTimeout = DefaultTimeout,
+        AllowAutoRedirect = false,
+        AutomaticDecompression = decompression,
+    };
+
+    private static HttpClient NewClient(HttpMessageHandler handler) => new(handler, disposeHandler: false)
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = MaxAnswerBytes,
+    };
 
     public TimeSpan Timeout { get; }
 
@@ -72,7 +86,7 @@ public sealed class RestApi
         request.Content.Headers.ContentType = new MediaTypeHeaderValue(ContentType);
         if (token is not null) request.Headers.TryAddWithoutValidation(AuthorizationHeader, BearerPrefix + token);
 
-        var transfer = TransferAsync(request);
+        var transfer = TransferAsync(NetAddressPolicy.IsOnThisMachine(address.AbsoluteUri) ? localClient : remoteClient, request);
         transfers.Add(transfer);
         while (!transfer.IsCompleted) yield return null;
         transfers.Remove(transfer);
@@ -82,7 +96,7 @@ public sealed class RestApi
         else cmd.DoCallback(text!);
     }
 
-    private async Task<(string? Text, NetFailure? Failure)> TransferAsync(HttpRequestMessage request)
+    private async Task<(string? Text, NetFailure? Failure)> TransferAsync(HttpClient client, HttpRequestMessage request)
     {
         using var limit = new CancellationTokenSource(Timeout);
         try

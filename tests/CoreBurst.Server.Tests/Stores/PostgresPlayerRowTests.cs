@@ -1,0 +1,3 @@
+namespace CoreBurst.Server.Tests.Stores;
+
+public sealed class PostgresPlayerRowTests() : PlayerRowTests(StoreKind.Postgres);
