@@ -10,6 +10,16 @@ public static class XvfbRelaunch
 {
     public const string MarkerVariable = "COREBURST_UNDER_XVFB";
 
+    /// <summary>
+    /// xvfb-run's own screen, and no reset of the server when the last window closes: a reset signals xvfb-run
+    /// again, and a signal that lands while it removes its temporary folder makes it fail (exit status 5) after
+    /// the program has ended well.
+    /// </summary>
+    public const string ServerArguments = "-screen 0 1280x1024x24 -noreset";
+
+    /// <summary>xvfb-run's arguments before the command: a free display number and <see cref="ServerArguments"/>.</summary>
+    public static IReadOnlyList<string> Options { get; } = ["-a", "-s", ServerArguments];
+
     public static bool IsAvailable =>
         Environment.GetEnvironmentVariable(MarkerVariable) is null && FindOnPath("xvfb-run") is not null;
 
@@ -18,7 +28,7 @@ public static class XvfbRelaunch
     {
         var xvfbRun = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("xvfb-run is not installed.");
         var start = new ProcessStartInfo(xvfbRun) { UseShellExecute = false };
-        start.ArgumentList.Add("-a");
+        foreach (var option in Options) start.ArgumentList.Add(option);
         foreach (var part in SelfCommand()) start.ArgumentList.Add(part);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment[MarkerVariable] = "1";

@@ -51,7 +51,7 @@ internal static class DesktopProgram
         };
         if (underXvfb)
         {
-            start.ArgumentList.Add("-a");
+            foreach (var option in CoreBurst.Desktop.Hosting.XvfbRelaunch.Options) start.ArgumentList.Add(option);
             start.ArgumentList.Add(dotnet);
         }
         start.ArgumentList.Add(Assembly);

@@ -51,8 +51,10 @@ public sealed class TwoServerTests : IDisposable
         }
         await Task.WhenAll(reports.Concat(updates).Concat(inserts));
         int[] Codes(List<Task<int>> tasks) => tasks.Select(t => t.Result).ToArray();
-        string Failures() => string.Join('\n', a.Logs.Lines.Concat(b.Logs.Lines).Where(line => line.StartsWith("Error") || line.StartsWith("Critical")));
+        string Failures() => $"thread pool: {ThreadPool.ThreadCount} threads; " +
+            string.Join('\n', a.Logs.Lines.Concat(b.Logs.Lines).Where(line => line.StartsWith("Error") || line.StartsWith("Critical")));
         Assert.True(Codes(reports).Concat(Codes(updates)).All(code => code == NetErrorCode.Success), Failures());
+        Assert.True(Codes(inserts).All(code => code is NetErrorCode.Success or NetErrorCode.LevelExists), Failures());
 
         Assert.All(Codes(reports), code => Assert.Equal(NetErrorCode.Success, code));
         Assert.All(Codes(updates), code => Assert.Equal(NetErrorCode.Success, code));
