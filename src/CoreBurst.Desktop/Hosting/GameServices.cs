@@ -12,7 +12,7 @@ namespace CoreBurst.Desktop.Hosting;
 /// The outside services of a desktop run: the player's files in the user data folder and the game server,
 /// hosted in-process on a free loopback port unless <c>Server:Url</c> names one. A screenshot run keeps
 /// nothing: it plays from a fresh record against a server in a temporary folder, so every shot is repeatable.
-/// One game at a time uses a data folder. The built-in server starts on a worker thread while the window opens:
+/// One game at a time uses a data folder. The built-in server starts on a worker thread, at once or once wanted:
 /// <see cref="HandTo"/> gives the player's services to the engine that runs the game, and
 /// <see cref="HandNetworkTo"/> the server's address, taken by the engine once it is up.
 /// </summary>
