@@ -7,7 +7,7 @@ namespace CoreBurst.Engine.Physics2D;
 /// <summary>
 /// The colliders and bodies of one runtime. Each physics step, in this order: bodies are moved
 /// (kinematic ones to their <see cref="Rigidbody2D.MovePosition"/> target, dynamic ones under gravity),
-/// the world shapes of the colliders whose transforms changed are read again and the spatial hash rebuilt, touching pairs
+/// the world shapes of the colliders whose transforms changed are read again and refiled in the spatial hash, touching pairs
 /// are found (swept along each body's move) and filtered by the layer matrix, then trigger exits, trigger
 /// enters and contact enters are sent. Queries read the colliders as their transforms stand at the call
 /// and allocate nothing.
@@ -22,8 +22,7 @@ public sealed class PhysicsWorld
     private readonly ContactTracker contacts;
     // Colliders whose shape or sweep may have changed since the last sync; each is listed once (InSyncList).
     private readonly List<Collider2D> toSync = [];
-    // By collider index, beside the list: the swept bounds the grid is built from, and what each collider takes part in.
-    private Aabb[] proxyBounds = new Aabb[16];
+    // By collider index, beside the list (the grid's proxies are numbered the same): what each collider takes part in.
     private byte[] roles = new byte[16];
     private int nextId;
     private bool structureChanged;
@@ -208,6 +207,7 @@ public sealed class PhysicsWorld
         colliders.Add(collider);
         FitIndexArrays(colliders.Capacity);
         roles[index] = collider.IsTrigger ? TriggerRole : (byte)0;
+        grid.Add();
         Attach(collider, FindBody(collider));
         collider.Transform.CountCollider(1);
         ToSync(collider);
@@ -222,7 +222,7 @@ public sealed class PhysicsWorld
         var last = colliders[lastIndex];
         colliders[index] = last;
         last.Index = index;
-        proxyBounds[index] = proxyBounds[lastIndex];
+        grid.RemoveAt(index);
         roles[index] = roles[lastIndex];
         colliders.RemoveAt(lastIndex);
         collider.Index = -1;
@@ -313,10 +313,8 @@ public sealed class PhysicsWorld
 
     private void FitIndexArrays(int count)
     {
-        if (proxyBounds.Length >= count) return;
-        var size = Math.Max(count, 2 * proxyBounds.Length);
-        Array.Resize(ref proxyBounds, size);
-        Array.Resize(ref roles, size);
+        if (roles.Length >= count) return;
+        Array.Resize(ref roles, Math.Max(count, 2 * roles.Length));
     }
 
     private void FindContacts()
@@ -370,7 +368,7 @@ public sealed class PhysicsWorld
         if (!structureChanged && toSync.Count == 0) return;
 
         // Only the colliders listed since the last sync can have a new shape or sweep; the rest keep their bounds.
-        var rebuild = structureChanged;
+        grid.SetCellSize(Settings.CellSize);
         for (var i = 0; i < toSync.Count; i++)
         {
             var collider = toSync[i];
@@ -382,16 +380,12 @@ public sealed class PhysicsWorld
                 collider.ShapeMatrix = matrix;
                 collider.Shape = collider.BuildShape(matrix);
                 collider.ShapeDirty = false;
-                rebuild = true;
             }
-            proxyBounds[collider.Index] = collider.Shape.Bounds.SweptBack(collider.SweepDelta);
+            grid.Move(collider.Index, collider.Shape.Bounds.SweptBack(collider.SweepDelta));
         }
         toSync.Clear();
         structureChanged = false;
-        if (!rebuild) return;
-
-        proxyBounds.AsSpan(0, colliders.Count).CopyTo(grid.Prepare(colliders.Count, Settings.CellSize));
-        grid.Build();
+        grid.Commit();
     }
 
     /// <summary>
