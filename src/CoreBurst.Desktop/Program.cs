@@ -67,15 +67,17 @@ public static class Program
 
         // The host and the services are put together on a thread of their own while this one starts SDL and opens
         // the window; the host first, as it starts the first scene's pictures and warm-up. The built-in server
-        // starts on a worker thread beside them, and the first scene takes its address when it first asks the server.
+        // starts on a worker thread once the first frame is presented, or sooner when the game waits for its
+        // address; the first scene takes its address when it first asks the server.
         var setup = HostSetup.Start(
             () => new DesktopHost(options, configuration, loggerFactory, host => StartGame(host, level, script, popup)),
-            () => GameServices.Start(configuration, options, loggerFactory),
+            () => GameServices.Start(configuration, options, loggerFactory, serverStartsLate: true),
             (host, services) =>
             {
                 // The engine is handed the services before the window takes the host.
                 services.HandTo(host.Runtime);
                 services.HandNetworkTo(host.Runtime);
+                host.FirstFrameShown += services.StartServer;
             });
         CoreBurstGame? window = null;
         try

@@ -32,9 +32,13 @@ public sealed class EmbeddedServer : IAsyncDisposable
     /// <param name="dataFolder">Holds the database; made when missing.</param>
     /// <param name="editorPassword">The level editor's password; none makes a random one for this run.</param>
     /// <param name="loggerFactory">Where the server logs; none keeps it quiet.</param>
+    /// <param name="cancellationToken">
+    /// Stops a start still going on: the database, when already opened, is closed again, and nothing listens.
+    /// </param>
     public static async Task<EmbeddedServer> StartAsync(string dataFolder, string? editorPassword = null,
         ILoggerFactory? loggerFactory = null, CancellationToken cancellationToken = default)
     {
+        cancellationToken.ThrowIfCancellationRequested();
         Directory.CreateDirectory(dataFolder);
         var password = string.IsNullOrEmpty(editorPassword) ? RandomPassword() : editorPassword;
         var app = ServerApp.Build([], builder =>
@@ -52,10 +56,14 @@ public sealed class EmbeddedServer : IAsyncDisposable
             });
             builder.Logging.ClearProviders();
             if (loggerFactory is not null) builder.Logging.AddProvider(new ForwardingLoggerProvider(loggerFactory));
+            // A start that fails or is stopped comes back to the caller as an exception, which the caller tells.
+            builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
         }, new WebApplicationOptions { ContentRootPath = Path.GetFullPath(dataFolder), ApplicationName = typeof(EmbeddedServer).Assembly.GetName().Name });
 
         try
         {
+            // Building the server opened the database; a start stopped by now goes no further.
+            cancellationToken.ThrowIfCancellationRequested();
             await app.StartAsync(cancellationToken);
         }
         catch

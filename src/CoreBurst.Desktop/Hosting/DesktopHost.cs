@@ -87,7 +87,11 @@ public sealed class DesktopHost : IDisposable
         if (soundsStarted) return;
         soundsStarted = true;
         _ = Runtime.Audio.Clips.LoadInBackground();
+        FirstFrameShown?.Invoke();
     }
+
+    /// <summary>Work held back until the first frame is presented, so that it does not slow the window and the first frame down.</summary>
+    public event Action? FirstFrameShown;
 
     /// <summary>Builds the first scene; the window calls it once it is open.</summary>
     internal void StartGame()

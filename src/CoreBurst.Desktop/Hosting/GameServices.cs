@@ -12,7 +12,7 @@ namespace CoreBurst.Desktop.Hosting;
 /// The outside services of a desktop run: the player's files in the user data folder and the game server,
 /// hosted in-process on a free loopback port unless <c>Server:Url</c> names one. A screenshot run keeps
 /// nothing: it plays from a fresh record against a server in a temporary folder, so every shot is repeatable.
-/// One game at a time uses a data folder. The built-in server starts on a worker thread while the window opens:
+/// One game at a time uses a data folder. The built-in server starts on a worker thread, at once or once wanted:
 /// <see cref="HandTo"/> gives the player's services to the engine that runs the game, and
 /// <see cref="HandNetworkTo"/> the server's address, taken by the engine once it is up.
 /// </summary>
@@ -31,13 +31,17 @@ public sealed class GameServices : IAsyncDisposable
     public const string AdVideoSecondsKey = "Ads:VideoSeconds";
 
     private readonly Task<(EmbeddedServer? Server, NetworkSettings Network)> starting;
+    private readonly CancellationTokenSource stopping;
+    private readonly TaskCompletionSource serverWanted;
     private readonly string? temporaryFolder;
     private readonly DataFolderLock? folderLock;
 
-    private GameServices(PlatformServices platform, Task<(EmbeddedServer?, NetworkSettings)> starting, ServiceSettings services, string? temporaryFolder, DataFolderLock? folderLock)
+    private GameServices(PlatformServices platform, Task<(EmbeddedServer?, NetworkSettings)> starting, CancellationTokenSource stopping, TaskCompletionSource serverWanted, ServiceSettings services, string? temporaryFolder, DataFolderLock? folderLock)
     {
         Platform = platform;
         this.starting = starting;
+        this.stopping = stopping;
+        this.serverWanted = serverWanted;
         Services = services;
         this.temporaryFolder = temporaryFolder;
         this.folderLock = folderLock;
@@ -49,7 +53,17 @@ public sealed class GameServices : IAsyncDisposable
     public Task ServerStarted => starting;
 
     /// <summary>Where the game's requests go; no address when no server could be reached or started. Waits for the server.</summary>
-    public NetworkSettings Network => starting.GetAwaiter().GetResult().Network;
+    public NetworkSettings Network
+    {
+        get
+        {
+            StartServer();
+            return starting.GetAwaiter().GetResult().Network;
+        }
+    }
+
+    /// <summary>Lets a server that starts late (<c>serverStartsLate</c>) start now; nothing when it has been let already.</summary>
+    public void StartServer() => serverWanted.TrySetResult();
 
     /// <summary>The analytics and rewarded-video settings; the event file lives in the data folder.</summary>
     public ServiceSettings Services { get; }
@@ -72,7 +86,7 @@ public sealed class GameServices : IAsyncDisposable
     /// Hands the server's address to <paramref name="runtime"/> without waiting for the built-in server: the
     /// engine takes it when it first needs it.
     /// </summary>
-    public void HandNetworkTo(EngineRuntime runtime) => NetworkSettings.Use(runtime, NetworkComing());
+    public void HandNetworkTo(EngineRuntime runtime) => NetworkSettings.Use(runtime, NetworkComing(), StartServer);
 
     private async Task<NetworkSettings> NetworkComing() => (await starting.ConfigureAwait(false)).Network;
 
@@ -92,7 +106,11 @@ public sealed class GameServices : IAsyncDisposable
     }
 
     /// <summary>Takes the data folder and starts the built-in server on a worker thread, without waiting for it.</summary>
-    public static GameServices Start(IConfiguration configuration, DesktopOptions options, ILoggerFactory loggerFactory)
+    /// <param name="serverStartsLate">
+    /// The built-in server starts once <see cref="StartServer"/> is called or the engine first waits for its
+    /// address, not at once: the window and the first frame have the machine to themselves meanwhile.
+    /// </param>
+    public static GameServices Start(IConfiguration configuration, DesktopOptions options, ILoggerFactory loggerFactory, bool serverStartsLate = false)
     {
         var log = loggerFactory.CreateLogger("CoreBurst.Desktop");
         var configuredFolder = configuration[DataFolderKey];
@@ -123,7 +141,22 @@ public sealed class GameServices : IAsyncDisposable
                     Language = configuration[LanguageKey],
                 }, loggerFactory);
 
-            var starting = Task.Run(() => StartServerAsync(configuration, dataFolder, loggerFactory));
+            var stopping = new CancellationTokenSource();
+            var wanted = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            if (!serverStartsLate) wanted.SetResult();
+            var starting = Task.Run(async () =>
+            {
+                try
+                {
+                    await wanted.Task.WaitAsync(stopping.Token).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException)
+                {
+                    // The game ended before it wanted its server: none is started.
+                    return ((EmbeddedServer?)null, new NetworkSettings());
+                }
+                return await StartServerAsync(configuration, dataFolder, loggerFactory, stopping.Token).ConfigureAwait(false);
+            });
             var services = new ServiceSettings
             {
                 EventFolder = dataFolder,
@@ -133,7 +166,7 @@ public sealed class GameServices : IAsyncDisposable
                 AdsFailLoading = configuration.GetValue<bool>(AdsFailLoadingKey),
                 VideoSeconds = configuration.GetValue(AdVideoSecondsKey, ServiceSettings.DefaultVideoSeconds),
             };
-            return new GameServices(platform, starting, services, temporary, folderLock) { outside = Task.Run(() => ReadOutsideServices(configuration)) };
+            return new GameServices(platform, starting, stopping, wanted, services, temporary, folderLock) { outside = Task.Run(() => ReadOutsideServices(configuration)) };
         }
         catch
         {
@@ -142,7 +175,7 @@ public sealed class GameServices : IAsyncDisposable
         }
     }
 
-    private static async Task<(EmbeddedServer?, NetworkSettings)> StartServerAsync(IConfiguration configuration, string dataFolder, ILoggerFactory loggerFactory)
+    private static async Task<(EmbeddedServer?, NetworkSettings)> StartServerAsync(IConfiguration configuration, string dataFolder, ILoggerFactory loggerFactory, CancellationToken stopping)
     {
         var log = loggerFactory.CreateLogger("CoreBurst.Desktop");
         var url = configuration[ServerUrlKey];
@@ -152,10 +185,15 @@ public sealed class GameServices : IAsyncDisposable
         {
             try
             {
-                server = await EmbeddedServer.StartAsync(dataFolder, password, loggerFactory);
+                server = await EmbeddedServer.StartAsync(dataFolder, password, loggerFactory, stopping);
                 url = server.BaseAddress.ToString().TrimEnd('/');
                 password = server.EditorPassword;
                 log.LogInformation("Game server running at {Address}", url);
+            }
+            catch (OperationCanceledException) when (stopping.IsCancellationRequested)
+            {
+                // The game ended before its server was up.
+                url = string.Empty;
             }
             catch (Exception e)
             {
@@ -176,8 +214,13 @@ public sealed class GameServices : IAsyncDisposable
         return (server, network);
     }
 
+    /// <summary>
+    /// Stops the built-in server, and lets go of the data folder once its database is closed. A server still
+    /// starting goes no further than it has come: a run that ends in its first frames does not wait for it to listen.
+    /// </summary>
     public async ValueTask DisposeAsync()
     {
+        stopping.Cancel();
         var (server, _) = await starting;
         if (server is not null) await server.DisposeAsync();
         folderLock?.Dispose();

@@ -18,6 +18,7 @@ public sealed class NetworkSettings
     public static NetworkSettings Of(EngineRuntime runtime)
     {
         var slot = runtime.Owned<Slot>();
+        if (slot.Settings is null && slot.Coming is { IsCompleted: false }) slot.Wanted?.Invoke();
         return slot.Settings ??= slot.Coming?.GetAwaiter().GetResult() ?? new NetworkSettings();
     }
 
@@ -26,14 +27,17 @@ public sealed class NetworkSettings
         var slot = runtime.Owned<Slot>();
         slot.Settings = settings;
         slot.Coming = null;
+        slot.Wanted = null;
     }
 
     /// <summary>Hands settings that are still being worked out; the first <see cref="Of"/> after that waits for them.</summary>
-    public static void Use(EngineRuntime runtime, Task<NetworkSettings> coming)
+    /// <param name="wanted">Told, before <see cref="Of"/> waits, that the settings are needed now (a server that starts late starts then).</param>
+    public static void Use(EngineRuntime runtime, Task<NetworkSettings> coming, Action? wanted = null)
     {
         var slot = runtime.Owned<Slot>();
         slot.Settings = null;
         slot.Coming = coming;
+        slot.Wanted = wanted;
     }
 
     /// <summary>True while the settings handed to <paramref name="runtime"/> are still being worked out.</summary>
@@ -70,5 +74,6 @@ public sealed class NetworkSettings
     {
         public NetworkSettings? Settings;
         public Task<NetworkSettings>? Coming;
+        public Action? Wanted;
     }
 }
