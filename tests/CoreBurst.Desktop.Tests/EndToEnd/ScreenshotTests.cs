@@ -76,7 +76,8 @@ public sealed class ScreenshotTests : IDisposable
     public void An_interrupt_ends_the_program_while_its_built_in_server_runs()
     {
         Skip.IfNot(DesktopProgram.HasEgl, "libEGL is not installed (Debian: libegl1 libgl1-mesa-dri); this run needs SDL's offscreen driver.");
-        using var program = DesktopProgram.Start(underXvfb: false, "--screenshot", Path.Combine(folder, "long.png"), "--frames", "1000000");
+        // A screenshot run draws only its last frame, so its frames go by fast: this many cannot end before the interrupt.
+        using var program = DesktopProgram.Start(underXvfb: false, "--screenshot", Path.Combine(folder, "long.png"), "--frames", int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var output = new System.Text.StringBuilder();
         program.OutputDataReceived += (_, line) => { lock (output) output.AppendLine(line.Data); };
         program.ErrorDataReceived += (_, line) => { lock (output) output.AppendLine(line.Data); };
