@@ -75,8 +75,18 @@ public sealed class ScreenshotTests : IDisposable
     [ScreenshotFact]
     public void An_interrupt_ends_the_program_while_its_built_in_server_runs()
     {
+        // A shell without job control starts its background commands with Ctrl+C ignored, and the program inherits it.
+        Skip.If(IgnoredHere(signal: 2), "SIGINT is ignored in this test run (started in the background by a shell without job control); the SIGTERM case still runs.");
+        EndsOnSignal("-INT");
+    }
+
+    [ScreenshotFact]
+    public void A_termination_request_ends_the_program_as_closing_its_window_does() => EndsOnSignal("-TERM");
+
+    private void EndsOnSignal(string signal)
+    {
         Skip.IfNot(DesktopProgram.HasEgl, "libEGL is not installed (Debian: libegl1 libgl1-mesa-dri); this run needs SDL's offscreen driver.");
-        // A screenshot run draws only its last frame, so its frames go by fast: this many cannot end before the interrupt.
+        // A screenshot run draws only its last frame, so its frames go by fast: this many cannot end before the signal.
         using var program = DesktopProgram.Start(underXvfb: false, "--screenshot", Path.Combine(folder, "long.png"), "--frames", int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var output = new System.Text.StringBuilder();
         program.OutputDataReceived += (_, line) => { lock (output) output.AppendLine(line.Data); };
@@ -89,15 +99,21 @@ public sealed class ScreenshotTests : IDisposable
         Assert.True(Seen(output, "Game server running"), $"the program never started its server: {output}");
         Thread.Sleep(500);
 
-        using (var interrupt = System.Diagnostics.Process.Start("kill", ["-INT", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        using (var interrupt = System.Diagnostics.Process.Start("kill", [signal, program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
             interrupt.WaitForExit();
 
         bool ended = program.WaitForExit(TimeSpan.FromSeconds(20));
         if (!ended) program.Kill(entireProcessTree: true);
-        Assert.True(ended, "the program went on after Ctrl+C");
+        Assert.True(ended, $"the program went on after kill {signal}");
         // It ended as a closed window ends it, saying that no picture was saved.
         Assert.True(program.ExitCode == Program.Failed, $"exit code {program.ExitCode}: {output}");
         Assert.DoesNotContain("stopped:", output.ToString(), StringComparison.Ordinal);
+    }
+
+    private static bool IgnoredHere(int signal)
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
     }
 
     private static bool Seen(System.Text.StringBuilder output, string text)
