@@ -144,7 +144,7 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         if (quitSignals.Requested)
         {
             // A screenshot run stopped before its picture was saved has not done what it was asked.
-            if (host.Options.TakesScreenshot && !ScreenshotSaved) ExitCode = Program.Failed;
+            if (shooting && !ScreenshotSaved) ExitCode = Program.Failed;
             Exit();
             return;
         }

@@ -27,9 +27,10 @@ public sealed class HostSetup
         var setup = new HostSetup();
         new Thread(() =>
         {
+            DesktopHost? host = null;
             try
             {
-                var host = makeHost();
+                host = makeHost();
                 var services = startServices();
                 setup.Services = services;
                 hand(host, services);
@@ -37,6 +38,8 @@ public sealed class HostSetup
             }
             catch (Exception e)
             {
+                // The window never takes a host whose setup failed, so it is let go of here.
+                host?.Dispose();
                 setup.made.SetException(e);
             }
         }) { IsBackground = true, Name = "CoreBurst host setup" }.Start();

@@ -9,7 +9,7 @@ public static class NetAddressPolicy
     {
         address = null!;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var parsed)) return false;
-        if (parsed.Scheme == Uri.UriSchemeHttps || (parsed.Scheme == Uri.UriSchemeHttp && IsLoopback(parsed)))
+        if (parsed.Scheme == Uri.UriSchemeHttps || (parsed.Scheme == Uri.UriSchemeHttp && IsOnThisMachine(parsed)))
         {
             address = parsed;
             return true;
@@ -18,8 +18,9 @@ public static class NetAddressPolicy
     }
 
     /// <summary>Whether the address names this machine (no network is needed to reach it).</summary>
-    public static bool IsOnThisMachine(string? url) => Uri.TryCreate(url, UriKind.Absolute, out var parsed) && IsLoopback(parsed);
+    public static bool IsOnThisMachine(string? url) => Uri.TryCreate(url, UriKind.Absolute, out var parsed) && IsOnThisMachine(parsed);
 
-    private static bool IsLoopback(Uri address) =>
+    /// <summary>Whether the parsed address names this machine.</summary>
+    public static bool IsOnThisMachine(Uri address) =>
         address.IsLoopback || (IPAddress.TryParse(address.DnsSafeHost, out var ip) && IPAddress.IsLoopback(ip));
 }

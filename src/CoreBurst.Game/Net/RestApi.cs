@@ -86,7 +86,7 @@ public sealed class RestApi
         request.Content.Headers.ContentType = new MediaTypeHeaderValue(ContentType);
         if (token is not null) request.Headers.TryAddWithoutValidation(AuthorizationHeader, BearerPrefix + token);
 
-        var transfer = TransferAsync(NetAddressPolicy.IsOnThisMachine(address.AbsoluteUri) ? localClient : remoteClient, request);
+        var transfer = TransferAsync(NetAddressPolicy.IsOnThisMachine(address) ? localClient : remoteClient, request);
         transfers.Add(transfer);
         while (!transfer.IsCompleted) yield return null;
         transfers.Remove(transfer);
