@@ -44,7 +44,8 @@ public sealed class Rigidbody2D : Component
 
     internal void Advance(float deltaTime, Vector2 gravity)
     {
-        var start3 = Transform.Position;
+        // Read without the body's own matrix, which the last step's move put out of date: the step needs only the point.
+        var start3 = WorldPosition.Of(Transform);
         var start = start3.XY();
         Vector2 end;
         if (hasMoveTarget)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CoreBurst.Engine.Core;
 using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
@@ -73,7 +74,7 @@ public sealed partial class GameBoard
     {
         if (!ingameBubbles.TryGetValue(pos, out var placed))
             return null;
-        return GenerateDropBubble(placed.Transform.Position, placed.GetBubbleData());
+        return GenerateDropBubble(WorldPosition.Of(placed.Transform), placed.GetBubbleData());
     }
 
     public DropBubble? GenerateDropBubble(Vector3 worldPos, Bubble bubble)

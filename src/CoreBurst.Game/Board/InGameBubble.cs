@@ -62,7 +62,7 @@ public sealed class InGameBubble : Component
     /// </summary>
     public bool Clear(Transform effectParent, IBubbleClearContext context)
     {
-        BoardEffects.PlayAt(bubble.GetPangEffect(), effectParent, Transform.Position);
+        BoardEffects.PlayAt(bubble.GetPangEffect(), effectParent, WorldPosition.Of(Transform));
         bool leaves = bubble.Clear(context);
         SetBubbleShape();
         return leaves;
