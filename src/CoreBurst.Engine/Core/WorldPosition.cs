@@ -15,7 +15,10 @@ public static class WorldPosition
         ArgumentNullException.ThrowIfNull(transform);
         // The translation row of scale × rotation × translation is the local position itself, whatever the scale and
         // rotation; built as a sum, a -0 in it comes out +0, which adding +0 reproduces.
-        var local = transform.LocalPosition + Vector3.Zero;
-        return transform.Parent is { } parent ? Vector3.Transform(local, parent.LocalToWorld) : local;
+        return transform.Parent is { } parent ? Of(transform.LocalPosition, parent.LocalToWorld) : transform.LocalPosition + Vector3.Zero;
     }
+
+    /// <summary>Where a local position under a parent with the world matrix <paramref name="parentToWorld"/> stands, as <see cref="Of(Transform)"/> answers it.</summary>
+    public static Vector3 Of(Vector3 localPosition, in Matrix4x4 parentToWorld) =>
+        Vector3.Transform(localPosition + Vector3.Zero, parentToWorld);
 }
