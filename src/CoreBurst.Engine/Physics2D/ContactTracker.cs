@@ -21,9 +21,6 @@ internal sealed class ContactTracker
     private readonly List<long> ended = [];
     private readonly List<PhysicsNotice> notices = [];
     private int step;
-    // Pairs touched in the current step, each counted once. No pair leaves the map between the step's reports and
-    // EndStep's look (no handler runs in between), so when they are all of the map, none ends and it needs no walk.
-    private int touchedThisStep;
     private bool delivering;
 
     public ContactTracker(EngineRuntime runtime) => this.runtime = runtime;
@@ -38,11 +35,7 @@ internal sealed class ContactTracker
         notices.EnsureCapacity(2 * pairCount);
     }
 
-    public void BeginStep()
-    {
-        step++;
-        touchedThisStep = 0;
-    }
+    public void BeginStep() => step++;
 
     /// <summary>Records that two colliders touch in this step; the normal points from b towards a.</summary>
     public void Touching(Collider2D a, Collider2D b, bool isTrigger, Vector2 point, Vector2 normal)
@@ -61,18 +54,14 @@ internal sealed class ContactTracker
             b.PairKeys.Add(key);
             begun.Add(key);
         }
-        else if (pair.Stamp == step)
-            return;
         pair.Stamp = step;
-        touchedThisStep++;
     }
 
     /// <summary>Ends the pairs that no longer touch and sends the step's notices.</summary>
     public void EndStep()
     {
-        if (touchedThisStep != pairs.Count)
-            foreach (var (key, pair) in pairs)
-                if (pair.Stamp != step) ended.Add(key);
+        foreach (var (key, pair) in pairs)
+            if (pair.Stamp != step) ended.Add(key);
         EndCollected();
 
         foreach (var key in begun)
