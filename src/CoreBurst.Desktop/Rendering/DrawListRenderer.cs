@@ -27,6 +27,24 @@ public sealed class DrawListRenderer : IDisposable
         texts = new TextDrawer(device, batch, fonts);
     }
 
+    /// <summary>
+    /// Draws one fully transparent pixel in the state every frame draws in, so that the driver compiles the
+    /// shaders now rather than in the first frame's draw. Blending leaves the target as it was; a frame clears it
+    /// before it draws anyway.
+    /// </summary>
+    public void CompileShaders()
+    {
+        var target = device.Viewport;
+        batch.Begin(target.Width, target.Height);
+        var none = Color.Transparent;
+        batch.Add(textures.White,
+            new VertexPositionColorTexture(new Vector3(0f, 0f, 0f), none, Vector2.Zero),
+            new VertexPositionColorTexture(new Vector3(1f, 0f, 0f), none, Vector2.UnitX),
+            new VertexPositionColorTexture(new Vector3(1f, 1f, 0f), none, Vector2.One),
+            new VertexPositionColorTexture(new Vector3(0f, 1f, 0f), none, Vector2.UnitY));
+        batch.Flush();
+    }
+
     /// <summary>Draw calls the last <see cref="Draw"/> made.</summary>
     public int LastDrawCalls { get; private set; }
 
