@@ -11,6 +11,8 @@ public sealed class CoinCounterPlaceTests
 {
     [Theory]
     [InlineData(720, 1280)]
+    [InlineData(960, 1280)]
+    [InlineData(720, 1680)]
     public void In_the_lobby_the_counter_the_wheel_button_the_stars_and_settings_do_not_overlap(int width, int height)
     {
         using var world = new ShellWorld();
