@@ -12,8 +12,9 @@ using CoreBurst.Game.Game.Display;
 namespace CoreBurst.Game.UI.Lobby;
 
 /// <summary>
-/// The template of one road row: the road picture and, under the first row only, the road's foot, then per slot the lamps to the next level, the level ball with
-/// its state overlays, number and stars, and the lock that may stand after it.
+/// The template of one road row: the road picture and, under the first row only, the road's foot, then per slot the
+/// lamps to the next level, the level ball with its state overlays, number and stars, and the lock that may stand
+/// after it.
 /// </summary>
 public static class RoadTemplate
 {
