@@ -12,7 +12,7 @@ static IReadOnlyList<TargetSpec> Specs(string folder, string? postgres) =>
            new("PostgreSQL, 2 servers", 2, ["--Database:Provider", "Postgres", "--Database:ConnectionString", postgres])];
 
 if (args is [ServerProcessHost.Argument, var childFolder, .. var childPostgres])
-    return await ServerProcessHost.RunAsync(Specs(childFolder, childPostgres is [var named] ? named : null));
+    return await ServerProcessHost.RunAsync(Specs(childFolder, childPostgres is [var named] ? named : null), Console.In, Console.Out);
 
 var options = LoadOptions.Parse(args);
 var folder = Directory.CreateTempSubdirectory("coreburst-load-").FullName;
@@ -76,6 +76,8 @@ try
         }
         var both = await LoadPhase.RunBesideAsync(clients, bare, phase, options.Concurrency, options.Seconds, options.SliceSeconds, stats);
         if (phase.Path == "/game/game_start") target.StartsAnswered += both.Result.Succeeded;
+        if (child is not null && AllocationSampler.Wanted)
+            Console.Error.WriteLine($"{target.Name}, {phase.Name}: {await child.AllocationsAsync()}");
         return both;
     }
 

@@ -58,6 +58,8 @@ public sealed class ServerProcess : IAsyncDisposable
     public async Task<long[]> StartsStoredAsync() =>
         (await AskAsync("stored")).Split(' ').Select(long.Parse).ToArray();
 
+    public Task<string> AllocationsAsync() => AskAsync("allocations");
+
     public async Task<ServerStats> StatsAsync() => ServerStats.Parse(await AskAsync("stats"));
 
     private async Task<string> AskAsync(string command)
