@@ -9,7 +9,7 @@ namespace CoreBurst.LoadTest;
 public readonly record struct ServerStats(long Gen0, long Gen1, long Gen2, double PausedMs, long Allocated)
 {
     public static ServerStats OfThisProcess() => new(GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2),
-        GC.GetTotalPauseDuration().TotalMilliseconds, GC.GetTotalAllocatedBytes(precise: false));
+        GC.GetTotalPauseDuration().TotalMilliseconds, GC.GetTotalAllocatedBytes(precise: true));
 
     public static ServerStats operator -(ServerStats a, ServerStats b) =>
         new(a.Gen0 - b.Gen0, a.Gen1 - b.Gen1, a.Gen2 - b.Gen2, a.PausedMs - b.PausedMs, a.Allocated - b.Allocated);
