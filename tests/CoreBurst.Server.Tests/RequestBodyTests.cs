@@ -31,6 +31,23 @@ public sealed class RequestBodyTests
     }
 
     [Theory]
+    [InlineData(150, true, false)]
+    [InlineData(150, true, true)]
+    [InlineData(20_000, true, true)]
+    [InlineData(150, false, true)]
+    public async Task A_body_that_comes_in_pieces_is_read_whole(int length, bool declared, bool waits)
+    {
+        var bytes = Body(length);
+        var context = Context(bytes, declared);
+        context.Request.Body = new TrickleStream(bytes, piece: 7, waits);
+
+        var read = await RequestBody.ReadAsync(context, Limit);
+
+        Assert.Equal(NetErrorCode.Success, read.ErrorCode);
+        Assert.Equal(bytes, read.Body);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public async Task A_body_over_the_limit_is_refused(bool declared)
@@ -67,6 +84,38 @@ public sealed class RequestBodyTests
     }
 
     private static byte[] Body(int length) => Enumerable.Range(0, length).Select(i => (byte)('a' + i % 26)).ToArray();
+
+    /// <summary>A body that hands out at most <paramref name="piece"/> bytes a read, each after a wait if asked.</summary>
+    private sealed class TrickleStream(byte[] bytes, int piece, bool waits) : Stream
+    {
+        private int at;
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => bytes.Length;
+        public override long Position { get => at; set => throw new NotSupportedException(); }
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+        {
+            if (waits) await Task.Yield();
+            return Read(buffer.Span);
+        }
+
+        public override int Read(Span<byte> buffer)
+        {
+            var count = Math.Min(Math.Min(piece, buffer.Length), bytes.Length - at);
+            bytes.AsSpan(at, count).CopyTo(buffer);
+            at += count;
+            return count;
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
 
     private static DefaultHttpContext Context(byte[] body, bool declared)
     {

@@ -41,9 +41,12 @@ public static class RequestBody
         {
             return ValueTask.FromResult(new BodyRead(null, NetErrorCode.MalformedJson, e.Message));
         }
-        return first.IsCompletedSuccessfully && first.Result == body.Length
+        // A read's result may be taken once only: a finished first read goes on as its count, an unfinished one as itself.
+        if (!first.IsCompletedSuccessfully) return ReadRestAsync(context, body, first);
+        var filled = first.Result;
+        return filled == body.Length
             ? ValueTask.FromResult(new BodyRead(body, NetErrorCode.Success))
-            : ReadRestAsync(context, body, first);
+            : ReadRestAsync(context, body, ValueTask.FromResult(filled));
     }
 
     private static async ValueTask<BodyRead> ReadGrowingAsync(HttpContext context, int limit)
