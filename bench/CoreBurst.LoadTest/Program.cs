@@ -5,14 +5,14 @@ using CoreBurst.LoadTest;
 // run. Each endpoint is loaded on each target in turn, in slices that alternate with slices of the health endpoint on
 // the same target, so a ratio compares two loads that saw the machine alike. Afterwards the stored game starts are counted against those
 // answered. The servers run in this process beside the clients, or (--servers child) in a child process of their own.
-static IReadOnlyList<TargetSpec> Specs(string folder, string? postgres) =>
+static IReadOnlyList<TargetSetup> Setups(string folder, string? postgres) =>
     postgres is null
         ? [new("SQLite, 1 server", 1, ["--Database:Path", Path.Combine(folder, "load.db")])]
         : [new("SQLite, 1 server", 1, ["--Database:Path", Path.Combine(folder, "load.db")]),
            new("PostgreSQL, 2 servers", 2, ["--Database:Provider", "Postgres", "--Database:ConnectionString", postgres])];
 
 if (args is [ServerProcessHost.Argument, var childFolder, .. var childPostgres])
-    return await ServerProcessHost.RunAsync(Specs(childFolder, childPostgres is [var named] ? named : null), Console.In, Console.Out);
+    return await ServerProcessHost.RunAsync(Setups(childFolder, childPostgres is [var named] ? named : null), Console.In, Console.Out);
 
 var options = LoadOptions.Parse(args);
 var folder = Directory.CreateTempSubdirectory("coreburst-load-").FullName;
@@ -24,24 +24,24 @@ try
 {
     if (options.Postgres is null)
         Console.WriteLine($"No PostgreSQL database named (--postgres or {LoadOptions.PostgresVariable}): SQLite alone.");
-    var specs = Specs(folder, options.Postgres);
+    var setups = Setups(folder, options.Postgres);
     if (options.ServersApart)
     {
         child = await ServerProcess.StartAsync(options.Postgres is { } postgres ? [folder, postgres] : [folder], options.ServerEnvironment);
         stats = child.StatsAsync;
-        for (var i = 0; i < specs.Count; i++)
+        for (var i = 0; i < setups.Count; i++)
         {
             var index = i;
-            targets.Add(new LoadTarget(specs[i].Name, child.Addresses[i], options.Concurrency, async () => (await child.StartsStoredAsync())[index]));
+            targets.Add(new LoadTarget(setups[i].Name, child.Addresses[i], options.Concurrency, async () => (await child.StartsStoredAsync())[index]));
         }
     }
     else
     {
-        foreach (var spec in specs)
+        foreach (var setup in setups)
         {
-            var group = await ServerGroup.StartAsync(spec);
+            var group = await ServerGroup.StartAsync(setup);
             groups.Add(group);
-            targets.Add(new LoadTarget(spec.Name, group.Addresses, options.Concurrency, () => Task.FromResult(group.StartsStored())));
+            targets.Add(new LoadTarget(setup.Name, group.Addresses, options.Concurrency, () => Task.FromResult(group.StartsStored())));
         }
     }
 

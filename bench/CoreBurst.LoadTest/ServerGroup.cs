@@ -32,18 +32,18 @@ public sealed class ServerGroup : IAsyncDisposable
     /// <summary>Game starts stored since the servers started.</summary>
     public long StartsStored() => Store.CountGameReports(GameReportKind.Start) - startsBefore;
 
-    public static async Task<ServerGroup> StartAsync(TargetSpec spec)
+    public static async Task<ServerGroup> StartAsync(TargetSetup setup)
     {
         var servers = new List<WebApplication>();
         var addresses = new List<string>();
-        for (var i = 0; i < spec.Servers; i++)
+        for (var i = 0; i < setup.Servers; i++)
         {
             var app = ServerApp.Build(
             [
                 "--urls", "http://127.0.0.1:0",
                 "--RateLimit:PermitsPerSecond", "1000000",
                 "--RateLimit:Burst", "1000000",
-                .. spec.Settings,
+                .. setup.Settings,
             ], // Warnings go to the standard error: a child process's standard output carries its answers to the load test.
                 builder => builder.Logging.ClearProviders().AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace).SetMinimumLevel(LogLevel.Warning));
             await app.StartAsync();

@@ -13,15 +13,15 @@ public static class ServerProcessHost
 
     /// <param name="commands">The lines asked, read until they end (the child's standard input).</param>
     /// <param name="answers">Where the addresses and the answers go (the child's standard output).</param>
-    public static async Task<int> RunAsync(IReadOnlyList<TargetSpec> specs, TextReader commands, TextWriter answers)
+    public static async Task<int> RunAsync(IReadOnlyList<TargetSetup> setups, TextReader commands, TextWriter answers)
     {
         var groups = new List<ServerGroup>();
         using var sampler = AllocationSampler.Wanted ? new AllocationSampler() : null;
         try
         {
-            foreach (var spec in specs)
+            foreach (var setup in setups)
             {
-                var group = await ServerGroup.StartAsync(spec);
+                var group = await ServerGroup.StartAsync(setup);
                 groups.Add(group);
                 await answers.WriteLineAsync("target " + string.Join(' ', group.Addresses));
             }

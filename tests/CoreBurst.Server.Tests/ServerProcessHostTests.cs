@@ -26,12 +26,12 @@ public sealed class ServerProcessHostTests : IDisposable
         await using var ask = new StreamWriter(commands.Writer.AsStream()) { AutoFlush = true };
         using var read = new StreamReader(answers.Reader.AsStream());
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        var specs = new TargetSpec[]
+        var setups = new TargetSetup[]
         {
             new("first", 1, ["--Database:Path", Path.Combine(folder, "first.db")]),
             new("second", 2, ["--Database:Path", Path.Combine(folder, "second.db")]),
         };
-        var host = Task.Run(() => ServerProcessHost.RunAsync(specs, new StreamReader(commands.Reader.AsStream()), new StreamWriter(answers.Writer.AsStream())));
+        var host = Task.Run(() => ServerProcessHost.RunAsync(setups, new StreamReader(commands.Reader.AsStream()), new StreamWriter(answers.Writer.AsStream())));
 
         async Task<string> NextAsync() => await read.ReadLineAsync(timeout.Token) ?? throw new EndOfStreamException();
         var first = (await NextAsync()).Split(' ');
