@@ -13,7 +13,8 @@ namespace CoreBurst.Benchmarks;
 /// the group search, the link search, a whole shot's group removal followed by the fall of everything it
 /// cut loose, and one frame of a turning board. Times should grow with the bubble count, and allocations
 /// should not (the objects that come and go are pooled). The group search and the shot each stand beside a
-/// flood fill of the same board held as a flat array, so their ratio to it prints in the same run.
+/// flood fill of the same board held as a flat array, so their ratio to it prints in the same run. The shot
+/// also runs as a game plays it, at 50 frames and physics steps a second until the last fall has burst and faded.
 /// </summary>
 [MemoryDiagnoser]
 [CategoriesColumn]
@@ -23,6 +24,7 @@ public class BoardBenchmarks
     private const string GroupCategory = "Group";
     private const string ShotCategory = "Shot";
     private const string BoardCategory = "Board";
+    private const string PlayedCategory = "ShotPlayed";
 
     // Shots run before measuring, enough for the code they use to be compiled at its final tier. Much of a shot's
     // code runs once or a few times per shot, and with the tiered compiler's profiling step it takes a few dozen
@@ -39,6 +41,10 @@ public class BoardBenchmarks
     private const float ScreenWidth = 720f;
     private const float ScreenHeight = 1280f;
     private const double ShotFrameSeconds = 0.3;
+    private const double PlayedFrameSeconds = 0.02;
+
+    // Far longer than a shot's waves, falls and last bursts take on any of the boards.
+    private const double PlayedShotLimitSeconds = 10;
 
     private readonly List<ChainCell> group = new();
 
@@ -63,7 +69,7 @@ public class BoardBenchmarks
         CheckFlatCovers(FlatGroupFill());
     }
 
-    [GlobalSetup(Target = nameof(FlatShot))]
+    [GlobalSetup(Targets = [nameof(FlatShot), nameof(FlatShotBesidePlayed)])]
     public void SetupFlatShotBoard()
     {
         flat = new FlatBoard(Radius, FullWindow(Radius), ShotColor);
@@ -113,11 +119,35 @@ public class BoardBenchmarks
         RefillShotBoard();
     }
 
+    [GlobalSetup(Target = nameof(ShotPlayedAt50Hz))]
+    public void SetupPlayedShotBoard()
+    {
+        Build(colorOf: ShotColor);
+        scene.WarningArea.GameObject.SetActive(false);
+        scene.SafeArea.GameObject.SetActive(false);
+        host.FrameSeconds = PlayedFrameSeconds;
+        host.Runtime.Time.FixedDeltaTime = (float)PlayedFrameSeconds;
+        for (int i = 0; i < WarmShots; i++)
+        {
+            ShotPlayedAt50Hz();
+            PutShotBoardBack();
+        }
+        Thread.Sleep(500);
+        ShotPlayedAt50Hz();
+        PutShotBoardBack();
+    }
+
     [IterationSetup(Targets = [nameof(ChainBubbleAndDropBubbles), nameof(ChainBubbleAndDropBubblesWithZones)])]
     public void RefillShotBoard()
     {
         // Let the falls of the last shot finish and go back to the pool, then put the bubbles back.
         host.StepSeconds(1.2);
+        PutShotBoardBack();
+    }
+
+    [IterationSetup(Target = nameof(ShotPlayedAt50Hz))]
+    public void PutShotBoardBack()
+    {
         foreach (var pos in FullWindow(Radius))
             board.GenerateBubble(pos, new Bubble(ShotColor(pos) == 'R' ? BubbleColor.Red : BubbleColor.Blue));
     }
@@ -159,6 +189,29 @@ public class BoardBenchmarks
         return board.GetBubbleCount();
     }
 
+    /// <summary>
+    /// The same shot as a game plays it: frames and physics steps of 0.02 s, from the shot until every falling
+    /// bubble has burst and every burst has faded, so each fall's steps and frames are in it.
+    /// </summary>
+    [Benchmark]
+    [BenchmarkCategory(PlayedCategory)]
+    [InvocationCount(1)]
+    [IterationCount(ShotIterations)]
+    [WarmupCount(5)]
+    public int ShotPlayedAt50Hz()
+    {
+        board.ChainBubble(new BubblePos(2, 0), null);
+        int limit = (int)(PlayedShotLimitSeconds / PlayedFrameSeconds);
+        int frames = 0;
+        while (board.IsChaining() || board.nonRotateBody.ChildCount > 0)
+        {
+            if (++frames > limit)
+                throw new InvalidOperationException($"The shot had not ended after {PlayedShotLimitSeconds} s of play.");
+            host.Step();
+        }
+        return frames;
+    }
+
     /// <summary>The same shot with the warning zone and the safe circle in place, as in a game.</summary>
     [Benchmark]
     [BenchmarkCategory(BoardCategory)]
@@ -197,6 +250,14 @@ public class BoardBenchmarks
             reached = flat.Shot(new BubblePos(2, 0));
         return reached;
     }
+
+    /// <summary>The yardstick of <see cref="ShotPlayedAt50Hz"/>: <see cref="FlatShot"/>, in the played shot's category.</summary>
+    [Benchmark(Baseline = true, OperationsPerInvoke = FlatShotsPerInvoke)]
+    [BenchmarkCategory(PlayedCategory)]
+    [InvocationCount(1)]
+    [IterationCount(ShotIterations)]
+    [WarmupCount(5)]
+    public int FlatShotBesidePlayed() => FlatShot();
 
     private void Build(Func<BubblePos, char> colorOf)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CoreBurst.Engine.Audio;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Hosting;
@@ -31,7 +32,9 @@ public sealed class EngineRuntime
 {
     [ThreadStatic] private static EngineRuntime? current;
 
-    private readonly Dictionary<Type, object> owned = new();
+    // Owned state by its type's slot (OwnedSlot<T>), so a look-up is an array read rather than a hash of the type.
+    private object?[] owned = new object?[16];
+    private static int ownedSlots;
 
     public EngineRuntime(ILoggerFactory? loggerFactory = null)
     {
@@ -67,11 +70,26 @@ public sealed class EngineRuntime
     /// </summary>
     public T Owned<T>() where T : class, new()
     {
-        if (owned.TryGetValue(typeof(T), out var found))
-            return (T)found;
+        var slot = OwnedSlot<T>.Index;
+        var all = owned;
+        // Only MakeOwned<T> fills a T's slot, so what is there is a T.
+        if ((uint)slot < (uint)all.Length && all[slot] is { } found)
+            return Unsafe.As<T>(found);
+        return MakeOwned<T>(slot);
+    }
+
+    private T MakeOwned<T>(int slot) where T : class, new()
+    {
+        if (slot >= owned.Length)
+            Array.Resize(ref owned, Math.Max(slot + 1, 2 * owned.Length));
         var made = new T();
-        owned[typeof(T)] = made;
+        owned[slot] = made;
         return made;
+    }
+
+    private static class OwnedSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref ownedSlots) - 1;
     }
 
     public ILoggerFactory LoggerFactory { get; }

@@ -178,7 +178,8 @@ public sealed class PhysicsWorld
     internal void Step(float deltaTime)
     {
         var gravity = Settings.Gravity;
-        for (var i = 0; i < bodies.Count; i++) bodies[i].Advance(deltaTime, gravity);
+        var frame = new ParentFrame();
+        for (var i = 0; i < bodies.Count; i++) bodies[i].Advance(deltaTime, gravity, ref frame);
         // Only a collider with a body, or one that moved with a body last step, can change its sweep.
         for (var i = 0; i < colliders.Count; i++)
         {

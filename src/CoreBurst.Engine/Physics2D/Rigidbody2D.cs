@@ -42,9 +42,23 @@ public sealed class Rigidbody2D : Component
     /// <summary>How far the body moved in the current physics step.</summary>
     internal Vector2 StepDelta { get; private set; }
 
-    internal void Advance(float deltaTime, Vector2 gravity)
+    /// <summary>
+    /// Moves the body for one step. Its point is read and written through its parent's matrices, which
+    /// <paramref name="frame"/> keeps from the last body under the same parent: the same values the transform's
+    /// Position would read and write, without building this body's own matrix, which the last move put out of date.
+    /// </summary>
+    internal void Advance(float deltaTime, Vector2 gravity, ref ParentFrame frame)
     {
-        var start3 = Transform.Position;
+        var transform = Transform;
+        var parent = transform.Parent;
+        Vector3 start3;
+        if (parent is null)
+            start3 = WorldPosition.Of(transform);
+        else
+        {
+            frame.Read(parent);
+            start3 = WorldPosition.Of(transform.LocalPosition, frame.ToWorld);
+        }
         var start = start3.XY();
         Vector2 end;
         if (hasMoveTarget)
@@ -65,7 +79,11 @@ public sealed class Rigidbody2D : Component
         }
 
         StepDelta = end - start;
-        if (StepDelta != Vector2.Zero) Transform.Position = new Vector3(end, start3.Z);
+        if (StepDelta == Vector2.Zero) return;
+        var end3 = new Vector3(end, start3.Z);
+        // As the Position setter puts it: the world point through the parent's inverse.
+        transform.LocalPosition = parent is null ? end3 : Vector3.Transform(end3, frame.ToLocal);
+        if (transform.ChildCount > 0) frame.Forget();
     }
 
     protected override void OnEnable() => Runtime.Physics.Register(this);

@@ -30,15 +30,18 @@ public sealed class BubbleColorBook
     {
         if (!bubble.IsColoredBubble() || bubble.bubbleColor == BubbleColor.Null)
             return;
-        currentBubbleColorCount.TryGetValue(bubble.bubbleColor, out int count);
-        currentBubbleColorCount[bubble.bubbleColor] = count + 1;
+        // One look-up: a counted colour is changed at its index, a new one added at the end.
+        if (currentBubbleColorCount.TryGetValue(bubble.bubbleColor, out int count, out int index))
+            currentBubbleColorCount.SetAt(index, count + 1);
+        else
+            currentBubbleColorCount.Add(bubble.bubbleColor, 1);
     }
 
     public void ReduceBubbleColor(Bubble bubble)
     {
-        if (!bubble.IsColoredBubble() || !currentBubbleColorCount.TryGetValue(bubble.bubbleColor, out int count))
+        if (!bubble.IsColoredBubble() || !currentBubbleColorCount.TryGetValue(bubble.bubbleColor, out int count, out int index))
             return;
-        currentBubbleColorCount[bubble.bubbleColor] = count - 1;
+        currentBubbleColorCount.SetAt(index, count - 1);
     }
 
     public bool IsBubbleColorExist(BubbleColor color) =>

@@ -30,10 +30,17 @@ public sealed class BubbleImage : Graphic
 
     public void SetBubbleImage(Bubble? bubble)
     {
-        var resources = GameResourceManager.Instance;
         back = default;
-        front = new Layer(bubble is null ? null : resources.GetSprite(bubble.GetFrontImage()));
-        colour = new Layer(bubble is null ? null : resources.GetSprite(bubble.GetBubbleImage()));
+        if (bubble is null)
+        {
+            front = default;
+            colour = default;
+            return;
+        }
+        var resources = GameResourceManager.Instance;
+        bool colorBlind = GameResourceManager.IsColorBlind;
+        front = new Layer(resources.GetSprite(bubble.GetFrontImage(), colorBlind));
+        colour = new Layer(resources.GetSprite(bubble.GetBubbleImage(), colorBlind));
     }
 
     /// <summary>Puts <paramref name="pick"/>'s answer for each picture in its place.</summary>

@@ -76,8 +76,12 @@ public static class BubbleWarning
     {
         if (bubble is null)
             return;
-        Safe.Remove(bubble);
-        Warning.Remove(bubble);
+        // Most bubbles leave from neither list; an empty set answers without hashing the bubble.
+        var lists = EngineRuntime.Current.Owned<Lists>();
+        if (lists.Safe.Count > 0)
+            lists.Safe.Remove(bubble);
+        if (lists.Warning.Count > 0)
+            lists.Warning.Remove(bubble);
     }
 
     public static void ShowWarning(GameObject bubble) => bubble.GetComponent<InGameBubble>()?.ShowWarningEffect();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CoreBurst.Engine.Core;
 using CoreBurst.Engine.Physics2D;
+using CoreBurst.Engine.Timing;
 using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
@@ -30,6 +31,9 @@ public sealed class DropBubble : Component
 
     private double fallEnd;
 
+    // The engine's clock, kept from the start of the fall: each frame's look at it then reads no more than this component.
+    private GameTime clock = null!;
+
     // A plain record falling is copied into this one: the placed bubble it came from goes back to the pool at once.
     private readonly Bubble ownPlain = new(BubbleColor.None);
 
@@ -46,14 +50,15 @@ public sealed class DropBubble : Component
         bubbleImage.SetBubbleImage(this.bubble);
         rigid.Velocity = BoardRandom.Direction(random) * PushSpeed;
         FallSeconds = dropTime + random.Range(-DropTimeSpread, DropTimeSpread);
-        fallEnd = Time.TimeAsDouble + FallSeconds;
+        clock = Time;
+        fallEnd = clock.TimeAsDouble + FallSeconds;
         Enabled = true;
     }
 
     // The fall is timed here rather than in a routine, so a large drop allocates nothing once the pool is warm.
     protected override void Update()
     {
-        if (Time.TimeAsDouble + WaitTolerance < fallEnd)
+        if (clock.TimeAsDouble + WaitTolerance < fallEnd)
             return;
         Enabled = false;
         sound?.PlaySFX(E_SFX.ZENO_in_bubble_pang_drop);

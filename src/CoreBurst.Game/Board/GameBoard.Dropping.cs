@@ -1,4 +1,5 @@
 using System.Numerics;
+using CoreBurst.Engine.Core;
 using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
@@ -58,12 +59,17 @@ public sealed partial class GameBoard
 
     private void DropCells(int scorePerBubble)
     {
+        // One pool for the whole drop: looking it up costs as much again as a cell's own bookkeeping.
+        var pool = ObjectGenerator.Instance;
         foreach (var pos in cells)
         {
             if (scorePerBubble != 0)
                 gameFlow?.AddScore(scorePerBubble);
-            GenerateDropBubble(pos);
-            RemoveBubble(pos);
+            if (ingameBubbles.TryGetValue(pos, out var placed))
+            {
+                StartFall(pool, WorldPosition.Of(placed.Transform), placed.GetBubbleData());
+                RemoveBubble(pos, placed, pool);
+            }
         }
         cells.Clear();
     }
@@ -73,13 +79,15 @@ public sealed partial class GameBoard
     {
         if (!ingameBubbles.TryGetValue(pos, out var placed))
             return null;
-        return GenerateDropBubble(placed.Transform.Position, placed.GetBubbleData());
+        return GenerateDropBubble(WorldPosition.Of(placed.Transform), placed.GetBubbleData());
     }
 
-    public DropBubble? GenerateDropBubble(Vector3 worldPos, Bubble bubble)
+    public DropBubble? GenerateDropBubble(Vector3 worldPos, Bubble bubble) => StartFall(ObjectGenerator.Instance, worldPos, bubble);
+
+    private DropBubble? StartFall(ObjectGenerator pool, Vector3 worldPos, Bubble bubble)
     {
         ArgumentNullException.ThrowIfNull(bubble);
-        var drop = ObjectGenerator.Instance.GenerateObject<DropBubble>(droppedBubbleTemplate, nonRotateBody);
+        var drop = pool.GenerateObject<DropBubble>(droppedBubbleTemplate, nonRotateBody);
         if (drop is null)
             return null;
         drop.Transform.Position = worldPos;

@@ -1,4 +1,5 @@
 using System.Collections;
+using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
 namespace CoreBurst.Game.Board;
@@ -158,7 +159,7 @@ public sealed partial class GameBoard
         try
         {
             if (ingameBubbles.TryGetValue(cell.Pos, out var placed) && placed == cell.Bubble && placed.Clear(nonRotateBody, this))
-                RemoveBubble(cell.Pos);
+                RemoveBubble(cell.Pos, placed, ObjectGenerator.Instance);
         }
         finally
         {

@@ -158,12 +158,16 @@ public sealed partial class GameBoard : Component, IBubbleBoard, IBubbleClearCon
 
     public void RemoveBubble(BubblePos bubblePos)
     {
-        if (!ingameBubbles.TryGetValue(bubblePos, out var placed))
-            return;
+        if (ingameBubbles.TryGetValue(bubblePos, out var placed))
+            RemoveBubble(bubblePos, placed, ObjectGenerator.Instance);
+    }
+
+    private void RemoveBubble(BubblePos bubblePos, InGameBubble placed, ObjectGenerator pool)
+    {
         ReduceBubbleColor(placed.GetBubbleData());
         placed.ReleaseEffects();
         BubbleWarning.RemoveList(placed.GameObject);
-        ObjectGenerator.Instance.UnActiveObject(placed.GameObject);
+        pool.UnActiveObject(placed.GameObject);
         ingameBubbles.Remove(bubblePos);
         records.Remove(bubblePos);
     }

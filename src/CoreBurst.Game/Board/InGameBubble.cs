@@ -58,13 +58,16 @@ public sealed class InGameBubble : Component
 
     /// <summary>
     /// Shows the record's burst under <paramref name="effectParent"/> where the bubble stands, then lets the
-    /// record react to the removal of its group; true when the bubble leaves the board.
+    /// record react to the removal of its group; true when the bubble leaves the board. A bubble that stays shows
+    /// its record's new state; one that leaves keeps its look, since it goes back to the pool, which shows the
+    /// next record placed on it afresh.
     /// </summary>
     public bool Clear(Transform effectParent, IBubbleClearContext context)
     {
-        BoardEffects.PlayAt(bubble.GetPangEffect(), effectParent, Transform.Position);
+        BoardEffects.PlayAt(bubble.GetPangEffect(), effectParent, WorldPosition.Of(Transform));
         bool leaves = bubble.Clear(context);
-        SetBubbleShape();
+        if (!leaves)
+            SetBubbleShape();
         return leaves;
     }
 

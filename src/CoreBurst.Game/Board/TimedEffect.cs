@@ -1,4 +1,5 @@
 using CoreBurst.Engine.Core;
+using CoreBurst.Engine.Timing;
 using CoreBurst.Game.App.Core;
 using CoreBurst.Game.App;
 
@@ -24,7 +25,14 @@ public abstract class TimedEffect : Component
     /// <summary>Whether the effect is running: shown, and its lifetime not yet over.</summary>
     public virtual bool IsPlaying => (Lifetime <= 0f || Elapsed < Lifetime) && IsActiveAndEnabled;
 
-    protected override void OnEnable() => Restart();
+    // The engine's clock, kept when the effect is shown: each frame's look at it then reads no more than this component.
+    private GameTime clock = null!;
+
+    protected override void OnEnable()
+    {
+        clock = Time;
+        Restart();
+    }
 
     /// <summary>Starts the clock again from 0 and shows the first pose.</summary>
     protected void Restart()
@@ -35,7 +43,7 @@ public abstract class TimedEffect : Component
 
     protected override void Update()
     {
-        Elapsed += Time.DeltaTime;
+        Elapsed += clock.DeltaTime;
         if (Lifetime > 0f && Elapsed >= Lifetime)
         {
             ObjectGenerator.Instance.UnActiveObject(GameObject);

@@ -35,6 +35,36 @@ public sealed class NoticeTests
         Assert.Equal(["enter zone @16", "exit zone @21"], riderLog.Entries);
     }
 
+    private sealed class Mover : Component
+    {
+        public Vector2 PerStep { get; set; }
+        protected override void FixedUpdate() => Transform.Position += new Vector3(PerStep, 0f);
+    }
+
+    [Fact]
+    public void Of_visitors_staying_in_a_zone_only_the_ones_that_step_out_or_leave_the_world_exit_each_once()
+    {
+        var zone = Shapes.Circle("zone", Vector2.Zero, 2f, trigger: true);
+        var zoneLog = zone.GameObject.AddComponent<NoticeLog>();
+        var stays = Shapes.Circle("stays", new Vector2(-1f, 0f), 0.25f, trigger: true);
+        var walks = Shapes.Circle("walks", new Vector2(1f, 0f), 0.25f, trigger: true);
+        var goes = Shapes.Circle("goes", new Vector2(0f, 1f), 0.25f, trigger: true);
+        host.Step(2);
+        Assert.Equal(["enter stays @1", "enter walks @1", "enter goes @1"], zoneLog.Entries);
+
+        // From step 3 "walks" moves out 0.5 a step: at x = 2 (step 4) it still touches, at 2.5 (step 5) it is clear.
+        // "goes" leaves the world after step 4 and comes back before step 11.
+        walks.GameObject.AddComponent<Mover>().PerStep = new Vector2(0.5f, 0f);
+        host.Step(2);
+        goes.GameObject.SetActive(false);
+        host.Step(6);
+        goes.GameObject.SetActive(true);
+        host.Step(2);
+
+        Assert.Equal(["enter stays @1", "enter walks @1", "enter goes @1", "exit goes @4", "exit walks @5", "enter goes @11"], zoneLog.Entries);
+        Assert.Equal(2, host.Runtime.Physics.ContactCount);
+    }
+
     public enum Removal { DisableCollider, DeactivateObject, DestroyObject }
 
     [Theory]

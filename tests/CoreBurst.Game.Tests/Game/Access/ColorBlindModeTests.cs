@@ -31,6 +31,28 @@ public sealed class ColorBlindModeTests
         Assert.All(BubbleAndBallSprites(world), name => Assert.DoesNotContain(ColorBlindSprites.MarkedSuffix, name));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Bubbles_that_start_falling_show_the_pictures_of_the_mode_they_fall_in(bool colorBlind)
+    {
+        using var world = new GameWorld(GameWorld.Level(SixBubbles, starScore: 2));
+        world.Host.StepSeconds(0.5);
+        world.Player.SetColorBlindOn(colorBlind);
+        world.Host.Step();
+
+        world.Board.DropAllBubbles();
+
+        var falls = new List<DropBubble>();
+        world.Board.nonRotateBody.GameObject.GetComponentsInChildren(falls);
+        var colours = falls.Where(fall => fall.IsActiveAndEnabled).Select(fall => fall.bubbleImage.BubbleSprite).Where(IsColour).ToList();
+        Assert.Equal(6, colours.Count);
+        if (colorBlind)
+            Assert.All(colours, sprite => Assert.EndsWith(ColorBlindSprites.MarkedSuffix, sprite!.Name));
+        else
+            Assert.All(colours, sprite => Assert.DoesNotContain(ColorBlindSprites.MarkedSuffix, sprite!.Name));
+    }
+
     [Fact]
     public void The_switch_is_kept_in_the_player_record()
     {
