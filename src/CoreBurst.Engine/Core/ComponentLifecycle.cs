@@ -181,18 +181,6 @@ public sealed class ComponentLifecycle
     private void Guard(Component component, Action<Component> call)
     {
         var allocations = runtime.Allocations;
-        if (!allocations.Enabled)
-        {
-            try
-            {
-                call(component);
-            }
-            catch (Exception error) when (!runtime.RethrowComponentErrors)
-            {
-                LogFailure(component, error);
-            }
-            return;
-        }
         allocations.Begin();
         try
         {
@@ -200,14 +188,11 @@ public sealed class ComponentLifecycle
         }
         catch (Exception error) when (!runtime.RethrowComponentErrors)
         {
-            LogFailure(component, error);
+            runtime.Log.LogError(error, "{Component} on '{Object}' failed", component.GetType().Name, component.GameObject.Name);
         }
         finally
         {
             allocations.End(component.GetType());
         }
     }
-
-    private void LogFailure(Component component, Exception error) =>
-        runtime.Log.LogError(error, "{Component} on '{Object}' failed", component.GetType().Name, component.GameObject.Name);
 }

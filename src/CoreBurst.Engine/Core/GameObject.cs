@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using CoreBurst.Engine.Scenes;
 
 namespace CoreBurst.Engine.Core;
@@ -103,16 +102,8 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            // The exact type is the usual answer, and comparing it costs less than a general type test.
-            if (component.GetType() == typeof(T))
-            {
-                if (!component.IsDestroyed) return Unsafe.As<T>(component);
-            }
-            else if (component is T match && !component.IsDestroyed) return match;
-        }
+        foreach (var component in components)
+            if (component is T match && !component.IsDestroyed) return match;
         return null;
     }
 
