@@ -17,17 +17,23 @@ public static class LoadPhase
     /// <summary>
     /// Loads <paramref name="path"/> for <paramref name="seconds"/> in all and the bare endpoint as long, in
     /// alternating slices of <paramref name="slice"/> seconds: on a shared machine whose speed wanders, the two then
-    /// see the same machine and their ratio holds.
+    /// see the same machine and their ratio holds. <paramref name="stats"/> reads the serving process's collector
+    /// around every slice, so each side gets what its own slices cost it.
     /// </summary>
     public static async Task<(PhaseResult Bare, PhaseResult Result)> RunBesideAsync(IReadOnlyList<HttpClient> servers, LoadRequest bare,
-        LoadRequest phase, int concurrency, double seconds, double slice)
+        LoadRequest phase, int concurrency, double seconds, double slice, Func<Task<ServerStats>> stats)
     {
         var bareSamples = new Samples();
         var samples = new Samples();
         for (var done = 0.0; done < seconds; done += slice)
         {
+            var before = await stats();
             await RunAsync(servers, bare, int.MaxValue, concurrency, slice, bareSamples);
+            var between = await stats();
             await RunAsync(servers, phase, int.MaxValue, concurrency, slice, samples);
+            var after = await stats();
+            bareSamples.Stats += between - before;
+            samples.Stats += after - between;
         }
         return (bareSamples.Result(bare.Name), samples.Result(phase.Name));
     }
@@ -99,12 +105,14 @@ public static class LoadPhase
 
         public double Seconds { get; set; }
 
+        public ServerStats Stats { get; set; }
+
         public PhaseResult Result(string name)
         {
             var good = Latencies.Order().ToArray();
             double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
             double Percentile(double p) => good.Length == 0 ? 0 : Ms(good[Math.Min(good.Length - 1, (int)Math.Ceiling(p * good.Length) - 1)]);
-            return new PhaseResult(name, good.Length, Failed, Seconds, Percentile(0.50), Percentile(0.99), good.Length == 0 ? 0 : Ms(good[^1]));
+            return new PhaseResult(name, good.Length, Failed, Seconds, Percentile(0.50), Percentile(0.99), good.Length == 0 ? 0 : Ms(good[^1]), Stats);
         }
     }
 }

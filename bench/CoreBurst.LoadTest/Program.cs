@@ -1,21 +1,49 @@
 using CoreBurst.LoadTest;
-using CoreBurst.Server.Storage;
 
 // A load test of the game server on loopback: game reports and table reads side by side with the health endpoint,
 // which does no work, on one server over SQLite and, given a PostgreSQL database, on two servers sharing it, in one
 // run. Each endpoint is loaded on each target in turn, in slices that alternate with slices of the health endpoint on
 // the same target, so a ratio compares two loads that saw the machine alike. Afterwards the stored game starts are counted against those
-// answered.
+// answered. The servers run in this process beside the clients, or (--servers child) in a child process of their own.
+static IReadOnlyList<TargetSetup> Setups(string folder, string? postgres) =>
+    postgres is null
+        ? [new("SQLite, 1 server", 1, ["--Database:Path", Path.Combine(folder, "load.db")])]
+        : [new("SQLite, 1 server", 1, ["--Database:Path", Path.Combine(folder, "load.db")]),
+           new("PostgreSQL, 2 servers", 2, ["--Database:Provider", "Postgres", "--Database:ConnectionString", postgres])];
+
+if (args is [ServerProcessHost.Argument, var childFolder, .. var childPostgres])
+    return await ServerProcessHost.RunAsync(Setups(childFolder, childPostgres is [var named] ? named : null), Console.In, Console.Out);
+
 var options = LoadOptions.Parse(args);
 var folder = Directory.CreateTempSubdirectory("coreburst-load-").FullName;
 var targets = new List<LoadTarget>();
+var groups = new List<ServerGroup>();
+ServerProcess? child = null;
+Func<Task<ServerStats>> stats = () => Task.FromResult(ServerStats.OfThisProcess());
 try
 {
-    targets.Add(await LoadTarget.StartAsync("SQLite, 1 server", 1, options.Concurrency, "--Database:Path", Path.Combine(folder, "load.db")));
-    if (options.Postgres is { } postgres)
-        targets.Add(await LoadTarget.StartAsync("PostgreSQL, 2 servers", 2, options.Concurrency, "--Database:Provider", "Postgres", "--Database:ConnectionString", postgres));
-    else
+    if (options.Postgres is null)
         Console.WriteLine($"No PostgreSQL database named (--postgres or {LoadOptions.PostgresVariable}): SQLite alone.");
+    var setups = Setups(folder, options.Postgres);
+    if (options.ServersApart)
+    {
+        child = await ServerProcess.StartAsync(options.Postgres is { } postgres ? [folder, postgres] : [folder], options.ServerEnvironment);
+        stats = child.StatsAsync;
+        for (var i = 0; i < setups.Count; i++)
+        {
+            var index = i;
+            targets.Add(new LoadTarget(setups[i].Name, child.Addresses[i], options.Concurrency, async () => (await child.StartsStoredAsync())[index]));
+        }
+    }
+    else
+    {
+        foreach (var setup in setups)
+        {
+            var group = await ServerGroup.StartAsync(setup);
+            groups.Add(group);
+            targets.Add(new LoadTarget(setup.Name, group.Addresses, options.Concurrency, () => Task.FromResult(group.StartsStored())));
+        }
+    }
 
     // One player for every client (the hard case for the players' rows: every batch has the same one), or one each.
     var players = options.PlayerPerClient ? options.Concurrency : 1;
@@ -34,6 +62,8 @@ try
 
     Console.WriteLine($"CoreBurst server load test, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC: {options.Concurrency} concurrent clients, {options.Seconds} s per endpoint and as long on /health beside it " +
         $"in alternating slices of {options.SliceSeconds} s, after {options.WarmUpSeconds} s of warm-up, {Environment.ProcessorCount} cores shared by the client and every server; " +
+        (options.ServersApart ? "the servers in a child process of their own, the clients in this one" +
+            string.Concat(options.ServerEnvironment.Select(e => $", {e.Key}={e.Value}")) + "; " : "the clients and the servers in one process; ") +
         (options.PlayerPerClient ? "a player of its own for each client." : "one player for every client."));
     async Task<(PhaseResult Bare, PhaseResult Result)> LoadAsync(LoadTarget target, LoadRequest phase)
     {
@@ -44,8 +74,10 @@ try
             target.WarmUpFailed += warm.Failed;
             if (phase.Path == "/game/game_start") target.StartsAnswered += warm.Succeeded;
         }
-        var both = await LoadPhase.RunBesideAsync(clients, bare, phase, options.Concurrency, options.Seconds, options.SliceSeconds);
+        var both = await LoadPhase.RunBesideAsync(clients, bare, phase, options.Concurrency, options.Seconds, options.SliceSeconds, stats);
         if (phase.Path == "/game/game_start") target.StartsAnswered += both.Result.Succeeded;
+        if (child is not null && AllocationSampler.Wanted)
+            Console.Error.WriteLine($"{target.Name}, {phase.Name}: {await child.AllocationsAsync()}");
         return both;
     }
 
@@ -60,11 +92,19 @@ try
         foreach (var (bareResult, result) in results[target])
             Console.WriteLine(result.Row(target.Name, bareResult));
     Console.WriteLine();
+    Console.WriteLine(options.ServersApart
+        ? "The servers' process (its collector alone) during the slices of each endpoint and of /health beside it:"
+        : "The one process of clients and servers during the slices of each endpoint and of /health beside it:");
+    Console.WriteLine(PhaseResult.GcHeader);
+    foreach (var target in targets)
+        foreach (var (bareResult, result) in results[target])
+            Console.WriteLine(result.GcRow(target.Name, bareResult));
+    Console.WriteLine();
 
     var whole = true;
     foreach (var target in targets)
     {
-        var stored = target.Store.CountGameReports(GameReportKind.Start) - target.StartsBefore;
+        var stored = await target.StartsStoredAsync();
         Console.WriteLine($"{target.Name}: game starts answered with error_code 0: {target.StartsAnswered}; rows stored: {stored}; lost: {target.StartsAnswered - stored}; " +
             $"requests failed during the warm-ups: {target.WarmUpFailed}");
         whole &= stored == target.StartsAnswered && target.WarmUpFailed == 0 && results[target].All(r => r.Bare.Failed == 0 && r.Result.Failed == 0);
@@ -73,7 +113,9 @@ try
 }
 finally
 {
-    foreach (var target in targets) await target.DisposeAsync();
+    foreach (var target in targets) target.Dispose();
+    foreach (var group in groups) await group.DisposeAsync();
+    if (child is not null) await child.DisposeAsync();
     Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
     Directory.Delete(folder, recursive: true);
 }

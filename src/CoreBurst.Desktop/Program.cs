@@ -3,7 +3,6 @@ using CoreBurst.Desktop.Hosting;
 using CoreBurst.Game.App;
 using CoreBurst.Game.Game.Flow;
 using CoreBurst.Game.Game.Levels;
-using CoreBurst.Game.Game.Result;
 using CoreBurst.Game.Game.Scene;
 using CoreBurst.Game.Net;
 using CoreBurst.Game.Platform;
@@ -138,7 +137,7 @@ public static class Program
         var runtime = host.Runtime;
         GameSceneBuilder.UseServer(runtime, () => string.IsNullOrEmpty(NetworkSettings.Of(runtime).LiveUrl) ? new OfflineGameServer() : new NetGameServer());
         GameEntry.Start(host.Runtime, host.Options.Scene, level, host.Options.Seed);
-        if (popup is { } sample && ResultPopupSamples.TryOpen(sample))
+        if (popup is { } sample && PopupSamples.TryOpen(sample))
             return;
         if (popup is { } type && PopupList.Instance.GetPopup(type) is not null)
             PopupManager.Instance.Open(type, null);

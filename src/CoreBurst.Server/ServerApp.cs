@@ -4,6 +4,7 @@ using CoreBurst.Server.Storage;
 using CoreBurst.Server.Tables;
 using CoreBurst.Server.Validation;
 using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Options;
 
@@ -15,6 +16,14 @@ namespace CoreBurst.Server;
 /// </summary>
 public static class ServerApp
 {
+    /// <summary>
+    /// Bytes of an answer that may wait for the socket before its writer waits too. The socket transport's own
+    /// default, 64 KiB, held every read of the game table (75 KB) until the socket had taken its first part, a wait
+    /// and a wake-up more per answer; the largest answers (a table, every table at once) fit in this whole. (Kestrel's
+    /// MaxResponseBufferSize is not this buffer: HTTP/1.1 answers go straight into the transport's.)
+    /// </summary>
+    public const int WriteBufferBytes = 256 * 1024;
+
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null, WebApplicationOptions? options = null)
     {
         var builder = WebApplication.CreateBuilder(options ?? new WebApplicationOptions { Args = args });
@@ -43,6 +52,7 @@ public static class ServerApp
                 kestrel.Limits.MaxRequestBodySize = settings.MaxBodyBytes;
                 kestrel.AddServerHeader = false;
             });
+        services.Configure<SocketTransportOptions>(sockets => sockets.MaxWriteBufferSize = WriteBufferBytes);
         services.AddRateLimiter(_ => { });
         services.AddOptions<RateLimiterOptions>().Configure<ServerSettings>(ClientRateLimit.Configure);
 

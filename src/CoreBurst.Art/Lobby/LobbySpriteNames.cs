@@ -9,6 +9,9 @@ public static class LobbySpriteNames
     /// <summary>One row of the winding road: five stops left to right, the bend down on the left and up on the right. Mirror it for the rows that run back.</summary>
     public const string RoadRow = "roadRow";
 
+    /// <summary>The straight road that comes up from below the window into the first row's bend, drawn behind that row.</summary>
+    public const string RoadFoot = "roadFoot";
+
     public const string LevelBallClear = "levelBallClear";
     public const string LevelBallOpen = "levelBallOpen";
     public const string LevelBallLocked = "levelBallLocked";
@@ -29,4 +32,6 @@ public static class LobbySpriteNames
     public const int RowWidth = 720;
     public const int RowHeight = 260;
     public const int BallSize = 112;
+    public const int FootWidth = 100;
+    public const int FootLength = 600;
 }

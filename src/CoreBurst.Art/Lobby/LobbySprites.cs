@@ -7,6 +7,7 @@ internal static class LobbySprites
     {
         source.Register(LobbySpriteNames.LobbyBackground, LobbyBackgroundPainter.Width, LobbyBackgroundPainter.Height, LobbyBackgroundPainter.Paint);
         source.Register(LobbySpriteNames.RoadRow, LobbySpriteNames.RowWidth, LobbySpriteNames.RowHeight, RoadPainter.Paint);
+        source.Register(LobbySpriteNames.RoadFoot, LobbySpriteNames.FootWidth, LobbySpriteNames.FootLength, RoadPainter.PaintFoot);
         const int ball = LobbySpriteNames.BallSize;
         source.Register(LobbySpriteNames.LevelBallClear, ball, ball, LevelBallPainter.PaintClear);
         source.Register(LobbySpriteNames.LevelBallOpen, ball, ball, LevelBallPainter.PaintOpen);

@@ -16,6 +16,12 @@ public static class RoadGeometry
     /// <summary>How far the bend swings out past the last stop.</summary>
     public const float BendReach = 110f;
 
+    /// <summary>
+    /// The centre of the road's foot picture, under a first row that runs left to right: its top is the row's lower
+    /// edge, its middle where the bend coming up from below stands upright.
+    /// </summary>
+    public static Vector2 FootCentre => new(-MathF.Round(Bend(0.5f).X), -(LobbySpriteNames.RowHeight + LobbySpriteNames.FootLength) / 2f);
+
     /// <summary>A point along the bend from the last stop (t 0) to the first stop of the row above (t 1).</summary>
     public static Vector2 Bend(float t)
     {

@@ -40,7 +40,37 @@ internal static class RoadPainter
         for (var i = 1; i <= 24; i++)
             path.LineTo(P(RoadGeometry.Bend(i / 24f)));
 
-        var scale = (sx + sy) / 2f;
+        Stroke(canvas, path, (sx + sy) / 2f);
+    }
+
+    /// <summary>
+    /// The road below the first row: the bend coming up from below, as the row draws it, from the row's lower edge
+    /// (this picture's top) down to where it stands upright, then straight down past the picture's foot. The row and
+    /// this picture cut the same path along the same line, so the two meet without a seam.
+    /// </summary>
+    public static void PaintFoot(SKCanvas canvas, int width, int height)
+    {
+        var scale = width / (float)LobbySpriteNames.FootWidth;
+        var centre = RoadGeometry.FootCentre;
+        SKPoint P(System.Numerics.Vector2 v) => new(width / 2f + (v.X - centre.X) * scale, height / 2f - (v.Y - centre.Y) * scale);
+        System.Numerics.Vector2 Below(float t)
+        {
+            var b = RoadGeometry.Bend(t);
+            return new System.Numerics.Vector2(-b.X, b.Y - LobbySpriteNames.RowHeight);
+        }
+
+        using var path = new SKPath();
+        // From above the row's edge, so the cut at the picture's top falls mid-road.
+        path.MoveTo(P(Below(0.7f)));
+        for (var i = 1; i <= 8; i++)
+            path.LineTo(P(Below(0.7f - 0.2f * i / 8f)));
+        var upright = Below(0.5f);
+        path.LineTo(P(upright with { Y = centre.Y - LobbySpriteNames.FootLength / 2f - RoadWidth }));
+        Stroke(canvas, path, scale);
+    }
+
+    private static void Stroke(SKCanvas canvas, SKPath path, float scale)
+    {
         using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6f * scale))
         using (var shadow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = (RoadWidth + 14f) * scale, Color = Tone.Black(0.35f), MaskFilter = blur, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round })
             canvas.DrawPath(path, shadow);

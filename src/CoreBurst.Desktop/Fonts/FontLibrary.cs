@@ -5,9 +5,10 @@ namespace CoreBurst.Desktop.Fonts;
 
 /// <summary>
 /// The font systems texts are drawn with, one per font name (an unknown or empty name gets the
-/// default face). Each gets the CJK face, when there is one, as a fallback for glyphs it lacks, once a text
-/// that may need it is asked for: the CJK face is large, and a game in a Latin language never reads it, nor one
-/// whose signs past the Latin blocks (an ellipsis, a star) are all in the default face.
+/// default face). Each gets the CJK face, when there is one, as a fallback for glyphs it lacks (drawn with its
+/// capitals as tall as the system's own face's), once a text that may need it is asked for: the CJK face is large,
+/// and a game in a Latin language never reads it, nor one whose signs past the Latin blocks (an ellipsis, a star) are
+/// all in the default face.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -132,7 +133,7 @@ public sealed class FontLibrary : IDisposable
         FontSystem? system = null;
         if (Load(face) is { } data)
         {
-            system = new FontSystem();
+            system = CapitalMatchingLoader.NewSystem();
             try
             {
                 system.AddFont(data);

@@ -96,7 +96,6 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
             : (w, h) => requestedSize = (w, h);
         Window.Title = WindowTitle;
         Window.AllowUserResizing = true;
-        base.Initialize();
         Audio = audioStarting!.GetAwaiter().GetResult();
         // With no device the channels keep their place silently, as with one.
         host.Runtime.Audio.Output = Audio.IsAvailable
@@ -104,9 +103,23 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
             : new HeadlessAudio(host.Runtime.Time, keepsRecord: false);
         input = new MonoGameInput(this);
         RefreshLayout();
-        // The first scene is built with the window open: the built-in server, the fonts and the sounds got
-        // ready beside it.
-        host.StartGame();
+        UsePlatform();
+        // The first scene is built with the window open (the built-in server, the fonts and the sounds got ready
+        // beside it), on a thread of its own while this one makes the renderer (LoadContent) and has the driver
+        // compile its shaders; nothing else touches the engine meanwhile.
+        var building = FirstSceneBuild.Start(host);
+        try
+        {
+            base.Initialize();
+        }
+        finally
+        {
+            building.Join();
+        }
+        building.Finish();
+        host.Runtime.MakeCurrent();
+        capture = new DesktopFrameCapture(GraphicsDevice, renderer!, host.BuildDrawList, host.Runtime.Screen);
+        host.Runtime.FrameCapture = capture;
     }
 
     protected override void OnActivated(object sender, EventArgs args)
@@ -127,11 +140,15 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
         base.OnExiting(sender, args);
     }
 
+    /// <summary>Makes the renderer; the first scene is being built meanwhile, so this touches neither the engine nor the fonts.</summary>
     protected override void LoadContent()
     {
         renderer = new DrawListRenderer(GraphicsDevice, host.Fonts, log);
-        capture = new DesktopFrameCapture(GraphicsDevice, renderer, host.BuildDrawList, host.Runtime.Screen);
-        host.Runtime.FrameCapture = capture;
+        renderer.CompileShaders();
+    }
+
+    private void UsePlatform()
+    {
         var platform = Game.Platform.PlatformServices.Of(host.Runtime);
         platform.Clipboard = new Platform.SdlClipboard(log);
         platform.QuitApplication = Exit;

@@ -27,6 +27,24 @@ public sealed class DrawListRenderer : IDisposable
         texts = new TextDrawer(device, batch, fonts);
     }
 
+    /// <summary>
+    /// Draws one fully transparent pixel in the state every frame draws in, so that the driver compiles the
+    /// shaders now rather than in the first frame's draw. Blending leaves the target as it was; a frame clears it
+    /// before it draws anyway.
+    /// </summary>
+    public void CompileShaders()
+    {
+        var target = device.Viewport;
+        batch.Begin(target.Width, target.Height);
+        var none = Color.Transparent;
+        batch.Add(textures.White,
+            new VertexPositionColorTexture(new Vector3(0f, 0f, 0f), none, Vector2.Zero),
+            new VertexPositionColorTexture(new Vector3(1f, 0f, 0f), none, Vector2.UnitX),
+            new VertexPositionColorTexture(new Vector3(1f, 1f, 0f), none, Vector2.One),
+            new VertexPositionColorTexture(new Vector3(0f, 1f, 0f), none, Vector2.UnitY));
+        batch.Flush();
+    }
+
     /// <summary>Draw calls the last <see cref="Draw"/> made.</summary>
     public int LastDrawCalls { get; private set; }
 
@@ -35,6 +53,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         frame++;
         textures.PaintAhead(list);
+        UploadAhead(list, view);
         device.Viewport = new Viewport(view);
         batch.Begin(view.Width, view.Height);
         foreach (ref readonly var command in list.Commands)
@@ -58,6 +77,22 @@ public sealed class DrawListRenderer : IDisposable
         LastDrawCalls = batch.DrawCalls;
         textures.Sweep(frame);
         texts.EndFrame(frame);
+    }
+
+    /// <summary>
+    /// Uploads the frame's new pictures and the glyphs of its new texts before anything is drawn: each upload waits
+    /// for the driver to finish the drawing asked for so far, which is then none, and the frame's drawing runs
+    /// beside the rest of its commands.
+    /// </summary>
+    private void UploadAhead(DrawList list, Rectangle view)
+    {
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.HasClip && ToScissor(command.Clip, view) is { Width: <= 0 } or { Height: <= 0 }) continue;
+            if (command.Kind != DrawCommandKind.Quad) texts.UploadGlyphs(command, frame);
+            else if (command.Sprite is { } sprite) textures.For(sprite);
+            else if (command.Image is { } image) textures.For(image, frame);
+        }
     }
 
     private void AddQuad(in DrawCommand command)

@@ -18,6 +18,7 @@ namespace CoreBurst.Desktop.Rendering;
 internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontLibrary fonts) : IFontStashRenderer2
 {
     private readonly TextLayoutCache layouts = new();
+    private readonly GlyphUploader glyphsOnly = new(device);
     private Matrix3x2 toView;
     private XnaColor solid;
     private EngineColor topColor;
@@ -30,24 +31,23 @@ internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontLib
 
     public int CachedLayouts => layouts.Count;
 
+    /// <summary>
+    /// Lays out a text not laid out before and puts its glyphs in the font atlas, drawing nothing: a frame calls it
+    /// for its texts before it draws anything, so that the atlas uploads wait for no drawing.
+    /// </summary>
+    public void UploadGlyphs(in DrawCommand command, int frame)
+    {
+        if (!TryLayOut(command, frame, out var font, out var layout, out _, out var built) || !built) return;
+        foreach (var line in layout.Lines)
+            if (line.Text.Length > 0) font.DrawText(glyphsOnly, line.Text, XnaVector2.Zero, XnaColor.White);
+    }
+
     public void Draw(in DrawCommand command, int frame)
     {
-        var text = command.Text;
-        if (string.IsNullOrEmpty(text) || !(command.FontSize > 0f)) return;
-        var system = fonts.Get(command.FontName, text);
-        if (system is null) return;
-
+        if (!TryLayOut(command, frame, out var font, out var layout, out var pixelsPerUnit, out _)) return;
         var m = command.TextTransform;
-        var scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
-        if (!(scale > 1e-4f) || float.IsInfinity(scale)) return;
-        var pixelSize = Math.Max(1, (int)MathF.Round(command.FontSize * scale));
-        var pixelsPerUnit = pixelSize / command.FontSize;
-        var font = system.GetFont(pixelSize);
-
         var boxWidth = command.TextBoxSize.X * pixelsPerUnit;
         var boxHeight = command.TextBoxSize.Y * pixelsPerUnit;
-        var wrapWidth = command.Wrap && boxWidth > 0f ? (int)MathF.Ceiling(boxWidth) : -1;
-        var layout = layouts.Get(text, system, font, pixelSize, wrapWidth, frame);
         var (across, down) = AlignmentFactors(command.Alignment);
 
         toView = Matrix3x2.CreateScale(1f / pixelsPerUnit) * m;
@@ -83,6 +83,31 @@ internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontLib
         }
     }
 
+    /// <summary>The font and the layout <paramref name="command"/> is drawn with, laid out now when <paramref name="built"/>; false for a text that draws nothing.</summary>
+    private bool TryLayOut(in DrawCommand command, int frame, out SpriteFontBase font, out TextLayout layout, out float pixelsPerUnit, out bool built)
+    {
+        font = null!;
+        layout = null!;
+        pixelsPerUnit = 0f;
+        built = false;
+        var text = command.Text;
+        if (string.IsNullOrEmpty(text) || !(command.FontSize > 0f)) return false;
+        var system = fonts.Get(command.FontName, text);
+        if (system is null) return false;
+
+        var m = command.TextTransform;
+        var scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+        if (!(scale > 1e-4f) || float.IsInfinity(scale)) return false;
+        var pixelSize = Math.Max(1, (int)MathF.Round(command.FontSize * scale));
+        pixelsPerUnit = pixelSize / command.FontSize;
+        font = system.GetFont(pixelSize);
+
+        var boxWidth = command.TextBoxSize.X * pixelsPerUnit;
+        var wrapWidth = command.Wrap && boxWidth > 0f ? (int)MathF.Ceiling(boxWidth) : -1;
+        layout = layouts.Get(text, system, font, pixelSize, wrapWidth, frame, out built);
+        return true;
+    }
+
     public void EndFrame(int frame) => layouts.Sweep(frame);
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
@@ -101,6 +126,17 @@ internal sealed class TextDrawer(GraphicsDevice device, QuadBatch batch, FontLib
         var view = Vector2.Transform(local, toView);
         vertex.Position = new Microsoft.Xna.Framework.Vector3(view.X, view.Y, 0f);
         vertex.Color = gradient ? Premultiplied.Lerp(topColor, bottomColor, (local.Y - gradientTop) / gradientHeight) : solid;
+    }
+
+    /// <summary>Takes a text's glyph quads and draws none of them: what is left of drawing it is putting its glyphs in the atlas.</summary>
+    private sealed class GlyphUploader(GraphicsDevice device) : IFontStashRenderer2
+    {
+        public GraphicsDevice GraphicsDevice => device;
+
+        public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+            ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+        {
+        }
     }
 
     private static (float Across, float Down) AlignmentFactors(TextAnchor anchor) => anchor switch

@@ -15,13 +15,16 @@ internal sealed class TextLayoutCache
     public int Count => layouts.Count;
 
     /// <param name="wrapWidth">Wrapping width in whole pixels, or -1 for none.</param>
-    public TextLayout Get(string text, FontSystem fonts, SpriteFontBase font, int pixelSize, int wrapWidth, int frame)
+    /// <param name="built">Whether the layout was made by this call, not found.</param>
+    public TextLayout Get(string text, FontSystem fonts, SpriteFontBase font, int pixelSize, int wrapWidth, int frame, out bool built)
     {
         var key = new TextLayoutKey(text, fonts, pixelSize, wrapWidth);
+        built = false;
         if (!layouts.TryGetValue(key, out var layout))
         {
             layout = TextLayout.Build(text, font, wrapWidth, spare.Count > 0 ? spare.Pop() : null);
             layouts[key] = layout;
+            built = true;
         }
         layout.LastUsedFrame = frame;
         return layout;

@@ -23,7 +23,6 @@ public sealed class ParticleSystem : Renderer, IOverlayCanvasRenderer
     public const float Gravity = 9.81f;
 
     private const float PrewarmStep = 1f / 30f;
-    private static int autoSeeds;
 
     private readonly ParticlePool pool = new();
     private readonly List<ParticleBurst> bursts = [];
@@ -39,7 +38,9 @@ public sealed class ParticleSystem : Renderer, IOverlayCanvasRenderer
     private int canvasCheckFrame = -1;
     private bool underOverlayCanvas;
 
-    public ParticleSystem() => random = new ParticleRandom(NextAutoSeed());
+    // A system seeds itself from its engine's sequence the first time it plays or emits, so an engine's particles
+    // are the same whatever other engines of the process made before it.
+    private bool seeded;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration
@@ -116,6 +117,7 @@ public sealed class ParticleSystem : Renderer, IOverlayCanvasRenderer
             randomSeed = value;
             autoRandomSeed = false;
             random = new ParticleRandom(value);
+            seeded = true;
         }
     }
 
@@ -173,6 +175,7 @@ public sealed class ParticleSystem : Renderer, IOverlayCanvasRenderer
     /// <summary>Adds <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
+        if (!seeded) Reseed();
         var frame = new SpawnFrame(this);
         for (var i = 0; i < count; i++) Spawn(in frame);
     }
@@ -208,8 +211,7 @@ public sealed class ParticleSystem : Renderer, IOverlayCanvasRenderer
     private void PlaySelf()
     {
         if (IsEmitting) return;
-        if (!IsPlaying && autoRandomSeed) random = new ParticleRandom(NextAutoSeed());
-        else if (!IsPlaying) random = new ParticleRandom(randomSeed);
+        if (!IsPlaying) Reseed();
         clock = 0.0;
         rateCredit = 0.0;
         IsPlaying = IsEmitting = true;
@@ -346,7 +348,11 @@ public sealed class ParticleSystem : Renderer, IOverlayCanvasRenderer
         return false;
     }
 
-    private static uint NextAutoSeed() => (uint)Interlocked.Increment(ref autoSeeds) * 0x9E3779B1u;
+    private void Reseed()
+    {
+        random = new ParticleRandom(autoRandomSeed ? Runtime.Owned<ParticleSeeds>().Next() : randomSeed);
+        seeded = true;
+    }
 
     private enum ChildOperation
     {

@@ -34,15 +34,4 @@ public static class LocalizingLanguage
 
     /// <summary>The CJK fonts have their own metrics, so their texts are scaled once to look as big as the default font's.</summary>
     public static bool IsScaled(LocalizingFont font) => font != LocalizingFont.Default;
-
-    /// <summary>
-    /// A glyph whose height stands for the font's visible size: a Latin capital, a Hangul syllable, an ideograph.
-    /// Text in a scaled font matches the default font when its sample is as tall as the default font's.
-    /// </summary>
-    public static string SampleOf(LocalizingFont font) => font switch
-    {
-        LocalizingFont.Korean => "한",
-        LocalizingFont.Japanese or LocalizingFont.TraditionalChinese => "國",
-        _ => "H",
-    };
 }

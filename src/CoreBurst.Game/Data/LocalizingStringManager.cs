@@ -11,8 +11,9 @@ namespace CoreBurst.Game.Data;
 /// Looks texts up by key in the text table, in the column the player chose, else the device language's (read at every look-up),
 /// and gives text controls the font of that language. The table is indexed by <see cref="InitLocalizing"/>;
 /// until then every key shows as "Key : " and the key. A control in one of the CJK fonts is scaled once so that
-/// its glyphs look as tall as the default font's capitals at the same size: by the host's fonts as measured
-/// (<see cref="UseGlyphMeasurer"/>), else by <see cref="ScaledFontFactor"/>.
+/// its Latin capitals are as tall as the default font's at the same size, which sizes the Hangul and ideographs as
+/// the font's designer set them beside those capitals: by the host's fonts as measured (<see cref="UseGlyphMeasurer"/>),
+/// else by <see cref="ScaledFontFactor"/>.
 /// </summary>
 public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringManager>
 {
@@ -22,6 +23,7 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
     public const float ScaledFontFactor = 0.7f;
 
     private const float MeasureSize = 100f;
+    private const string CapitalSample = "H";
 
 
     /// <summary>Font names, set in the scene; none means the backend's default font.</summary>
@@ -100,7 +102,8 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
 
     /// <summary>
     /// The factor that makes a text in <paramref name="font"/> look as big as one in the default font: the default
-    /// font's capital height over the height of the font's own sample glyph, measured once per font.
+    /// font's capital height over the font's own, measured once per font. A CJK glyph is not the measure, as it is
+    /// drawn taller than the capitals it sits with.
     /// </summary>
     public float ScaleOf(LocalizingFont font)
     {
@@ -110,9 +113,9 @@ public sealed class LocalizingStringManager : MonoSingleton<LocalizingStringMana
         var scaleByFont = scales.ByFont;
         var fontName = FontNameOf(font);
         if (scaleByFont.TryGetValue((font, fontName), out var known)) return known;
-        var reference = measurer.InkHeight(LocalizingLanguage.SampleOf(LocalizingFont.Default), defaultFont, MeasureSize);
-        var own = measurer.InkHeight(LocalizingLanguage.SampleOf(font), fontName, MeasureSize);
-        // A font that draws neither sample (none installed) has nothing to match.
+        var reference = measurer.InkHeight(CapitalSample, defaultFont, MeasureSize);
+        var own = measurer.InkHeight(CapitalSample, fontName, MeasureSize);
+        // A font that draws no capital (none installed) has nothing to match.
         var scale = reference > 0f && own > 0f ? Math.Clamp(reference / own, 0.5f, 2f) : 1f;
         scaleByFont[(font, fontName)] = scale;
         return scale;

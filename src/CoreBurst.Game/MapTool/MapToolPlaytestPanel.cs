@@ -10,13 +10,14 @@ namespace CoreBurst.Game.MapTool;
 
 /// <summary>
 /// The playtest's controls: the number of games, the aim error in degrees, the button, a progress bar while the
-/// games run and the measured result when they are done. The level is copied when the button is pressed, so
+/// games run, then the word that they are done over the measured result. The level is copied when the button is pressed, so
 /// edits made meanwhile do not change the games under way.
 /// </summary>
 public sealed class MapToolPlaytestPanel : Component
 {
     public const string ResultKey = "MapTool_Playtest_Result";
     public const string RunningKey = "MapTool_Playtest_Running";
+    public const string DoneKey = "MapTool_Playtest_Done";
     public const string FailedKey = "MapTool_Playtest_Failed";
 
     public InputField gamesInput = null!;
@@ -58,18 +59,20 @@ public sealed class MapToolPlaytestPanel : Component
         progressText.Value = LocalizingStringManager.Instance.GetLangValue(RunningKey, playtest.Done, playtest.Games);
         if (!playtest.IsFinished) return;
         Running = null;
-        progressText.Value = string.Empty;
         playtestButton.Interactable = true;
         if (playtest.Result is { } result)
         {
             // The last game may have ended between reading the progress above and seeing the playtest finished.
             ShowProgress(1f);
             LastResult = result;
+            progressText.Value = LocalizingStringManager.Instance.GetLangValue(DoneKey, result.Games);
             resultText.Value = Describe(result);
         }
         else
         {
             Runtime.Log.LogWarning(playtest.Fault, "The playtest stopped");
+            // The result line says it stopped.
+            progressText.Value = string.Empty;
             resultText.Value = LocalizingStringManager.Instance.GetLangValue(FailedKey);
         }
     }

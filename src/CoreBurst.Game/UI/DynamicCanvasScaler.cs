@@ -24,6 +24,9 @@ public sealed class DynamicCanvasScaler : Component
         scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         scaler.ReferenceResolution = UIManager.Instance.referenceResolution;
         UIManager.Instance.eventChangeResolution += SetResolution;
+        // The canvas took its size with the scaler's first settings; the lists and layouts built before the first
+        // draw measure it, so it takes these at once.
+        GetComponent<Canvas>()?.UpdateLayout();
         FitCamera();
     }
 
@@ -43,7 +46,11 @@ public sealed class DynamicCanvasScaler : Component
             UIManager.Instance.eventChangeResolution -= SetResolution;
     }
 
-    public void SetResolution(Vector2 resolution) => scaler.ReferenceResolution = resolution;
+    public void SetResolution(Vector2 resolution)
+    {
+        scaler.ReferenceResolution = resolution;
+        GetComponent<Canvas>()?.UpdateLayout();
+    }
 
     public Vector2 ScreenToCansvasPos(Vector2 screenPos)
     {

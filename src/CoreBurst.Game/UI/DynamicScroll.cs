@@ -59,6 +59,7 @@ public class DynamicScroll<T> : ScrollRect
     private bool readyToSnap;
     private float preScrollValue;
     private int snapSelectItem;
+    private Vector2 laidOutViewport;
 
     /// <summary>The live items in data order.</summary>
     public IReadOnlyList<DynamicScrollItem<T>> Items => items;
@@ -94,6 +95,7 @@ public class DynamicScroll<T> : ScrollRect
         Vertical = IsVertical;
 
         var viewport = ViewportSize;
+        laidOutViewport = viewport;
         var templateSize = itemSize;
         var shown = templateSize.X > 0f && templateSize.Y > 0f && float.IsFinite(templateSize.X) && float.IsFinite(templateSize.Y);
         var across = IsVertical ? templateSize.X : templateSize.Y;
@@ -132,6 +134,17 @@ public class DynamicScroll<T> : ScrollRect
         RecycleAtEnd(forced: true);
         ShrinkItemOutFocus(forced: true);
         DoSnap();
+    }
+
+    /// <summary>
+    /// Lays the list out for a viewport that changed size since (the window was resized, or the canvas took the window's
+    /// shape after the list was filled), keeping in the middle the item that was nearest it.
+    /// </summary>
+    private void LayOutAgain(IReadOnlyList<T> data, Template itemTemplate)
+    {
+        var centred = NearestToCentre();
+        SetScroll(data, itemTemplate);
+        if (centred >= 0) MoveScrollByIndex(centred, false, 0f, MoveScrollIndexType.Center);
     }
 
     /// <summary>Forgets the data and gives every live item back to the pool.</summary>
@@ -193,8 +206,18 @@ public class DynamicScroll<T> : ScrollRect
     /// <summary>Moves the item whose centring position is nearest the content's position to the centre (the first one on a tie).</summary>
     public virtual void SnapItem()
     {
-        if (Content is not { } content || items.Count == 0) return;
-        var viewport = ViewportSize;
+        var nearest = NearestToCentre();
+        if (nearest < 0) return;
+        snapSelectItem = nearest;
+        MoveScrollByIndex(snapSelectItem, true, 0.5f, MoveScrollIndexType.Center);
+        readyToSnap = false;
+    }
+
+    /// <summary>The data index of the live item whose centring position is nearest the content's position (the first on a tie); -1 with none.</summary>
+    private int NearestToCentre()
+    {
+        if (Content is not { } content || items.Count == 0) return -1;
+        var viewport = laidOutViewport;
         var current = content.AnchoredPosition;
         var best = -1;
         var bestDistance = float.MaxValue;
@@ -209,9 +232,7 @@ public class DynamicScroll<T> : ScrollRect
                 best = i;
             }
         }
-        snapSelectItem = items[best].index;
-        MoveScrollByIndex(snapSelectItem, true, 0.5f, MoveScrollIndexType.Center);
-        readyToSnap = false;
+        return items[best].index;
     }
 
     public override void OnBeginDrag(PointerEventData eventData)
@@ -235,6 +256,7 @@ public class DynamicScroll<T> : ScrollRect
     protected override void LateUpdate()
     {
         base.LateUpdate();
+        if (dataList is not null && template is not null && ViewportSize != laidOutViewport) LayOutAgain(dataList, template);
         ShrinkItemOutFocus(forced: false);
         ItemScrollRefresh();
         DoSnap();

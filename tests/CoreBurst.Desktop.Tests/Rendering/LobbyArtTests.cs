@@ -48,6 +48,33 @@ public sealed class LobbyArtTests
     }
 
     [Fact]
+    public void The_roads_foot_continues_the_first_rows_road_across_its_lower_edge_without_a_seam()
+    {
+        Assert.Equal(RoadLayout.FootCentre, RoadGeometry.FootCentre);
+        Assert.Equal(RoadLayout.FootWidth, LobbySpriteNames.FootWidth);
+        Assert.Equal(RoadLayout.FootLength, LobbySpriteNames.FootLength);
+        var row = Art.Render(RoadSpriteNames.RoadRow)!;
+        var foot = Art.Render(RoadSpriteNames.RoadFoot)!;
+        Assert.Equal((LobbySpriteNames.RowWidth, LobbySpriteNames.FootWidth), (row.Width, foot.Width));
+
+        // The row's last line of pixels and the foot's first one, over the foot's width, cover the same road.
+        var left = (int)(row.Width / 2f + RoadLayout.FootCentre.X - foot.Width / 2f);
+        var road = 0;
+        for (var x = 0; x < foot.Width; x++)
+        {
+            var above = ((row.Height - 1) * row.Width + left + x) * 4;
+            var below = x * 4;
+            // Alpha only: the centre line's dashes may start afresh at the edge; the road, its rim and its shadow may not.
+            Assert.True(Math.Abs(row.Rgba[above + 3] - foot.Rgba[below + 3]) <= 40,
+                $"at x {x}: the row's alpha {row.Rgba[above + 3]}, the foot's {foot.Rgba[below + 3]}");
+            if (foot.Rgba[below + 3] > 250) road++;
+        }
+        Assert.True(road > 50, $"only {road} opaque pixels where the road crosses the edge");
+        // And it runs on, opaque, down to the foot's last line.
+        Assert.True(foot.Rgba[((foot.Height - 1) * foot.Width + foot.Width / 2) * 4 + 3] > 250);
+    }
+
+    [Fact]
     public void The_promotion_pictures_shipped_with_the_server_are_the_ones_the_art_draws()
     {
         var shipped = Path.Combine(AppContext.BaseDirectory, "CrossPromotion");

@@ -25,6 +25,38 @@ public sealed class TextFittingTests
     }
 
     [Fact]
+    public void What_laying_out_a_long_text_makes_in_an_engine_does_not_hang_on_what_an_earlier_engine_of_its_thread_laid_out()
+    {
+        // Twenty-odd lines at this width: more than a line list holds before it grows.
+        var text = string.Join(" ", Enumerable.Repeat("wrapped words", 24));
+        LaidOut(text);
+
+        // The least of three, as a collection may add to one count.
+        var onFreshThreads = long.MaxValue;
+        for (var i = 0; i < 3; i++)
+        {
+            long made = 0;
+            var thread = new Thread(() => made = LaidOut(text));
+            thread.Start();
+            thread.Join();
+            onFreshThreads = Math.Min(onFreshThreads, made);
+        }
+        // This thread's earlier engines laid the same text out already.
+        var afterOthers = Math.Min(LaidOut(text), Math.Min(LaidOut(text), LaidOut(text)));
+
+        Assert.Equal(onFreshThreads, afterOthers);
+    }
+
+    /// <summary>The bytes a fresh engine's first layout of <paramref name="text"/> makes.</summary>
+    private static long LaidOut(string text)
+    {
+        var host = new HeadlessHost();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        TextFitting.LaidOutSize(host.Runtime.TextMeasurer, text, null, 20f, 150f, 1f);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Fact]
     public void A_long_text_shrinks_until_its_wrapped_lines_fit_the_box_and_a_short_one_keeps_its_size()
     {
         var host = new HeadlessHost();

@@ -129,8 +129,10 @@ public sealed class MapToolSceneTests
         Assert.Equal(3, panel.LastResult!.Games);
         Assert.Equal(1f, panel.progressFill.AnchorMax.X);
         Assert.Contains("Won", panel.resultText.Value);
-        // A finished playtest no longer reads as one under way.
-        Assert.Equal(string.Empty, panel.progressText.Value);
+        // A finished playtest says it has ended, no longer reading as one under way.
+        Assert.Equal(CoreBurst.Game.Data.LocalizingStringManager.Instance.GetLangValue(MapToolPlaytestPanel.DoneKey, 3), panel.progressText.Value);
+        Assert.DoesNotContain("Key : ", panel.progressText.Value);
+        Assert.Contains("3", panel.progressText.Value);
         Assert.True(panel.playtestButton.Interactable);
         Assert.Equal(level, world.LevelText);
     }

@@ -116,6 +116,28 @@ public sealed class DynamicScrollTests
         Assert.Equal(0, world.ActiveUnderContent);
     }
 
+    [Fact]
+    public void A_viewport_that_changes_size_lays_the_list_out_again_around_the_item_in_its_middle()
+    {
+        var world = new ListWorld(new Vector2(400, 400));
+        world.Scroll.paddingByViewportSize = true;
+        world.Scroll.padding_left_ratio = world.Scroll.padding_right_ratio = 0.5f;
+        world.Scroll.SetScroll(Numbers(1000), world.ItemTemplate(new Vector2(100, 100)));
+        world.Scroll.MoveScrollByIndex(500, false, 0f, MoveScrollIndexType.Center);
+        world.Host.Step();
+
+        world.Scroll.GameObject.RectTransform!.SetCentered(new Vector2(600, 800), Vector2.Zero);
+        world.Host.Step();
+
+        // Eight lines fit now, the items stand in the middle of the wider view and item 500 is still in its centre.
+        Assert.Equal(10, world.Scroll.ItemCountInContentRect);
+        Assert.Equal(10, world.ActiveUnderContent);
+        var middle = world.Live.Single(item => item.index == 500);
+        var place = middle.GameObject.RectTransform!.AnchoredPosition;
+        Assert.Equal(300f, place.X, 0.01f);
+        Assert.Equal(-place.Y - 400f, world.Content.AnchoredPosition.Y, 0.01f);
+    }
+
     private static void AssertCoversView(ListWorld world)
     {
         var live = world.Live;

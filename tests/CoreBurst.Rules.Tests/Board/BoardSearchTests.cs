@@ -140,17 +140,23 @@ public class BoardSearchTests
         search.FindGroup(board, cells[0], BubbleColor.Red, 0, found);
         search.MarkLinked(board, anchors);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        // The searches are deterministic, so an allocation of theirs shows in every pass; the runtime's own
+        // one-off work on this thread (a method compiled again while the machine is busy) shows in one at most.
+        long fewest = long.MaxValue;
+        for (int pass = 0; pass < 3 && fewest > 0; pass++)
         {
-            found.Clear();
-            search.FindGroup(board, cells[0], BubbleColor.Red, 0, found);
-            search.MarkLinked(board, anchors);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 10; i++)
+            {
+                found.Clear();
+                search.FindGroup(board, cells[0], BubbleColor.Red, 0, found);
+                search.MarkLinked(board, anchors);
+            }
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(cells.Count, found.Count);
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, fewest);
     }
 
     private static List<BubblePos> RandomBoard(RecordBoard board, int radius, double fill, Random random, bool singleColour = false)

@@ -15,8 +15,9 @@ public static class TextFitting
     public static Vector2 LaidOutSize(ITextMeasurer measurer, string text, string? fontName, float fontSize, float wrapWidth, float lineSpacing)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f) return Vector2.Zero;
-        // One line list and one width function per thread: a label refitted each time its text changes makes nothing.
-        var at = lineMeasure ??= new LineMeasure();
+        // One line list and one width function per engine: a label refitted each time its text changes makes nothing,
+        // and what one engine's texts grew the list to is not carried into another engine on the same thread.
+        var at = EngineRuntime.HasCurrent ? EngineRuntime.Current.Owned<LineMeasure>() : new LineMeasure();
         at.Measurer = measurer;
         at.FontName = fontName;
         at.FontSize = fontSize;
@@ -31,8 +32,6 @@ public static class TextFitting
         at.Measurer = null;
         return new Vector2(widest, count * lineHeight * (lineSpacing > 0f ? lineSpacing : 1f));
     }
-
-    [ThreadStatic] private static LineMeasure? lineMeasure;
 
     private sealed class LineMeasure
     {

@@ -16,6 +16,9 @@ public sealed class Road : DynamicScrollItem<RoadData>
     public StageLocker[] stageLockers = [];
     public RectTransform? roadPicture;
 
+    /// <summary>The road coming up from below the window, under the row that holds level 1.</summary>
+    public RectTransform? roadFoot;
+
     public override void SetData(RoadData newData, int index, DynamicScroll<RoadData> parentScroll)
     {
         base.SetData(newData, index, parentScroll);
@@ -28,6 +31,12 @@ public sealed class Road : DynamicScrollItem<RoadData>
         var lastLevel = RoadMap.LastLevel();
         var direction = data.RunsBack ? -1f : 1f;
         if (roadPicture is not null) roadPicture.LocalScale = new Vector3(direction, 1f, 1f);
+        if (roadFoot is not null)
+        {
+            var first = data.levels.Count > 0 && data.levels[0] == 1;
+            roadFoot.GameObject.SetActive(first);
+            if (first) Place(roadFoot, RoadLayout.FootCentre, direction);
+        }
         for (var i = 0; i < levelBalls.Length; i++)
         {
             var has = i < data.levels.Count;

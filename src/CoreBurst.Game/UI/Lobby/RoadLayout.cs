@@ -13,6 +13,8 @@ public static class RoadLayout
     public const float RowHeight = 260f;
     public const float BallSize = 100f;
     public const float BendReach = 110f;
+    public const float FootWidth = 100f;
+    public const float FootLength = 600f;
 
     public static IReadOnlyList<Vector2> Stops { get; } =
     [
@@ -29,6 +31,12 @@ public static class RoadLayout
         var u = 1f - t;
         return u * u * u * start + 3f * u * u * t * c1 + 3f * u * t * t * c2 + t * t * t * end;
     }
+
+    /// <summary>
+    /// The centre of the road's foot under a first row that runs left to right: its top on the row's lower edge, its
+    /// middle where the bend coming up from below stands upright, reaching well past the foot of any window.
+    /// </summary>
+    public static Vector2 FootCentre => new(-MathF.Round(Bend(0.5f).X), -(RowHeight + FootLength) / 2f);
 
     /// <summary>A point on the road from stop <paramref name="slot"/> to the next stop (the bend after the last), t from 0 to 1.</summary>
     public static Vector2 Between(int slot, float t) =>

@@ -5,6 +5,7 @@ public static class RoadSpriteNames
 {
     public const string LobbyBackground = "lobbyBackground";
     public const string RoadRow = "roadRow";
+    public const string RoadFoot = "roadFoot";
     public const string LevelBallClear = "levelBallClear";
     public const string LevelBallOpen = "levelBallOpen";
     public const string LevelBallLocked = "levelBallLocked";

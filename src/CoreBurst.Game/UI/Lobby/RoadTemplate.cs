@@ -12,8 +12,9 @@ using CoreBurst.Game.Game.Display;
 namespace CoreBurst.Game.UI.Lobby;
 
 /// <summary>
-/// The template of one road row: the road picture, then per slot the lamps to the next level, the level ball with
-/// its state overlays, number and stars, and the lock that may stand after it.
+/// The template of one road row: the road picture and, under the first row only, the road's foot, then per slot the
+/// lamps to the next level, the level ball with its state overlays, number and stars, and the lock that may stand
+/// after it.
 /// </summary>
 public static class RoadTemplate
 {
@@ -31,6 +32,7 @@ public static class RoadTemplate
         var root = new GameObject(Name, isRect: true);
         root.SetActive(false);
         root.RectTransform!.SizeDelta = new Vector2(RoadLayout.RowWidth, RoadLayout.RowHeight);
+        var foot = UiParts.Picture(root.Transform, "RoadFoot", RoadSpriteNames.RoadFoot, new Vector2(RoadLayout.FootWidth, RoadLayout.FootLength), RoadLayout.FootCentre, Color.White);
         var picture = UiParts.Picture(root.Transform, "RoadPicture", RoadSpriteNames.RoadRow, new Vector2(RoadLayout.RowWidth, RoadLayout.RowHeight), Vector2.Zero, Color.White);
 
         var count = RoadData.roadLevelBallCount;
@@ -41,7 +43,7 @@ public static class RoadTemplate
             lights[i] = Light(root.Transform, i);
         for (var i = 0; i < count; i++)
             balls[i] = Ball(root.Transform, i);
-        var road = new Road { roadPicture = picture.RectTransform, levelBalls = balls, roadLights = lights };
+        var road = new Road { roadPicture = picture.RectTransform, roadFoot = foot.RectTransform, levelBalls = balls, roadLights = lights };
         for (var i = 0; i < count; i++)
             lockers[i] = Locker(root.Transform, i, road);
         road.stageLockers = lockers;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using CoreBurst.Engine.Core;
-using CoreBurst.Engine.Rendering;
 using CoreBurst.Game.UI.Coin;
 using CoreBurst.Game.UI.Lobby;
+using static CoreBurst.Game.Tests.UI.ScreenPlaces;
 
 namespace CoreBurst.Game.Tests.UI.Economy;
 
@@ -11,6 +11,8 @@ public sealed class CoinCounterPlaceTests
 {
     [Theory]
     [InlineData(720, 1280)]
+    [InlineData(960, 1280)]
+    [InlineData(720, 1680)]
     public void In_the_lobby_the_counter_the_wheel_button_the_stars_and_settings_do_not_overlap(int width, int height)
     {
         using var world = new ShellWorld();
@@ -40,32 +42,9 @@ public sealed class CoinCounterPlaceTests
         }
     }
 
-    private static T FindInScene<T>(ShellWorld world) where T : class
-    {
-        foreach (var root in world.Host.Runtime.Scenes.ActiveScene.RootObjects)
-            if (root.GetComponentInChildren<T>() is { } found) return found;
-        throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
-    }
-
     private static Engine.Mathematics.Rect Union(Engine.Mathematics.Rect a, Engine.Mathematics.Rect b) =>
         Engine.Mathematics.Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 
     private static bool Overlap(Engine.Mathematics.Rect a, Engine.Mathematics.Rect b) =>
         a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
-
-    private static Engine.Mathematics.Rect ScreenRect(GameObject control)
-    {
-        var corners = new Vector3[4];
-        control.RectTransform!.GetWorldCorners(corners);
-        var canvas = control.GetComponentInParent<Canvas>()!;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var corner in corners)
-        {
-            var screen = canvas.WorldToScreenPoint(corner);
-            min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
-            max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
-        }
-        return new Engine.Mathematics.Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
 }
