@@ -85,6 +85,21 @@ public abstract class Component
     private FrameHooks hooks;
     private bool hooksKnown;
 
+    // Places in the per-frame lists, plus one (zero: not listed); the lists read and write them.
+    private int fixedSlot;
+    private int updateSlot;
+    private int lateSlot;
+
+    internal ref int ListSlot(UpdateListKind kind)
+    {
+        switch (kind)
+        {
+            case UpdateListKind.FixedUpdate: return ref fixedSlot;
+            case UpdateListKind.Update: return ref updateSlot;
+            default: return ref lateSlot;
+        }
+    }
+
     /// <summary>Which hooks this type overrides; decided once per type and kept by each component.</summary>
     internal FrameHooks Hooks
     {

@@ -12,9 +12,9 @@ public sealed class ComponentLifecycle
     private readonly List<Component> pendingStart = [];
     private readonly List<GameObject> destroyObjects = [];
     private readonly List<Component> destroyComponents = [];
-    private readonly UpdateList fixedList = new();
-    private readonly UpdateList updateList = new();
-    private readonly UpdateList lateList = new();
+    private readonly UpdateList fixedList = new(UpdateListKind.FixedUpdate);
+    private readonly UpdateList updateList = new(UpdateListKind.Update);
+    private readonly UpdateList lateList = new(UpdateListKind.LateUpdate);
     private readonly Action<Component> callFixedUpdate;
     private readonly Action<Component> callUpdate;
     private readonly Action<Component> callLateUpdate;

@@ -61,6 +61,11 @@ public sealed class GameObject
     // change in any way that shows (see IsQuiet); cleared, with its ancestors', when that may stop being so.
     private bool quietTree;
 
+    // Bit i set: the object's component i was found quiet (see IsQuiet), so a switch of the object passes it
+    // over without reading it. Worked out when first needed after a change that may make a component loud.
+    private ulong quietComponents;
+    private bool quietComponentsKnown;
+
     /// <summary>Tweens this object owns that the tween manager still lists; while none, there is nothing to look for.</summary>
     internal int OwnedTweenCount { get; set; }
 
@@ -171,32 +176,54 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        quietComponentsKnown = false;
+        components.Remove(component);
+    }
 
-    /// <summary>Something under this object may now need the activation walk: forget the quiet answers up the tree.</summary>
+    /// <summary>Something on or under this object may now need the activation walk: forget the quiet answers up the tree.</summary>
     internal void NoteQuietChanged()
     {
+        quietComponentsKnown = false;
         // A quiet object's descendants are all quiet, so an object that is not quiet has no quiet ancestor.
         for (var o = this; o is { quietTree: true }; o = o.Transform.Parent?.GameObject) o.quietTree = false;
     }
 
     /// <summary>
-    /// Whether switching this subtree on or off would do nothing but flip flags no one reads: every component is
-    /// awake, has no enable, disable or per-frame hook, runs no routine and has started (or is switched off).
-    /// Only a yes is kept.
+    /// Whether switching the component's object on or off would only flip a flag of it that nothing reads: it has
+    /// woken and runs no routine, and is either switched off (it is told nothing while off) or has started and has
+    /// no enable, disable or per-frame hook. It stays so until it is switched or starts a routine, which say so.
+    /// </summary>
+    private static bool IsQuiet(Component c) =>
+        !c.IsDestroyed && c.Awoken && c.RunningRoutines == 0 && (!c.Enabled || (c.Started && c.Hooks == FrameHooks.None));
+
+    private ulong QuietComponents()
+    {
+        if (quietComponentsKnown) return quietComponents;
+        ulong quiet = 0;
+        for (var i = 0; i < components.Count && i < 64; i++)
+            if (IsQuiet(components[i])) quiet |= 1UL << i;
+        quietComponents = quiet;
+        quietComponentsKnown = true;
+        return quiet;
+    }
+
+    /// <summary>
+    /// Whether switching this subtree on or off would do nothing but flip flags no one reads: every component in
+    /// it is quiet (see IsQuiet). Only a yes is kept.
     /// </summary>
     private bool IsQuietTree()
     {
         if (quietTree) return true;
-        for (var i = 0; i < components.Count; i++)
+        var count = components.Count;
+        if (count > 64 || QuietComponents() != (count == 64 ? ulong.MaxValue : (1UL << count) - 1)) return false;
+        if (Transform.HasChildSlots)
         {
-            var c = components[i];
-            if (c.IsDestroyed || !c.Awoken || c.RunningRoutines > 0 || c.Hooks != FrameHooks.None || (!c.Started && c.Enabled))
-                return false;
+            var children = Transform.ChildList;
+            for (var i = 0; i < children.Count; i++)
+                if (children[i] is { } child && !child.GameObject.IsQuietTree()) return false;
         }
-        var children = Transform.ChildList;
-        for (var i = 0; i < children.Count; i++)
-            if (children[i] is { } child && !child.GameObject.IsQuietTree()) return false;
         quietTree = true;
         return true;
     }
@@ -230,8 +257,11 @@ public sealed class GameObject
     {
         // Components may add or remove components in their callbacks; walk a stable snapshot by index.
         var lifecycle = Runtime.Lifecycle;
+        // Read before the calls: a component a call makes loud is switched by that change itself.
+        var quiet = QuietComponents();
         for (var i = 0; i < components.Count; i++)
-            lifecycle.RefreshEnabled(components[i]);
+            if (i >= 64 || (quiet & (1UL << i)) == 0) lifecycle.RefreshEnabled(components[i]);
+        if (!Transform.HasChildSlots) return;
         var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {

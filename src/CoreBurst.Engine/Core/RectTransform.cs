@@ -123,6 +123,8 @@ public sealed class RectTransform : Transform
         placing = true;
         LocalPosition = new Vector3(place, LocalPosition.Z);
         placing = false;
+        // Most laid-out objects are leaves: knowing there are no children saves a read of the list.
+        if (!HasChildSlots) return;
         var children = Children;
         for (var i = 0; i < children.Count; i++)
             if (children[i] is RectTransform rect) rect.Relayout();

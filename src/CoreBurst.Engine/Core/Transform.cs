@@ -18,6 +18,8 @@ public class Transform
     private readonly List<Transform> children = [];
     // Places of children taken out but not yet closed up (only while ClosesGapsLater); they hold null.
     private int gaps;
+    // The list's length (children and gaps), kept here too so a walk over a leaf needs no read of the list.
+    private int slotCount;
     private bool closesGapsLater;
     private Vector3 localPosition;
     private float localRotation;
@@ -46,7 +48,10 @@ public class Transform
     /// <summary>The children as they stand, the gaps of a parent that closes them later included (as null); nothing is moved.</summary>
     internal List<Transform> ChildSlots => children;
 
-    public int ChildCount => children.Count - gaps;
+    public int ChildCount => slotCount - gaps;
+
+    /// <summary>Whether the list of children holds anything, children or gaps; read without touching the list.</summary>
+    internal bool HasChildSlots => slotCount > 0;
 
     /// <summary>Makes room for <paramref name="count"/> children, so adding up to that many allocates nothing.</summary>
     public void ReserveChildren(int count) => children.EnsureCapacity(count);
@@ -290,6 +295,7 @@ public class Transform
             if (newParent.gaps > 0 && newParent.children.Count == newParent.children.Capacity) newParent.CloseGaps();
             SiblingIndex = newParent.children.Count;
             newParent.children.Add(this);
+            newParent.slotCount++;
             newParent.GameObject.NoteQuietChanged();
         }
 
@@ -327,6 +333,7 @@ public class Transform
         if (index == last)
         {
             children.RemoveAt(last);
+            slotCount--;
             return;
         }
         if (keepsChildOrder && closesGapsLater)
@@ -339,6 +346,7 @@ public class Transform
         if (keepsChildOrder)
         {
             children.RemoveAt(index);
+            slotCount--;
             Renumber(index, last - 1);
             return;
         }
@@ -346,6 +354,7 @@ public class Transform
         children[index] = moved;
         moved.SiblingIndex = index;
         children.RemoveAt(last);
+        slotCount--;
     }
 
     // Moves the children after each gap up, in order, and gives them their new places.
@@ -365,6 +374,7 @@ public class Transform
             write++;
         }
         children.RemoveRange(write, children.Count - write);
+        slotCount = write;
         gaps = 0;
     }
 
@@ -389,6 +399,7 @@ public class Transform
         worldDirty = true;
         inverseDirty = true;
         if (RegisteredColliders > 0) GameObject.Runtime.Physics.NoteTransformChanged(this);
+        if (slotCount == 0) return;
         for (var i = 0; i < children.Count; i++) children[i]?.MarkDirty();
     }
 

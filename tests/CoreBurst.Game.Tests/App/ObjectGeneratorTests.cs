@@ -146,4 +146,80 @@ public sealed class ObjectGeneratorTests
         Assert.False(made.IsDestroyed);
         Assert.Same(made, pool.GenerateObject(ScaledTemplate("survivor"), null));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Random_takes_and_give_backs_keep_every_object_once_under_the_right_parent_and_the_queues_in_order(int seed)
+    {
+        var random = new Random(seed);
+        var pool = ObjectGenerator.Instance;
+        var templates = new[] { ScaledTemplate("mixA"), ScaledTemplate("mixB") };
+        var ordered = new GameObject("ordered").Transform;
+        var unordered = new GameObject("unordered").Transform;
+        unordered.KeepsChildOrder = false;
+        var gapped = new GameObject("gapped").Transform;
+        gapped.ClosesGapsLater = true;
+        var parents = new[] { ordered, unordered, gapped };
+        pool.GenerateInAdvance(templates[0], 5);
+        var waiting = templates.Select(t =>
+        {
+            var queue = new Queue<GameObject>();
+            var count = pool.CountWaiting(t.Name);
+            for (var i = 0; i < count; i++) queue.Enqueue(pool.GenerateObject(t, null)!);
+            foreach (var made in queue) pool.UnActiveObject(made);
+            return queue;
+        }).ToArray();
+        var taken = new Dictionary<GameObject, Transform>();
+        var childrenOf = parents.ToDictionary(p => p, _ => new List<GameObject>());
+
+        for (var step = 0; step < 400; step++)
+        {
+            if (taken.Count == 0 || random.Next(5) < 3)
+            {
+                var kind = random.Next(2);
+                var parent = parents[random.Next(parents.Length)];
+                var expected = waiting[kind].Count > 0 ? waiting[kind].Dequeue() : null;
+                var made = pool.GenerateObject(templates[kind], parent)!;
+                if (expected is not null) Assert.Same(expected, made);
+                taken[made] = parent;
+                childrenOf[parent].Add(made);
+            }
+            else
+            {
+                var given = taken.Keys.ElementAt(random.Next(taken.Count));
+                childrenOf[taken[given]].Remove(given);
+                taken.Remove(given);
+                pool.UnActiveObject(given);
+                waiting[given.Name == "mixA" ? 0 : 1].Enqueue(given);
+            }
+            if (random.Next(8) == 0) host.Step();
+
+            foreach (var (made, parent) in taken)
+            {
+                Assert.Same(parent, made.Transform.Parent);
+                Assert.True(made.ActiveInHierarchy);
+            }
+            for (var kind = 0; kind < 2; kind++)
+            {
+                Assert.Equal(waiting[kind].Count, pool.CountWaiting(templates[kind].Name));
+                var holder = waiting[kind].FirstOrDefault()?.Transform.Parent;
+                foreach (var parked in waiting[kind])
+                {
+                    Assert.False(parked.ActiveSelf);
+                    Assert.Same(holder, parked.Transform.Parent);
+                }
+                if (holder is not null)
+                    Assert.True(waiting[kind].ToHashSet().SetEquals(holder.Children.Select(t => t.GameObject)), $"step {step}: the holder of {templates[kind].Name} holds other objects than those waiting");
+            }
+            foreach (var parent in parents)
+            {
+                var children = parent.Children.Select(t => t.GameObject).ToList();
+                if (parent.KeepsChildOrder) Assert.Equal(childrenOf[parent], children);
+                else Assert.True(childrenOf[parent].ToHashSet().SetEquals(children), $"step {step}: {parent.GameObject} holds other children");
+                for (var i = 0; i < parent.ChildCount; i++) Assert.Equal(i, parent.GetChild(i).GetSiblingIndex());
+            }
+        }
+    }
 }
