@@ -284,13 +284,15 @@ public sealed class CoreBurstGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>
-    /// Closes the window. After a screenshot run that saved its picture (the record was saved as the window closed)
-    /// the window, its GL device and the sound device go with the process instead of through MonoGame's tear-down,
-    /// most of a one-frame run's end.
+    /// Closes the window as the program ends. After a screenshot run that saved its picture, and for a window that
+    /// never presented a frame, the window, its GL device and the sound device go with the process instead of through
+    /// MonoGame's tear-down (the record was saved as the window closed): that tear-down is most of a one-frame run's
+    /// end, and under load Mesa's software renderer was seen to hang for good in it, joining its rasterizer threads
+    /// while closing the display of a window whose first frame had not been presented.
     /// </summary>
     public void Close()
     {
-        if (ScreenshotSaved)
+        if (ScreenshotSaved || !firstFramePresented)
         {
             GC.SuppressFinalize(this);
             return;
