@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace CoreBurst.LoadTest;
 
 /// <summary>
@@ -22,8 +24,13 @@ public sealed record PhaseResult(string Name, int Succeeded, int Failed, double 
 
     /// <summary>A row of the collector's table: the endpoint's slices, then those of the bare endpoint beside them.</summary>
     public string GcRow(string target, PhaseResult bare) =>
-        $"| {target} | {Name} | {Gc.Gen0} | {Gc.Gen1} | {Gc.Gen2} | {Gc.PausedMs:0.0} | {100 * Gc.PausedMs / (1000 * Seconds):0.0} | {PerAnswer(this):0} | " +
-        $"{bare.Gc.Gen0} | {bare.Gc.Gen1} | {bare.Gc.Gen2} | {bare.Gc.PausedMs:0.0} | {PerAnswer(bare):0} |";
+        $"| {target} | {Name} | {Gc.Gen0} | {Gc.Gen1} | {Gc.Gen2} | {Gc.PausedMs:0.0} | {100 * Gc.PausedMs / (1000 * Seconds):0.0} | {PerAnswer(this)} | " +
+        $"{bare.Gc.Gen0} | {bare.Gc.Gen1} | {bare.Gc.Gen2} | {bare.Gc.PausedMs:0.0} | {PerAnswer(bare)} |";
 
-    private static double PerAnswer(PhaseResult result) => result.Succeeded == 0 ? 0 : (double)result.Gc.Allocated / result.Succeeded;
+    /// <summary>Whether the allocation of this endpoint's slices and of the bare endpoint's beside them is known.</summary>
+    public bool AllocationKnown(PhaseResult bare) => Gc.AllocatedKnown && bare.Gc.AllocatedKnown;
+
+    private static string PerAnswer(PhaseResult result) =>
+        !result.Gc.AllocatedKnown ? "—" :
+        (result.Succeeded == 0 ? 0 : (double)result.Gc.Allocated / result.Succeeded).ToString("0", CultureInfo.InvariantCulture);
 }

@@ -99,6 +99,8 @@ try
     foreach (var target in targets)
         foreach (var (bareResult, result) in results[target])
             Console.WriteLine(result.GcRow(target.Name, bareResult));
+    if (targets.Any(target => results[target].Any(r => !r.Result.AllocationKnown(r.Bare))))
+        Console.WriteLine("— : the runtime's count of allocated bytes went back during these slices (the server collector set a heap aside), so their allocation is not known.");
     Console.WriteLine();
 
     var whole = true;
