@@ -42,6 +42,7 @@ public sealed record LoadOptions(int Requests, int Concurrency, double Seconds, 
                 } },
                 "--server-env" when value.Split('=', 2) is [var name, var setting] && name.Length > 0 =>
                     options with { ServerEnvironment = new Dictionary<string, string>(options.ServerEnvironment) { [name] = setting } },
+                "--server-env" => throw new ArgumentException($"--server-env takes NAME=VALUE, not {value}"),
                 "--only" => options with { Only = NullIfBlank(value) },
                 "--servers" => options with { ServersApart = value switch
                 {

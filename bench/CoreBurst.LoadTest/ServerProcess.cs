@@ -41,9 +41,15 @@ public sealed class ServerProcess : IAsyncDisposable
         try
         {
             var addresses = new List<IReadOnlyList<string>>();
-            while (await process.StandardOutput.ReadLineAsync() is { } line && line != ServerProcessHost.Ready)
+            string? line;
+            while ((line = await process.StandardOutput.ReadLineAsync()) is not null && line != ServerProcessHost.Ready)
                 if (line.StartsWith("target ", StringComparison.Ordinal)) addresses.Add(line["target ".Length..].Split(' '));
-            if (process.HasExited) throw new InvalidOperationException($"the server process ended with {process.ExitCode} before its servers were ready");
+            // The output ended before the ready line: the child is ending, if it has not yet been seen to end.
+            if (line is null)
+            {
+                await process.WaitForExitAsync();
+                throw new InvalidOperationException($"the server process ended with {process.ExitCode} before its servers were ready");
+            }
             return new ServerProcess(process, addresses);
         }
         catch

@@ -13,11 +13,10 @@ public sealed class EncodedAnswer
     /// <summary>Smaller answers are not worth compressing: they fit a packet or two either way.</summary>
     public const int MinCompressedBytes = 1024;
 
-    private EncodedAnswer(byte[] utf8, byte[]? gzip = null)
+    private EncodedAnswer(byte[] utf8, ReadOnlyMemory<byte>? gzip = null)
     {
         Utf8 = utf8;
-        // Assigned only when there is one: a null array would turn into an empty form, not into none.
-        if (gzip is not null) Gzip = gzip;
+        Gzip = gzip;
     }
 
     public ReadOnlyMemory<byte> Utf8 { get; }
