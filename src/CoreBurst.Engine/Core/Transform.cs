@@ -90,7 +90,7 @@ public class Transform
     }
 
     /// <summary>Colliders of this object taking part in physics, which hear of every change of the world matrix.</summary>
-    internal int RegisteredColliders { get; set; }
+    internal int RegisteredColliders { get; private set; }
 
     /// <summary>Colliders taking part in physics on this object and below it, so a search for them skips empty subtrees.</summary>
     internal int CollidersInTree { get; private set; }

@@ -209,7 +209,7 @@ public sealed class PhysicsWorld
         FitIndexArrays(colliders.Capacity);
         roles[index] = collider.IsTrigger ? TriggerRole : (byte)0;
         grid.Add();
-        Attach(collider, FindBody(collider));
+        Attach(collider, FindBody(collider.Transform));
         collider.Transform.CountCollider(1);
         ToSync(collider);
         structureChanged = true;
@@ -423,8 +423,6 @@ public sealed class PhysicsWorld
         for (var i = 0; i < children.Count; i++)
             if (children[i] is { CollidersInTree: > 0 } child) Reattach(root, child, ref looked, ref body);
     }
-
-    private static Rigidbody2D? FindBody(Collider2D collider) => FindBody(collider.Transform);
 
     private static Rigidbody2D? FindBody(Transform from)
     {
